@@ -1,0 +1,18 @@
+using Nightlatch.Engine.Audio;
+
+namespace Nightlatch.Engine.Core;
+
+/// <summary>What the host wires into the engine at boot: where data lives and which backends to use.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The data folder; null picks <see cref="Application.DefaultDataPath"/>.</summary>
+    public string? DataPath { get; set; }
+    public IAudioBackend? AudioBackend { get; set; }
+    public IUrlOpener? UrlOpener { get; set; }
+    public int RandomSeed { get; set; } = 1;
+    /// <summary>Write the log to a file in the data folder.</summary>
+    public bool LogToFile { get; set; } = true;
+    public bool LogToConsole { get; set; } = true;
+    /// <summary>Take the single-instance lock of the data folder.</summary>
+    public bool TakeInstanceLock { get; set; }
+}

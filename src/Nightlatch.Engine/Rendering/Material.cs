@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Nightlatch.Engine.Rendering;
+
+/// <summary>How a surface looks: a tint, an optional procedural texture tiled in metres, emission.</summary>
+public sealed class Material
+{
+    public Material(string name) { Name = name; }
+
+    public string Name { get; }
+    public Vector4 Color { get; set; } = Vector4.One;
+    public ProceduralTexture Texture { get; set; } = ProceduralTexture.None;
+    /// <summary>Metres of surface per texture repeat.</summary>
+    public float TextureScale { get; set; } = 1f;
+    public Vector3 Emission { get; set; }
+    /// <summary>Drawn without lighting (moonlit windows, bulbs).</summary>
+    public bool Unlit { get; set; }
+    public bool Transparent { get; set; }
+    public object? BackendData { get; set; }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Textures the renderer paints at start-up, so no image files are shipped.</summary>
+public enum ProceduralTexture
+{
+    None,
+    WoodFloor,
+    Wallpaper,
+    Plaster,
+    Tiles,
+    Brick,
+    Fabric,
+    Metal,
+    Planks,
+    Concrete,
+    Grass,
+    Skin,
+}

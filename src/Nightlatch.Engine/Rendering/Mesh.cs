@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Nightlatch.Engine.Rendering;
+
+/// <summary>Triangle geometry in engine space (left-handed, +Z forward). The renderer uploads it once per <see cref="Version"/>.</summary>
+public sealed class Mesh
+{
+    public Mesh(string name) { Name = name; }
+
+    public string Name { get; }
+    public Vector3[] Vertices { get; set; } = Array.Empty<Vector3>();
+    public Vector3[] Normals { get; set; } = Array.Empty<Vector3>();
+    public Vector2[] Uvs { get; set; } = Array.Empty<Vector2>();
+    /// <summary>Optional per-vertex colour (RGBA 0..1); empty means white.</summary>
+    public Vector4[] Colors { get; set; } = Array.Empty<Vector4>();
+    /// <summary>Clockwise triangles seen from the front, in the left-handed frame.</summary>
+    public int[] Indices { get; set; } = Array.Empty<int>();
+    public int Version { get; private set; }
+    /// <summary>Whatever the backend keeps for this mesh (its GPU buffers).</summary>
+    public object? BackendData { get; set; }
+
+    public int VertexCount => Vertices.Length;
+
+    public void MarkChanged() => Version++;
+
+    public (Vector3 min, Vector3 max) Bounds()
+    {
+        if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return (min, max);
+    }
+}

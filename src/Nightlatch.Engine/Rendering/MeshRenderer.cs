@@ -1,0 +1,19 @@
+using Nightlatch.Engine.Core;
+
+namespace Nightlatch.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform. Static renderers are merged at load.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+    /// <summary>Never moves: merged into the scene's static chunks.</summary>
+    public bool IsStatic { get; set; }
+    /// <summary>Drawn last over a cleared depth buffer, as by a second camera (the held item).</summary>
+    public bool Overlay { get; set; }
+    /// <summary>Outline highlight on (aimed-at objects).</summary>
+    public bool Highlighted { get; set; }
+
+    protected internal override void OnEnable() => Engine.Render.Add(this);
+    protected internal override void OnDisable() => Engine.Render.Remove(this);
+}

@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+
+namespace Nightlatch.Engine.Scenes;
+
+/// <summary>The build list and the scene switch. Loads switch at the end of the frame that asked for them.</summary>
+public sealed class SceneManager
+{
+    private readonly EngineHost _host;
+    private readonly List<SceneBuilder> _buildList = new();
+    private int _pendingIndex = -1;
+    private SceneLoadOperation? _async;
+    private IEnumerator<float>? _asyncSteps;
+    private Scene? _asyncScene;
+
+    internal SceneManager(EngineHost host)
+    {
+        _host = host;
+        Persistent = new Scene(host, "DontDestroyOnLoad", -1);
+        Persistent.MarkLive();
+        Active = new Scene(host, "Empty", -1);
+        Active.MarkLive();
+    }
+
+    public Scene Active { get; private set; }
+    /// <summary>Objects that survive scene changes.</summary>
+    public Scene Persistent { get; }
+    public IReadOnlyList<SceneBuilder> BuildList => _buildList;
+    /// <summary>Raised after a new scene has gone live: (previous, new).</summary>
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+    /// <summary>How long the asynchronous load may build per frame.</summary>
+    public double AsyncBudgetMilliseconds { get; set; } = 6;
+    public bool IsLoading => _pendingIndex >= 0 || _async != null;
+
+    public int Register(SceneBuilder builder)
+    {
+        if (IndexOf(builder.Name) >= 0) throw new ArgumentException($"Scene '{builder.Name}' is already in the build list.");
+        _buildList.Add(builder);
+        return _buildList.Count - 1;
+    }
+
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < _buildList.Count; i++) if (_buildList[i].Name == name) return i;
+        return -1;
+    }
+
+    public bool LoadScene(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0) { Log.Error("Scene '{0}' is not in the build list.", name); return false; }
+        _pendingIndex = index;
+        return true;
+    }
+
+    public bool LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _buildList.Count) { Log.Error("No scene at build index {0}.", buildIndex); return false; }
+        _pendingIndex = buildIndex;
+        return true;
+    }
+
+    public SceneLoadOperation? LoadSceneAsync(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0) { Log.Error("Scene '{0}' is not in the build list.", name); return null; }
+        return LoadSceneAsync(index);
+    }
+
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _buildList.Count) { Log.Error("No scene at build index {0}.", buildIndex); return null; }
+        if (_async != null) { Log.Error("A scene is already loading: {0}.", _async.SceneName); return _async; }
+        var builder = _buildList[buildIndex];
+        _async = new SceneLoadOperation(buildIndex, builder.Name);
+        _asyncScene = new Scene(_host, builder.Name, buildIndex);
+        _asyncSteps = builder.Build(_asyncScene).GetEnumerator();
+        return _async;
+    }
+
+    /// <summary>Marks a root object to survive scene changes.</summary>
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.Object;
+        MoveToScene(root, Persistent);
+    }
+
+    internal void MoveToScene(SceneObject obj, Scene target)
+    {
+        if (obj.Scene == target) return;
+        obj.Scene.RemoveRoot(obj);
+        obj.SetSceneRecursive(target);
+        if (obj.Transform.Parent == null) target.AddRoot(obj);
+    }
+
+    /// <summary>Runs at the end of a frame: advances an asynchronous load, then commits a pending switch.</summary>
+    internal void EndOfFrame()
+    {
+        if (_async != null) AdvanceAsync();
+        if (_pendingIndex >= 0)
+        {
+            int index = _pendingIndex;
+            _pendingIndex = -1;
+            var builder = _buildList[index];
+            var scene = new Scene(_host, builder.Name, index);
+            try
+            {
+                foreach (var _ in builder.Build(scene)) { }
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Building scene '{0}' failed: {1}", builder.Name, ex.ToString());
+            }
+            Activate(scene);
+        }
+    }
+
+    private void AdvanceAsync()
+    {
+        var op = _async!;
+        if (_asyncSteps != null)
+        {
+            var sw = Stopwatch.StartNew();
+            try
+            {
+                while (sw.Elapsed.TotalMilliseconds < AsyncBudgetMilliseconds)
+                {
+                    if (!_asyncSteps.MoveNext()) { _asyncSteps.Dispose(); _asyncSteps = null; op.Progress = 0.9f; break; }
+                    op.Progress = Math.Clamp(_asyncSteps.Current, 0f, 1f) * 0.9f;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Building scene '{0}' failed: {1}", op.SceneName, ex.ToString());
+                _asyncSteps = null;
+                op.Progress = 0.9f;
+            }
+        }
+        if (_asyncSteps == null && op.AllowSceneActivation)
+        {
+            var scene = _asyncScene!;
+            _async = null; _asyncScene = null;
+            Activate(scene);
+            op.Progress = 1f;
+            op.IsDone = true;
+            op.RaiseCompleted();
+        }
+    }
+
+    /// <summary>Builds a scene at once and makes it active, outside any frame (boot and tests).</summary>
+    public Scene LoadNow(string name)
+    {
+        if (!LoadScene(name)) throw new ArgumentException($"Scene '{name}' is not in the build list.");
+        EndOfFrame();
+        return Active;
+    }
+
+    private void Activate(Scene scene)
+    {
+        var previous = Active;
+        Unload(previous);
+        Active = scene;
+        scene.GoLive();
+        Log.Info("Scene '{0}' loaded.", scene.Name);
+        ActiveSceneChanged?.Invoke(previous, scene);
+    }
+
+    private void Unload(Scene scene)
+    {
+        scene.IsUnloaded = true;
+        foreach (var root in scene.RootObjects.ToArray()) _host.Lifecycle.DestroyObjectNow(root);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Nightlatch.Engine.Timing;
+
+/// <summary>A running timed sequence: an iterator of waits owned by a component.</summary>
+public sealed class Sequence
+{
+    internal Sequence(Core.Component owner, IEnumerator<Wait> routine) { Owner = owner; Routine = routine; }
+
+    public Core.Component Owner { get; }
+    internal IEnumerator<Wait> Routine { get; }
+    internal Wait Current;
+    internal double StartedAt;
+    internal long StartedFrame;
+    public bool IsRunning { get; internal set; } = true;
+}
