@@ -179,6 +179,19 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Canvases_and_graphics_added_without_a_rect_get_one()
+    {
+        var root = _f.Host.CreateObject("Root");
+        var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        var icon = _f.Host.CreateObject("Icon", root.Transform).AddComponent<UiImage>();
+        Assert.NotNull(canvas.RectTransform);
+        _f.Host.Screen.Width = 2560;
+        _f.Host.Screen.Height = 1440;
+        RectLayoutTests.AssertRect(icon.RectTransform!.ScreenRect, 1180, 620, 200, 200);
+    }
+
+    [Fact]
     public void Rects_read_before_any_frame_are_already_laid_out()
     {
         var canvas = _f.Canvas();
