@@ -207,7 +207,7 @@ public sealed class PreferenceStore : IDisposable
             // An unchanged value leaves the file alone: settings written every frame must not cost a disk write.
             if (slot.SameAs(value)) return;
             if (slot.Type != value.Type && _reportedTypeClashes.Add((key, value.Type)))
-                Log.Error("Preference \"{0}\" held a {1} and is now stored as a {2}.", key,
+                Log.Error("Preference \"{0}\" was stored as {1} and is now stored as {2}.", key,
                     PreferenceValue.TypeName(slot.Type), PreferenceValue.TypeName(value.Type));
         }
         else
