@@ -135,7 +135,7 @@ public sealed class AnimationState
         bool forward = to >= from;
         if (length <= 0 || WrapMode is WrapMode.Once or WrapMode.ClampForever)
         {
-            FirePass(0, length, reversed: false, forward, from, to, includeStart, id);
+            FirePass(0, length, reversed: false, singlePass: true, forward, from, to, includeStart, id);
             return;
         }
         long first = (long)Math.Floor(Math.Min(from, to) / length) - 1;   // - 1: an end event lands on the next pass's start
@@ -148,12 +148,12 @@ public sealed class AnimationState
         {
             long pass = forward ? first + i : last - i;
             bool reversed = WrapMode == WrapMode.PingPong && IsOdd(pass);
-            if (!FirePass(pass, length, reversed, forward, from, to, includeStart, id)) return;
+            if (!FirePass(pass, length, reversed, singlePass: false, forward, from, to, includeStart, id)) return;
         }
     }
 
     /// <summary>Fires the events of one pass that lie in the crossed span, in playback order. False when an event changed the playback.</summary>
-    private bool FirePass(long pass, double length, bool reversed, bool forward, double from, double to, bool includeStart, int id)
+    private bool FirePass(long pass, double length, bool reversed, bool singlePass, bool forward, double from, double to, bool includeStart, int id)
     {
         var events = Clip.Events;
         int n = events.Count;
@@ -166,10 +166,13 @@ public sealed class AnimationState
             var e = events[ascending ? k : n - 1 - k];
             if (e.Time > length) continue;
             if (skipTurn && e.Time == turn) continue;
-            double at = pass * length + (reversed ? length - e.Time : e.Time);
+            double offset = reversed ? length - e.Time : e.Time;
+            double at = pass * length + offset;
+            // Just played or sought: an event right at the start time fires, unless it ends a pass that never played.
+            bool atStart = includeStart && at == from && (singlePass || (forward ? offset < length : offset > 0));
             bool crossed = forward
-                ? (at > from || (includeStart && at == from)) && at <= to
-                : (at < from || (includeStart && at == from)) && at >= to;
+                ? (at > from || atStart) && at <= to
+                : (at < from || atStart) && at >= to;
             if (!crossed) continue;
             try { e.Action(); }
             catch (Exception ex) { Log.Error("Event '{0}' of clip '{1}' failed: {2}", e.Name, Clip.Name, ex.ToString()); }
