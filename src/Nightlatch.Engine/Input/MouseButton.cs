@@ -1,0 +1,3 @@
+namespace Nightlatch.Engine.Input;
+
+public enum MouseButton { Left, Right, Middle }
