@@ -35,7 +35,7 @@ public sealed partial class GameControll
         {
             case 1:
                 bloodScreen.Play(bloodFadeAnimName);
-                bloodScreen.Play(bloodPulsingAnimName);
+                bloodScreen.PlayQueued(bloodPulsingAnimName);
                 break;
             case 0:
                 bloodScreen.Play(bloodFadeAnimName);

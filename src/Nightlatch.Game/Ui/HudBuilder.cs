@@ -23,28 +23,28 @@ public static class HudBuilder
     public static void Build(Scene scene, GameplayHud hud, GameControll control)
     {
         var input = scene.Host.Input;
-        var canvas = UiFactory.Canvas(scene, "ControlsCanvas", 0);
+        var canvas = UiKit.Canvas(scene, "ControlsCanvas", 0);
         hud.Controls = canvas.Object.AddComponent<CanvasGroup>();
         var root = canvas.Transform;
 
         // First, so every control drawn after it takes the pointer before it.
-        var pad = UiFactory.Stretch(root, "LookPad", new Vector2(0.5f, 0f), Vector2.One);
-        UiFactory.Image(pad, "lookpad", new Vector4(1f, 1f, 1f, 0.06f));
+        var pad = UiKit.Stretch(root, "LookPad", new Vector2(0.5f, 0f), Vector2.One);
+        UiKit.Image(pad, "lookpad", new Vector4(1f, 1f, 1f, 0.06f));
         pad.Object.AddComponent<LookPad>();
         hud.LookPad = pad.Object;
         hud.TouchOnly.Add(pad.Object);
 
-        var border = UiFactory.Centred(root, "Joystick", BottomLeft, new Vector2(180f, 180f), new Vector2(220f, 220f));
-        UiFactory.Image(border, "joystick_border", new Vector4(1f, 1f, 1f, 0.6f));
-        var knob = UiFactory.Centred(border.Transform, "JoystickKnob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
-        UiFactory.Image(knob, "joystick_knob", new Vector4(1f, 1f, 1f, 0.85f), raycastTarget: false);
+        var border = UiKit.Centred(root, "Joystick", BottomLeft, new Vector2(180f, 180f), new Vector2(220f, 220f));
+        UiKit.Image(border, "joystick_border", new Vector4(1f, 1f, 1f, 0.6f));
+        var knob = UiKit.Centred(border.Transform, "JoystickKnob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
+        UiKit.Image(knob, "joystick_knob", new Vector4(1f, 1f, 1f, 0.85f), raycastTarget: false);
         border.Object.AddComponent<JoystickControll>();
         hud.Joystick = border.Object;
         hud.TouchOnly.Add(border.Object);
 
         var crouch = Tap(root, input, "CrouchButton", "icon_crouch", BottomRight, new Vector2(-110f, 120f), 120f, "Crouch", "C", hud);
         hud.ImageCrouch = crouch.Transform.GetChild(0).Object.GetComponent<UiImage>()!;
-        hud.ImageStand = UiFactory.IconChild(crouch, "StandIcon", "icon_stand", 84f);
+        hud.ImageStand = UiKit.IconChild(crouch, "StandIcon", "icon_stand", 84f);
 
         hud.DropButton = Tap(root, input, "DropButton", "icon_drop", BottomRight, new Vector2(-260f, 90f), 96f, "Drop", "G", hud).Object;
         hud.UseButton = Tap(root, input, "UseButton", "icon_hand", BottomRight, new Vector2(-120f, 290f), 120f, "Interact", "E", hud).Object;
@@ -54,15 +54,15 @@ public static class HudBuilder
         hud.DropButton.SetActive(false);
         hud.UseButton.SetActive(false);
 
-        hud.TorchEnable = UiFactory.IconButton(root, "TorchEnable", "icon_torch_on", TopRight, new Vector2(-200f, -70f), 90f,
+        hud.TorchEnable = UiKit.IconButton(root, "TorchEnable", "icon_torch_on", TopRight, new Vector2(-200f, -70f), 90f,
             () => control.TorchEnableDisable(true)).Object;
-        hud.TorchDisable = UiFactory.IconButton(root, "TorchDisable", "icon_torch_off", TopRight, new Vector2(-200f, -70f), 90f,
+        hud.TorchDisable = UiKit.IconButton(root, "TorchDisable", "icon_torch_off", TopRight, new Vector2(-200f, -70f), 90f,
             () => control.TorchEnableDisable(false)).Object;
         hud.TorchDisable.SetActive(false);
         KeyHint(hud.TorchEnable.GetComponent<RectTransform>()!, "F", hud);
         KeyHint(hud.TorchDisable.GetComponent<RectTransform>()!, "F", hud);
 
-        var pause = UiFactory.IconButton(root, "PauseButton", "icon_pause", TopRight, new Vector2(-70f, -70f), 90f, control.PauseGame);
+        var pause = UiKit.IconButton(root, "PauseButton", "icon_pause", TopRight, new Vector2(-70f, -70f), 90f, control.PauseGame);
         KeyHint(pause.GetComponent<RectTransform>()!, "Esc", hud);
 
         // The small torch state in the corner, readable whichever controls are in use.
@@ -70,7 +70,7 @@ public static class HudBuilder
         hud.TorchDisable2 = Indicator(root, "TorchDisable2", "icon_torch_off");
         hud.TorchDisable2.SetActive(false);
 
-        hud.ObjectiveMark = UiFactory.Text(root, "ObjectiveMark", "Find a way out.", 22f, TopLeft, new Vector2(230f, -40f), new Vector2(360f, 40f),
+        hud.ObjectiveMark = UiKit.Text(root, "ObjectiveMark", "Find a way out.", 22f, TopLeft, new Vector2(230f, -40f), new Vector2(360f, 40f),
             TextAnchor.MiddleLeft).Object;
         hud.ObjectiveMark.SetActive(false);
     }
@@ -79,7 +79,7 @@ public static class HudBuilder
     private static RectTransform Tap(Transform root, InputSystem input, string name, string sprite, Vector2 anchor, Vector2 position, float size,
         string inputButton, string key, GameplayHud hud)
     {
-        var button = UiFactory.IconButton(root, name, sprite, anchor, position, size, () => input.PressButton(inputButton));
+        var button = UiKit.IconButton(root, name, sprite, anchor, position, size, () => input.PressButton(inputButton));
         var rect = button.GetComponent<RectTransform>()!;
         KeyHint(rect, key, hud);
         return rect;
@@ -87,14 +87,14 @@ public static class HudBuilder
 
     private static void KeyHint(RectTransform control, string key, GameplayHud hud)
     {
-        var hint = UiFactory.Text(control.Transform, "KeyHint", key, 18f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
+        var hint = UiKit.Text(control.Transform, "KeyHint", key, 18f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
         hud.KeyHints.Add(hint.Object);
     }
 
     private static SceneObject Indicator(Transform root, string name, string sprite)
     {
-        var rect = UiFactory.Centred(root, name, TopLeft, new Vector2(40f, -40f), new Vector2(44f, 44f));
-        UiFactory.Image(rect, sprite, new Vector4(1f, 1f, 1f, 0.7f), raycastTarget: false);
+        var rect = UiKit.Centred(root, name, TopLeft, new Vector2(40f, -40f), new Vector2(44f, 44f));
+        UiKit.Image(rect, sprite, new Vector4(1f, 1f, 1f, 0.7f), raycastTarget: false);
         return rect.Object;
     }
 }

@@ -14,6 +14,9 @@ public sealed class TouchControlsMode : Component
     public const string OnLabel = "Touch Controls: On";
     public const string OffLabel = "Touch Controls: Off";
 
+    /// <summary>The game's own setting, kept beside the registry's keys: 1 on-screen controls, 0 keys.</summary>
+    public static readonly IntPref TouchControlsKey = new("TouchControls", 0);
+
     public List<SceneObject> touchOnly = new();
     public List<SceneObject> keyHints = new();
     public UiText? label;
@@ -21,14 +24,14 @@ public sealed class TouchControlsMode : Component
     public bool On { get; private set; }
 
     // In Awake so everything that starts later already sees the input in its final mode.
-    protected override void Awake() => Apply(PrefKeys.TouchControls.Get(Prefs) == 1);
+    protected override void Awake() => Apply(TouchControlsKey.Get(Prefs) == 1);
 
     /// <summary>The pause panel's switch: stores and applies the other mode at once.</summary>
     public void Toggle()
     {
         GameController.Click();
         bool on = !On;
-        PrefKeys.TouchControls.Set(Prefs, on ? 1 : 0);
+        TouchControlsKey.Set(Prefs, on ? 1 : 0);
         Apply(on);
     }
 

@@ -6,7 +6,7 @@ using Nightlatch.Engine.Ui;
 namespace Nightlatch.Game.Ui;
 
 /// <summary>Small helpers that put UI objects together: canvases, rects, images, texts, buttons and sliders.</summary>
-public static class UiFactory
+public static class UiKit
 {
     public static readonly Vector4 PanelColour = new(0.05f, 0.04f, 0.04f, 0.88f);
     public static readonly Vector4 ButtonColour = new(0.22f, 0.18f, 0.16f, 0.95f);
