@@ -71,7 +71,7 @@ public static class PlayerBuilder
         player.cameraIdleAnimName = CameraClips.Idle;
         player.cameraMoveAnimName = CameraClips.Walk;
         player.cameraHitAnimName = CameraClips.Hit;
-        foreach (var name in SoundNames.Footsteps) player.footSteps.Add(SoundLibrary.Get(name));
+        player.footSteps.AddRange(SoundLibrary.Footsteps);
         player.legBreakSound = SoundLibrary.Get(SoundNames.LegBreak);
         CameraClips.AddTo(animation, player);
 

@@ -15,13 +15,13 @@ public static class SoundManagerBuilder
         manager.isGameplay = gameplay;
         manager.ref_audio = Source(scene, obj, "InterfaceSound", 0.8f);
         manager.ButtonSound = SoundLibrary.Get(SoundNames.UiClick);
-        manager.rewardSound = SoundLibrary.Get(SoundNames.Reward);
+        manager.rewardSound = SoundLibrary.Get(SoundNames.RewardJingle);
         if (!gameplay) return manager;
 
         manager.bgSound = Source(scene, obj, "BackgroundSound", 0.55f);
         manager.gameplaySound = Source(scene, obj, "GameplaySound", 0.7f);
-        foreach (var name in SoundNames.Drones) manager.bgAudioClips.Add(SoundLibrary.Get(name));
-        foreach (var name in SoundNames.Ambient) manager.gameplayAudioClips.Add(SoundLibrary.Get(name));
+        manager.bgAudioClips.AddRange(SoundLibrary.BackgroundTracks);
+        manager.gameplayAudioClips.AddRange(SoundLibrary.AmbientSounds);
         return manager;
     }
 

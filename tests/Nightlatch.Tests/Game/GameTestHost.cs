@@ -112,7 +112,7 @@ public sealed class GameTestHost : IDisposable
         Step(GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.1f);
     }
 
-    public int Clicks => Audio.Count(Nightlatch.Game.Scenes.SoundNames.UiClick, AudioPlayKind.OneShot);
+    public int Clicks => Audio.Count(Nightlatch.Game.Content.Sounds.SoundNames.UiClick, AudioPlayKind.OneShot);
 
     public List<string> Errors
     {

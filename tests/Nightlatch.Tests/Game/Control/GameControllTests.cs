@@ -4,6 +4,7 @@ using Nightlatch.Engine.Ui;
 using Nightlatch.Game;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Scenes;
+using Nightlatch.Game.Content.Sounds;
 
 namespace Nightlatch.Tests.Game.Control;
 

@@ -2,6 +2,7 @@ using Nightlatch.Engine.Audio;
 using Nightlatch.Game;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Scenes;
+using Nightlatch.Game.Content.Sounds;
 
 namespace Nightlatch.Tests.Game.Control;
 
@@ -68,6 +69,6 @@ public sealed class SoundManagerTests
         manager.BtnClickSound();
         Assert.Equal(2, game.Audio.Count(SoundNames.UiClick, AudioPlayKind.OneShot));
         manager.PlayRewardSound();
-        Assert.Equal(1, game.Audio.Count(SoundNames.Reward, AudioPlayKind.OneShot));
+        Assert.Equal(1, game.Audio.Count(SoundNames.RewardJingle, AudioPlayKind.OneShot));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.Scenes;
+using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Tests.Game.Player;
