@@ -28,7 +28,8 @@ public static class PlayerBuilder
         {
             c.Height = 1.8f;
             c.Radius = 0.3f;
-            c.StepOffset = 0.3f;
+            // Above a stair's rise, and low enough that a stepping capsule still clears a 2.1 m door head.
+            c.StepOffset = 0.22f;
             c.CollisionMask = GameLayers.Obstacles;
         });
         var player = body.AddComponent<PlayerController>();

@@ -104,6 +104,37 @@ public sealed class GameTestHost : IDisposable
         button.Click();
     }
 
+    /// <summary>
+    /// Walks the player toward <paramref name="target"/> (its X and Z) with the movement keys, as a player would,
+    /// without turning. Returns whether it got within <paramref name="within"/> metres; calls <paramref name="eachFrame"/> after every frame.
+    /// </summary>
+    public bool WalkTo(float x, float z, float maxSeconds = 10f, float within = 0.12f, Action? eachFrame = null)
+    {
+        var player = Player.Transform;
+        int frames = (int)Math.Ceiling(maxSeconds / Dt);
+        bool arrived = false;
+        for (int i = 0; i < frames && !arrived; i++)
+        {
+            var offset = new System.Numerics.Vector3(x, 0f, z) - player.Position with { Y = 0f };
+            if (offset.Length() <= within) { arrived = true; break; }
+            float forward = System.Numerics.Vector3.Dot(offset, player.Forward);
+            float right = System.Numerics.Vector3.Dot(offset, player.Right);
+            const float dead = 0.04f;
+            Input.SetKey(Key.W, forward > dead);
+            Input.SetKey(Key.S, forward < -dead);
+            Input.SetKey(Key.D, right > dead);
+            Input.SetKey(Key.A, right < -dead);
+            Host.Frame(Dt);
+            eachFrame?.Invoke();
+        }
+        Input.SetKey(Key.W, false);
+        Input.SetKey(Key.S, false);
+        Input.SetKey(Key.D, false);
+        Input.SetKey(Key.A, false);
+        Frame();
+        return arrived;
+    }
+
     /// <summary>OK on the objective panel, then through the lives screen and the wake-up until the player can move.</summary>
     public void StartPlay()
     {
