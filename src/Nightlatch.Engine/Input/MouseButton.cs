@@ -1,0 +1,4 @@
+namespace Nightlatch.Engine.Input;
+
+// Stand-in until the input subsystem lands; matches the shared contract.
+public enum MouseButton { Left, Right, Middle }
