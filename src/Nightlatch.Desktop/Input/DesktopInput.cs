@@ -1,0 +1,89 @@
+using System.Numerics;
+using Nightlatch.Engine.Input;
+using Raylib_cs;
+using EngineMouse = Nightlatch.Engine.Input.MouseButton;
+using EngineAxis = Nightlatch.Engine.Input.GamepadAxis;
+using RlAxis = Raylib_cs.GamepadAxis;
+using RlMouse = Raylib_cs.MouseButton;
+
+namespace Nightlatch.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine's input from the keyboard, the mouse and gamepad 0 before each frame, with a scripted layer on top:
+/// a key is down when the keyboard or the script holds it, and scripted look movement adds to the mouse's.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private readonly bool[] _scriptKeys;
+    private Vector2 _scriptLook;
+    private bool _skipMouseDelta = true;
+    private bool _gamepadConnected;
+
+    public DesktopInput()
+    {
+        int count = 0;
+        foreach (Key k in Enum.GetValues<Key>()) count = Math.Max(count, (int)k + 1);
+        _scriptKeys = new bool[count];
+    }
+
+    public void SetScriptKey(Key key, bool down) => _scriptKeys[(int)key] = down;
+    public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
+
+    /// <summary>The next frame's mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
+    public void SkipMouseDelta() => _skipMouseDelta = true;
+
+    public void Feed(InputSystem input, int windowHeight)
+    {
+        var keys = KeyMap.Bindings;
+        for (int i = 0; i < keys.Length; i++)
+            input.SetKey(keys[i].Key, KeyMap.IsDown(keys[i]) || _scriptKeys[(int)keys[i].Key]);
+
+        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
+        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
+        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+
+        // UI space has its origin at the bottom left with y up; the window's is the top left with y down.
+        var p = Raylib.GetMousePosition();
+        input.SetMousePosition(new Vector2(p.X, windowHeight - p.Y));
+        var d = Raylib.GetMouseDelta();
+        var delta = _skipMouseDelta ? Vector2.Zero : new Vector2(d.X, -d.Y);
+        _skipMouseDelta = false;
+        delta += _scriptLook;
+        _scriptLook = Vector2.Zero;
+        if (delta != Vector2.Zero) input.AddMouseDelta(delta);
+
+        FeedGamepad(input);
+    }
+
+    private void FeedGamepad(InputSystem input)
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        if (connected != _gamepadConnected)
+        {
+            _gamepadConnected = connected;
+            input.SetGamepad(connected);
+            if (!connected) ClearGamepad(input);
+        }
+        if (!connected) return;
+
+        var buttons = GamepadMap.Buttons;
+        for (int i = 0; i < buttons.Length; i++)
+            input.SetGamepadButton(buttons[i].Engine, Raylib.IsGamepadButtonDown(0, buttons[i].Raylib));
+
+        // Raylib's stick y grows downwards; the engine's grows up, like the look and the UI.
+        var left = GamepadMap.Stick(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX), Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY));
+        var right = GamepadMap.Stick(Raylib.GetGamepadAxisMovement(0, RlAxis.RightX), Raylib.GetGamepadAxisMovement(0, RlAxis.RightY));
+        input.SetGamepadAxis(EngineAxis.LeftX, left.X);
+        input.SetGamepadAxis(EngineAxis.LeftY, -left.Y);
+        input.SetGamepadAxis(EngineAxis.RightX, right.X);
+        input.SetGamepadAxis(EngineAxis.RightY, -right.Y);
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger)));
+        input.SetGamepadAxis(EngineAxis.RightTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger)));
+    }
+
+    private static void ClearGamepad(InputSystem input)
+    {
+        foreach (var (button, _) in GamepadMap.Buttons) input.SetGamepadButton(button, false);
+        foreach (var axis in Enum.GetValues<EngineAxis>()) input.SetGamepadAxis(axis, 0f);
+    }
+}
