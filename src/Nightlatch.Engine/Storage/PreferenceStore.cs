@@ -1,21 +1,237 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Nightlatch.Engine.Diagnostics;
+
 namespace Nightlatch.Engine.Storage;
 
-// Placeholder: the storage subsystem replaces this file.
+/// <summary>
+/// The persistent key-value store of the player's settings and progress flags: per key one 32-bit int, float or
+/// string. Changes stay in memory and mark the store dirty; the engine flushes it at the end of every frame in which
+/// something changed, crash-safely (see <see cref="PreferenceFiles"/>). A damaged file is moved aside and the
+/// backup, or else the defaults, take its place. When another process owns the data folder the store is read-only.
+/// </summary>
 public sealed class PreferenceStore : IDisposable
 {
-    private readonly Dictionary<string, object> _values = new();
-    internal PreferenceStore(string path) { Path = path; }
+    /// <summary>How the log line about a second instance begins; the desktop shows it to the player.</summary>
+    public const string AnotherInstanceMessage = "Another Nightlatch is already running with this data folder";
+
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _order = new();
+    private readonly HashSet<(string Key, PreferenceType Type)> _reportedTypeClashes = new();
+    private readonly PreferenceFormat _format = new();
+    private readonly PreferenceFiles _files;
+    private readonly InstanceLock _lock;
+    private readonly long _epoch = Stopwatch.GetTimestamp();
+    private bool _liveFileGood;
+    private int _failedWrites;
+    private double _nextAttemptAt;
+    private bool _reportedNullKey;
+    private bool _disposed;
+
+    internal PreferenceStore(string path)
+    {
+        Path = path;
+        _files = new PreferenceFiles(path);
+        _lock = new InstanceLock(System.IO.Path.Combine(_files.Folder, "nightlatch.lock"));
+    }
+
+    /// <summary>The preferences file.</summary>
     public string Path { get; }
-    internal void Load() { }
-    internal void TakeInstanceLock() { }
-    internal void FlushIfDirty() { }
-    public void Save() { }
-    public bool HasKey(string key) => _values.ContainsKey(key);
-    public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
-    public float GetFloat(string key, float fallback = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
-    public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
-    public void SetInt(string key, int value) => _values[key] = value;
-    public void SetFloat(string key, float value) => _values[key] = value;
-    public void SetString(string key, string value) => _values[key] = value;
-    public void Dispose() { }
+    /// <summary>The lock file that marks the data folder as owned by one running process.</summary>
+    public string LockPath => _lock.Path;
+    /// <summary>Changes not yet on disk.</summary>
+    public bool IsDirty { get; private set; }
+    /// <summary>Another live process holds the data folder's lock; this store then never writes.</summary>
+    public bool AnotherInstanceRunning { get; private set; }
+    public bool IsReadOnly => AnotherInstanceRunning || _disposed;
+    /// <summary>The last write failed; the values are kept in memory and the write is retried.</summary>
+    public bool IsFailing => _failedWrites > 0;
+    /// <summary>The least time between two attempts to write after a failure.</summary>
+    internal double RetryIntervalSeconds { get; set; } = 3.0;
+
+    /// <summary>The keys in the order they were first stored.</summary>
+    public IReadOnlyList<string> Keys => _order;
+    public int Count => _order.Count;
+
+    public bool HasKey(string key) => key is not null && _values.ContainsKey(key);
+
+    /// <summary>The type a key was stored with; false when the key is absent.</summary>
+    public bool TryGetType(string key, out PreferenceType type)
+    {
+        type = default;
+        if (key is null || !_values.TryGetValue(key, out var value)) return false;
+        type = value.Type;
+        return true;
+    }
+
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (!TryFind(key, out var value)) return fallback;
+        if (value.Type == PreferenceType.Int) return value.Int;
+        ReportWrongType(key, value.Type, PreferenceType.Int, fallback);
+        return fallback;
+    }
+
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        if (!TryFind(key, out var value)) return fallback;
+        if (value.Type == PreferenceType.Float) return value.Float;
+        ReportWrongType(key, value.Type, PreferenceType.Float, fallback);
+        return fallback;
+    }
+
+    public string GetString(string key, string fallback = "")
+    {
+        if (!TryFind(key, out var value)) return fallback;
+        if (value.Type == PreferenceType.String) return value.String!;
+        ReportWrongType(key, value.Type, PreferenceType.String, fallback);
+        return fallback;
+    }
+
+    public void SetInt(string key, int value) => Put(key, PreferenceValue.OfInt(value));
+    public void SetFloat(string key, float value) => Put(key, PreferenceValue.OfFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        if (value is null)
+        {
+            Log.Error("Preference \"{0}\" cannot hold a null string; kept its previous value.", key);
+            return;
+        }
+        Put(key, PreferenceValue.OfString(value));
+    }
+
+    /// <summary>Writes to disk now, whether or not anything changed (a reward claim, quitting).</summary>
+    public void Save()
+    {
+        if (IsReadOnly) return;
+        TryWrite(Now());
+    }
+
+    /// <summary>End of frame: writes when something changed; after a failed write, waits out the retry interval.</summary>
+    internal void FlushIfDirty()
+    {
+        if (!IsDirty || IsReadOnly) return;
+        FlushIfDirty(Now());
+    }
+
+    internal void FlushIfDirty(double nowSeconds)
+    {
+        if (!IsDirty || IsReadOnly) return;
+        if (_failedWrites > 0 && nowSeconds < _nextAttemptAt) return;
+        TryWrite(nowSeconds);
+    }
+
+    /// <summary>Replaces the values in memory with what is on disk (the live file, else the backup, else none).</summary>
+    internal void Load()
+    {
+        _values.Clear();
+        _order.Clear();
+        _reportedTypeClashes.Clear();
+        IsDirty = false;
+        _liveFileGood = PreferenceLoader.Load(_files, mayMoveAside: !IsReadOnly, _values, _order);
+    }
+
+    /// <summary>
+    /// Claims the data folder for this process. Returns false when another live process holds it (the store then
+    /// turns read-only and says so in the log) or when the lock file cannot be opened (the store stays writable).
+    /// </summary>
+    internal bool TakeInstanceLock()
+    {
+        switch (_lock.TryTake(out var detail))
+        {
+            case InstanceLockOutcome.Taken:
+                return true;
+            case InstanceLockOutcome.HeldElsewhere:
+                if (!AnotherInstanceRunning)
+                    Log.Error("{0} ({1}); this one will not save any settings.", AnotherInstanceMessage, _files.Folder);
+                AnotherInstanceRunning = true;
+                return false;
+            default:
+                Log.Error("Could not take the instance lock {0}: {1}", _lock.Path, detail);
+                return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        if (IsDirty && !IsReadOnly) TryWrite(Now());
+        _disposed = true;
+        _lock.Dispose();
+    }
+
+    private void TryWrite(double nowSeconds)
+    {
+        try
+        {
+            _format.Build(_order, _values);
+            _files.Write(_format.Header, _format.Body, backUpCurrent: _liveFileGood);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _failedWrites++;
+            _nextAttemptAt = nowSeconds + RetryIntervalSeconds;
+            // One line per run of failures; the values stay in memory and dirty for the next attempt.
+            if (_failedWrites == 1)
+                Log.Error("Could not save the preferences to {0}: {1} The settings are kept and saving is retried every {2} s.",
+                    Path, ex.Message, RetryIntervalSeconds);
+            IsDirty = true;
+            return;
+        }
+        _liveFileGood = true;
+        IsDirty = false;
+        if (_failedWrites > 0)
+            Log.Info("Saved the preferences to {0} after {1} failed attempts.", Path, _failedWrites);
+        _failedWrites = 0;
+    }
+
+    private bool TryFind(string key, out PreferenceValue value)
+    {
+        if (key is not null) return _values.TryGetValue(key, out value);
+        ReportNullKey();
+        value = default;
+        return false;
+    }
+
+    private void Put(string key, PreferenceValue value)
+    {
+        if (key is null)
+        {
+            ReportNullKey();
+            return;
+        }
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        if (existed)
+        {
+            // An unchanged value leaves the file alone: settings written every frame must not cost a disk write.
+            if (slot.SameAs(value)) return;
+            if (slot.Type != value.Type && _reportedTypeClashes.Add((key, value.Type)))
+                Log.Error("Preference \"{0}\" held a {1} and is now stored as a {2}.", key,
+                    PreferenceValue.TypeName(slot.Type), PreferenceValue.TypeName(value.Type));
+        }
+        else
+        {
+            _order.Add(key);
+        }
+        slot = value;
+        IsDirty = true;
+    }
+
+    private void ReportWrongType<T>(string key, PreferenceType stored, PreferenceType requested, T fallback)
+    {
+        // Once per key and type: the same wrong read in an Update must not flood the log.
+        if (!_reportedTypeClashes.Add((key, requested))) return;
+        Log.Error("Preference \"{0}\" is stored as {1} but was read as {2}; using the fallback \"{3}\".", key,
+            PreferenceValue.TypeName(stored), PreferenceValue.TypeName(requested), fallback);
+    }
+
+    private void ReportNullKey()
+    {
+        if (_reportedNullKey) return;
+        _reportedNullKey = true;
+        Log.Error("A preference was read or written with a null key; the read gave its fallback, the write was dropped.");
+    }
+
+    private double Now() => Stopwatch.GetElapsedTime(_epoch).TotalSeconds;
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Nightlatch.Engine.Storage;
+
+/// <summary>
+/// The files behind the store: the live file, the previous good one (".bak"), the temp file a write goes
+/// through (".tmp"), and damaged files moved aside (".corrupt-N"), which are never deleted or overwritten.
+/// </summary>
+internal sealed class PreferenceFiles
+{
+    private bool _folderReady;
+
+    public PreferenceFiles(string path)
+    {
+        Path = path;
+        TempPath = path + ".tmp";
+        BackupPath = path + ".bak";
+        Folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+    }
+
+    public string Path { get; }
+    public string TempPath { get; }
+    public string BackupPath { get; }
+    public string Folder { get; }
+
+    /// <summary>
+    /// Writes the new content to the temp file and forces it to disk, then renames it over the live file in one step,
+    /// so the live file is always either the old or the new content, whole. With <paramref name="backUpCurrent"/>
+    /// the live file becomes the backup first; pass it only when the live file is known good, so a damaged live file
+    /// never takes the place of a good backup.
+    /// </summary>
+    public void Write(ReadOnlySpan<byte> header, ReadOnlySpan<byte> body, bool backUpCurrent)
+    {
+        if (!_folderReady)
+        {
+            Directory.CreateDirectory(Folder);
+            _folderReady = true;
+        }
+        try
+        {
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(header);
+                stream.Write(body);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backUpCurrent && File.Exists(Path))
+                File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(TempPath, Path, overwrite: true);
+        }
+        catch
+        {
+            _folderReady = false;
+            TryDelete(TempPath);
+            throw;
+        }
+    }
+
+    /// <summary>Renames a damaged file to "&lt;name&gt;.corrupt-N" with the first free N; never replaces an existing file.</summary>
+    public static bool TryMoveAside(string path, out string aside, out string error)
+    {
+        error = "";
+        for (int n = 1; n <= 9999; n++)
+        {
+            aside = path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture);
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                return true;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the check and the move: try the next number.
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error = ex.Message;
+                return false;
+            }
+        }
+        aside = "";
+        error = "no free name to move it to";
+        return false;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Nightlatch.Engine.Storage;
+
+internal enum PreferenceReadOutcome
+{
+    Missing,
+    Good,
+    /// <summary>Present but torn, altered or unreadable.</summary>
+    Damaged,
+}
