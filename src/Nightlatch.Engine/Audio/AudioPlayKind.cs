@@ -1,0 +1,3 @@
+namespace Nightlatch.Engine.Audio;
+
+public enum AudioPlayKind { Play, OneShot, AtPoint, Stop }
