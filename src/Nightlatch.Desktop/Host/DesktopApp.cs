@@ -5,6 +5,7 @@ using Nightlatch.Desktop.Input;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Storage;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop.Host;
@@ -12,11 +13,14 @@ namespace Nightlatch.Desktop.Host;
 /// <summary>
 /// The composition root: boots the engine, opens the window and runs the loop
 /// (window sync → script → devices → engine frame → 3D → UI → screenshots → present).
-/// A second instance on the same data folder exits with a message rather than share the save file.
+/// A second instance on the same data folder carries on read-only: the store says so in the log and on the console,
+/// and the window title says so to the player.
 /// </summary>
 internal sealed class DesktopApp
 {
     private const float FixedDelta = 1f / 60f;
+    private const string Title = "Nightlatch";
+    private const string ReadOnlyTitle = "Nightlatch (another copy is running: settings will not be saved)";
 
     private readonly LaunchOptions _options;
     private readonly Stopwatch _sinceMain;
@@ -45,9 +49,9 @@ internal sealed class DesktopApp
             script = parsed.Script;
         }
 
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is string noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(noDisplay);
             return ExitCodes.Failed;
         }
 
@@ -60,12 +64,9 @@ internal sealed class DesktopApp
         });
         try
         {
-            if (host.Prefs.AnotherInstanceRunning)
-            {
-                Fatal($"Another Nightlatch is already running with the data folder {host.Application.PersistentDataPath}. " +
-                      "Close it first, or start this one with --data-dir PATH.");
-                return ExitCodes.AlreadyRunning;
-            }
+            // The store has already logged it; make sure it reaches a console even when logging there is off.
+            if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
+                Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
 
             StandInGame.Configure(host);
             string scene = _options.Scene ?? StandInGame.DefaultStartScene;
@@ -75,7 +76,7 @@ internal sealed class DesktopApp
                 return ExitCodes.Usage;
             }
 
-            if (!OpenWindow()) return ExitCodes.Failed;
+            if (!OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle : Title)) return ExitCodes.Failed;
             try
             {
                 host.Scenes.LoadNow(scene);
@@ -98,7 +99,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private bool OpenWindow()
+    private bool OpenWindow(string title)
     {
         try
         {
@@ -106,7 +107,7 @@ internal sealed class DesktopApp
             var flags = ConfigFlags.ResizableWindow;
             if (!_options.Bench) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(_options.Width, _options.Height, "Nightlatch");
+            Raylib.InitWindow(_options.Width, _options.Height, title);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

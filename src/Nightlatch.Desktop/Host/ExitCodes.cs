@@ -7,7 +7,4 @@ public static class ExitCodes
     /// <summary>No display, a crash, or an automated step (a scripted click, a screenshot) that failed.</summary>
     public const int Failed = 1;
     /// <summary>A bad command line, script or scene name.</summary>
-    public const int Usage = 2;
-    /// <summary>Another Nightlatch holds the data folder.</summary>
-    public const int AlreadyRunning = 3;
-}
+    public const int Usage = 2;}

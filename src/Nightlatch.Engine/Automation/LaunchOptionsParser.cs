@@ -32,8 +32,9 @@ public static class LaunchOptionsParser
           6.0 quit               quit cleanly
 
         Keys: F11 or Alt+Enter toggles full screen.
-        Exit codes: 0 done, 1 failed (no display, a crash, a scripted click that found no button),
-                    2 bad command line or script, 3 another Nightlatch is using the data folder.
+        A second Nightlatch on the same data folder runs without saving settings.
+        Exit codes: 0 done, 1 failed (no display, a crash, a scripted click that found no button,
+                    a screenshot that could not be written), 2 bad command line, script or scene name.
         """;
 
     public static LaunchParseResult Parse(IReadOnlyList<string> args)
