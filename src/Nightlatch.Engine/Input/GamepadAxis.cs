@@ -1,4 +1,4 @@
 namespace Nightlatch.Engine.Input;
 
-// Stand-in until the input subsystem lands; matches the shared contract.
+/// <summary>Gamepad axes: sticks in -1..1 with +Y pushed away from the player (up), triggers in 0..1.</summary>
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }

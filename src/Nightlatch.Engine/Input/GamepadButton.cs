@@ -1,4 +1,8 @@
 namespace Nightlatch.Engine.Input;
 
-// Stand-in until the input subsystem lands; matches the shared contract.
-public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Start, Select, LeftStick, RightStick, DPadUp, DPadDown, DPadLeft, DPadRight }
+/// <summary>Gamepad buttons by position: South is the bottom face button.</summary>
+public enum GamepadButton
+{
+    South, East, West, North, LeftShoulder, RightShoulder, Start, Select, LeftStick, RightStick,
+    DPadUp, DPadDown, DPadLeft, DPadRight,
+}

@@ -1,6 +1,6 @@
 namespace Nightlatch.Engine.Input;
 
-// Stand-in until the input subsystem lands; matches the shared contract.
+/// <summary>Keyboard keys the game binds or the desktop forwards. Values run from 0 without gaps.</summary>
 public enum Key
 {
     None,

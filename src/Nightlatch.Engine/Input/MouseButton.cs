@@ -1,4 +1,3 @@
 namespace Nightlatch.Engine.Input;
 
-// Stand-in until the input subsystem lands; matches the shared contract.
 public enum MouseButton { Left, Right, Middle }
