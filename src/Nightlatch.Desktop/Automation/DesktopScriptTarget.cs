@@ -25,7 +25,11 @@ internal sealed class DesktopScriptTarget : IScriptTarget
 
     public bool ClickButton(string objectName)
     {
-        return false; // STAND-IN until the UI system lands
+        // A hidden or disabled button would swallow the click silently; the script should hear about it.
+        var button = _host.Ui.FindButton(objectName);
+        if (button == null || !button.IsInteractable) return false;
+        button.Click();
+        return true;
     }
 
     public void PressButton(string inputButton) => _host.Input.PressButton(inputButton);

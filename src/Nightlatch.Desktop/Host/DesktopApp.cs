@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Nightlatch.Desktop.Automation;
 using Nightlatch.Desktop.Input;
+using Nightlatch.Desktop.Ui;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
@@ -130,6 +131,7 @@ internal sealed class DesktopApp
         var input = new DesktopInput();
         var window = new WindowController(input);
         var renderer = new StandInRenderer();
+        using var painter = new UiPainter();
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain) : null;
         using var interrupt = ListenForInterrupts();
@@ -161,6 +163,7 @@ internal sealed class DesktopApp
             Raylib.ClearBackground(Color.Black);
             renderer.Render(host, w, h);
             long t2 = Stopwatch.GetTimestamp();
+            painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();
             frame++;
             TakeScreenshots(frame);

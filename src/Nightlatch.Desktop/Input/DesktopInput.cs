@@ -62,7 +62,6 @@ internal sealed class DesktopInput
         {
             _gamepadConnected = connected;
             input.SetGamepad(connected);
-            if (!connected) ClearGamepad(input);
         }
         if (!connected) return;
 
@@ -71,19 +70,11 @@ internal sealed class DesktopInput
             input.SetGamepadButton(buttons[i].Engine, Raylib.IsGamepadButtonDown(0, buttons[i].Raylib));
 
         // Raylib's stick y grows downwards; the engine's grows up, like the look and the UI.
-        var left = GamepadMap.Stick(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX), Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY));
-        var right = GamepadMap.Stick(Raylib.GetGamepadAxisMovement(0, RlAxis.RightX), Raylib.GetGamepadAxisMovement(0, RlAxis.RightY));
-        input.SetGamepadAxis(EngineAxis.LeftX, left.X);
-        input.SetGamepadAxis(EngineAxis.LeftY, -left.Y);
-        input.SetGamepadAxis(EngineAxis.RightX, right.X);
-        input.SetGamepadAxis(EngineAxis.RightY, -right.Y);
+        input.SetGamepadAxis(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX));
+        input.SetGamepadAxis(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY));
+        input.SetGamepadAxis(EngineAxis.RightX, Raylib.GetGamepadAxisMovement(0, RlAxis.RightX));
+        input.SetGamepadAxis(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(0, RlAxis.RightY));
         input.SetGamepadAxis(EngineAxis.LeftTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger)));
         input.SetGamepadAxis(EngineAxis.RightTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger)));
-    }
-
-    private static void ClearGamepad(InputSystem input)
-    {
-        foreach (var (button, _) in GamepadMap.Buttons) input.SetGamepadButton(button, false);
-        foreach (var axis in Enum.GetValues<EngineAxis>()) input.SetGamepadAxis(axis, 0f);
     }
 }

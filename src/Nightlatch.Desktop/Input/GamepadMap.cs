@@ -1,13 +1,11 @@
-using System.Numerics;
 using Nightlatch.Engine.Input;
 using RlButton = Raylib_cs.GamepadButton;
 
 namespace Nightlatch.Desktop.Input;
 
-/// <summary>Raylib's gamepad buttons for the engine's, and the dead zones of the sticks and triggers.</summary>
+/// <summary>Raylib's gamepad buttons for the engine's, and the triggers' range. The engine applies the sticks' dead zone.</summary>
 internal static class GamepadMap
 {
-    public const float StickDeadZone = 0.2f;
     public const float TriggerDeadZone = 0.05f;
 
     public static readonly (GamepadButton Engine, RlButton Raylib)[] Buttons =
@@ -27,16 +25,6 @@ internal static class GamepadMap
         (GamepadButton.DPadLeft, RlButton.LeftFaceLeft),
         (GamepadButton.DPadRight, RlButton.LeftFaceRight),
     };
-
-    /// <summary>A radial dead zone, rescaled so the stick still reaches 1 at full tilt.</summary>
-    public static Vector2 Stick(float x, float y)
-    {
-        var v = new Vector2(x, y);
-        float length = v.Length();
-        if (length <= StickDeadZone) return Vector2.Zero;
-        float scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
-        return v / length * scaled;
-    }
 
     /// <summary>Raylib reports a trigger from -1 (released) to 1 (pulled).</summary>
     public static float Trigger(float raw)

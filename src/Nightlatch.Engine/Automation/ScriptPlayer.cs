@@ -83,7 +83,7 @@ public sealed class ScriptPlayer
                 if (!_target.ClickButton(a.Argument))
                 {
                     Failures++;
-                    Log.Error("Script {0} line {1}: there is no active button named '{2}'.", _script.Source, a.Line, a.Argument);
+                    Log.Error("Script {0} line {1}: there is no shown, usable button named '{2}'.", _script.Source, a.Line, a.Argument);
                 }
                 break;
             case ScriptActionKind.Button:

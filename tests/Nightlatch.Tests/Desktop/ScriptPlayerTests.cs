@@ -88,7 +88,7 @@ public class ScriptPlayerTests
         var player = new ScriptPlayer(parsed.Script!, target);
         player.BeforeFrame(0.016f);
         Assert.Equal(1, player.Failures);
-        Assert.True(Log.Contains("route.txt line 3: there is no active button named 'Ghost'"));
+        Assert.True(Log.Contains("route.txt line 3: there is no shown, usable button named 'Ghost'"));
         Assert.False(Log.Contains("PlayButton'"));
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Nightlatch.Desktop.Ui;
+
+/// <summary>
+/// A small CPU canvas the sprites are drawn on once at start-up: shapes given as signed distances are blended
+/// "over" with one pixel of anti-aliasing. Coordinates run 0..1 across the width, y down.
+/// </summary>
+internal sealed class SpriteRaster
+{
+    private readonly Vector4[] _pixels; // straight (not premultiplied) RGBA
+
+    /// <param name="clearColor">The colour of the transparent pixels: the sprite's own colour, so filtered edges
+    /// fade out instead of turning dark.</param>
+    public SpriteRaster(int width, int height, Vector3? clearColor = null)
+    {
+        Width = width;
+        Height = height;
+        _pixels = new Vector4[width * height];
+        Array.Fill(_pixels, new Vector4(clearColor ?? Vector3.One, 0f));
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>The height in the 0..1 units of the width.</summary>
+    public float Aspect => (float)Height / Width;
+
+    /// <summary>Paints where the distance is negative; <paramref name="bounds"/> (min, max) limits the work to a small shape's box.</summary>
+    public SpriteRaster Fill(Func<Vector2, float> distance, Vector4 color, (Vector2 Min, Vector2 Max)? bounds = null)
+    {
+        float pixel = 1f / Width;
+        ForEach((i, p) =>
+        {
+            float coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f);
+            if (coverage > 0f) Blend(i, color with { W = color.W * coverage });
+        }, bounds);
+        return this;
+    }
+
+    public SpriteRaster Fill(Func<Vector2, float> distance, float alpha = 1f) => Fill(distance, new Vector4(1, 1, 1, alpha));
+
+    /// <summary>A disc, touching only the pixels near it.</summary>
+    public SpriteRaster Disc(Vector2 centre, float radius, Vector4 color)
+    {
+        var pad = new Vector2(radius + 2f / Width);
+        return Fill(p => Sdf.Circle(p, centre, radius), color, (centre - pad, centre + pad));
+    }
+
+    /// <summary>A round-capped stroke, touching only the pixels near it.</summary>
+    public SpriteRaster Stroke(Vector2 a, Vector2 b, float thickness, Vector4 color)
+    {
+        var pad = new Vector2(thickness * 0.5f + 2f / Width);
+        return Fill(p => Sdf.Segment(p, a, b, thickness), color, (Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad));
+    }
+
+    /// <summary>Makes transparent where the distance is negative.</summary>
+    public SpriteRaster Erase(Func<Vector2, float> distance)
+    {
+        float pixel = 1f / Width;
+        ForEach((i, p) =>
+        {
+            float coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f);
+            _pixels[i].W *= 1f - coverage;
+        });
+        return this;
+    }
+
+    /// <summary>Blends a colour computed for every pixel (gradients, noise).</summary>
+    public SpriteRaster Shade(Func<Vector2, Vector4> color)
+    {
+        ForEach((i, p) =>
+        {
+            var c = color(p);
+            if (c.W > 0f) Blend(i, c);
+        });
+        return this;
+    }
+
+    /// <summary>The pixels as RGBA bytes, rows from the top.</summary>
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[_pixels.Length * 4];
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            var c = Vector4.Clamp(_pixels[i], Vector4.Zero, Vector4.One);
+            bytes[i * 4] = (byte)(c.X * 255f + 0.5f);
+            bytes[i * 4 + 1] = (byte)(c.Y * 255f + 0.5f);
+            bytes[i * 4 + 2] = (byte)(c.Z * 255f + 0.5f);
+            bytes[i * 4 + 3] = (byte)(c.W * 255f + 0.5f);
+        }
+        return bytes;
+    }
+
+    public Vector4 this[int x, int y] => _pixels[y * Width + x];
+
+    private void ForEach(Action<int, Vector2> body, (Vector2 Min, Vector2 Max)? bounds = null)
+    {
+        float inv = 1f / Width;
+        int x0 = 0, y0 = 0, x1 = Width, y1 = Height;
+        if (bounds is var (min, max))
+        {
+            x0 = Math.Max(0, (int)MathF.Floor(min.X * Width));
+            y0 = Math.Max(0, (int)MathF.Floor(min.Y * Width));
+            x1 = Math.Min(Width, (int)MathF.Ceiling(max.X * Width));
+            y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y * Width));
+        }
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                body(y * Width + x, new Vector2((x + 0.5f) * inv, (y + 0.5f) * inv));
+    }
+
+    private void Blend(int i, Vector4 src)
+    {
+        var dst = _pixels[i];
+        float a = src.W + dst.W * (1f - src.W);
+        if (a <= 0f) return;
+        var rgb = (new Vector3(src.X, src.Y, src.Z) * src.W + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - src.W)) / a;
+        _pixels[i] = new Vector4(rgb, a);
+    }
+}
