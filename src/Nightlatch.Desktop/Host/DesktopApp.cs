@@ -147,6 +147,7 @@ internal sealed class DesktopApp
             }
             float dt = _options.FixedDt ? FixedDelta : Raylib.GetFrameTime();
 
+            input.Poll();
             window.BeforeFrame(host);
             player?.BeforeFrame(dt);
             input.Feed(host.Input, host.Screen.Height);

@@ -83,6 +83,13 @@ internal static class StandInGame
         var status = UiFactory.CreateText(canvas.Transform, "Status", "clicks: 0", 22);
         status.RectTransform!.AnchoredPosition = new Vector2(0, -190);
         status.RectTransform.SizeDelta = new Vector2(300, 40);
+        var probe = UiFactory.CreateText(canvas.Transform, "Probe", "", 16);
+        probe.RectTransform!.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
+        probe.RectTransform.Pivot = new Vector2(0.5f, 0);
+        probe.RectTransform.SizeDelta = new Vector2(0, 24);
+        probe.RectTransform.AnchoredPosition = new Vector2(0, 330);
+        probe.Color = new Vector4(0.6f, 1f, 0.6f, 1f);
+        canvas.Object.AddComponent<StandInInputProbe>(p => p.Label = probe);
         int clicks = 0;
         button.AddListener(() => status.Text = "clicks: " + (++clicks));
     }

@@ -19,11 +19,11 @@ internal sealed class WindowController
 
     public WindowController(DesktopInput input) => _input = input;
 
-    /// <summary>Runs before the engine frame.</summary>
+    /// <summary>Runs before the engine frame, after <see cref="DesktopInput.Poll"/>.</summary>
     public void BeforeFrame(EngineHost host)
     {
         var screen = host.Screen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (_input.WasPressed(KeyboardKey.F11) || (AltHeld() && (_input.WasPressed(KeyboardKey.Enter) || _input.WasPressed(KeyboardKey.KpEnter))))
             screen.FullScreen = !screen.FullScreen;
         SyncFullScreen(screen);
 

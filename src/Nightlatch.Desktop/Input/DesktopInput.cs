@@ -15,6 +15,8 @@ namespace Nightlatch.Desktop.Input;
 internal sealed class DesktopInput
 {
     private readonly bool[] _scriptKeys;
+    private readonly bool[] _tapped;
+    private readonly bool[] _pressedRaylib = new bool[KeyMap.RaylibKeyCount];
     private Vector2 _scriptLook;
     private bool _skipMouseDelta = true;
     private bool _gamepadConnected;
@@ -24,7 +26,29 @@ internal sealed class DesktopInput
         int count = 0;
         foreach (Key k in Enum.GetValues<Key>()) count = Math.Max(count, (int)k + 1);
         _scriptKeys = new bool[count];
+        _tapped = new bool[count];
     }
+
+    /// <summary>
+    /// Reads the keys pressed since the last frame from raylib's queue. A key pressed and released between two
+    /// frames (a quick tap, a tool like xdotool) never shows as down; this way it is down for one frame.
+    /// Call once per frame, before anything asks <see cref="WasPressed"/>.
+    /// </summary>
+    public void Poll()
+    {
+        Array.Clear(_tapped);
+        Array.Clear(_pressedRaylib);
+        int key;
+        while ((key = Raylib.GetKeyPressed()) != 0)
+        {
+            if ((uint)key < (uint)_pressedRaylib.Length) _pressedRaylib[key] = true;
+            var engineKey = KeyMap.ToEngine(key);
+            if (engineKey != Key.None) _tapped[(int)engineKey] = true;
+        }
+    }
+
+    /// <summary>Whether this raylib key was pressed since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => (uint)key < (uint)_pressedRaylib.Length && _pressedRaylib[(int)key];
 
     public void SetScriptKey(Key key, bool down) => _scriptKeys[(int)key] = down;
     public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
@@ -36,7 +60,10 @@ internal sealed class DesktopInput
     {
         var keys = KeyMap.Bindings;
         for (int i = 0; i < keys.Length; i++)
-            input.SetKey(keys[i].Key, KeyMap.IsDown(keys[i]) || _scriptKeys[(int)keys[i].Key]);
+        {
+            int k = (int)keys[i].Key;
+            input.SetKey(keys[i].Key, KeyMap.IsDown(keys[i]) || _scriptKeys[k] || _tapped[k]);
+        }
 
         input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
         input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));

@@ -9,6 +9,21 @@ internal static class KeyMap
     public readonly record struct Binding(Key Key, KeyboardKey Primary, KeyboardKey Secondary);
 
     public static readonly Binding[] Bindings = Build();
+    public const int RaylibKeyCount = (int)KeyboardKey.KeyboardMenu + 1;
+    private static readonly Key[] FromRaylib = BuildReverse();
+
+    public static Key ToEngine(int raylibKey) => (uint)raylibKey < (uint)FromRaylib.Length ? FromRaylib[raylibKey] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var map = new Key[RaylibKeyCount];
+        foreach (var b in Bindings)
+        {
+            map[(int)b.Primary] = b.Key;
+            if (b.Secondary != KeyboardKey.Null) map[(int)b.Secondary] = b.Key;
+        }
+        return map;
+    }
 
     private static Binding[] Build()
     {
