@@ -40,6 +40,12 @@ public sealed class Canvas : Component
         }
     }
 
+    // The root rect covers the window and carries the scale to the children.
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
+    }
+
     protected internal override void OnEnable() => Engine.Ui.AddCanvas(this);
 
     protected internal override void OnDisable() => Engine.Ui.RemoveCanvas(this);

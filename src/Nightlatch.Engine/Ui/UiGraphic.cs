@@ -27,6 +27,12 @@ public abstract class UiGraphic : Component, IAlphaAnimatable
     /// <summary>The graphic's alpha times the alphas of the canvas groups above it, computed now.</summary>
     public float EffectiveAlpha => Color.W * CanvasGroup.AlphaAt(Object);
 
+    // Every graphic needs a rectangle to live in; give it one rather than leave it invisible.
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
+    }
+
     public RectTransform? RectTransform
     {
         get

@@ -33,6 +33,7 @@ internal sealed class UiPointerRouter
             return false;
         }
 
+        if (_pressed) DropVanishedTargets();
         var hitObject = ui.HitTest(position)?.Object;
         _e.PointerCurrent = hitObject;
         bool justPressed = false;
@@ -92,6 +93,17 @@ internal sealed class UiPointerRouter
         _pressed = false;
         _pressOnUi = false;
         _down = _up = _click = _drag = _beginDrag = _endDrag = null;
+    }
+
+    // A handler hidden or disabled during the press is done with it, even if it comes back before the release.
+    private void DropVanishedTargets()
+    {
+        if (!Alive(_down)) _down = null;
+        if (!Alive(_up)) _up = null;
+        if (!Alive(_click)) _click = null;
+        if (!Alive(_drag)) _drag = null;
+        if (!Alive(_beginDrag)) _beginDrag = null;
+        if (!Alive(_endDrag)) _endDrag = null;
     }
 
     internal static Component? Find<T>(SceneObject? from) where T : class
