@@ -67,10 +67,12 @@ internal sealed class PreferenceFiles
             if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try
             {
-                File.Move(path, aside, overwrite: false);
+                // A folder where the file belongs would fail every write; it goes aside the same way.
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: false);
                 return true;
             }
-            catch (IOException) when (File.Exists(aside))
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
             {
                 // Taken between the check and the move: try the next number.
             }

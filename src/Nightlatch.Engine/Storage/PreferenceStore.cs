@@ -17,7 +17,8 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
-    private readonly HashSet<(string Key, PreferenceType Type)> _reportedTypeClashes = new();
+    private readonly HashSet<(string Key, PreferenceType Type)> _reportedWrongReads = new();
+    private readonly HashSet<(string Key, PreferenceType Type)> _reportedRetypes = new();
     private readonly PreferenceFormat _format = new();
     private readonly PreferenceFiles _files;
     private readonly InstanceLock _lock;
@@ -127,7 +128,8 @@ public sealed class PreferenceStore : IDisposable
     {
         _values.Clear();
         _order.Clear();
-        _reportedTypeClashes.Clear();
+        _reportedWrongReads.Clear();
+        _reportedRetypes.Clear();
         IsDirty = false;
         _liveFileGood = PreferenceLoader.Load(_files, mayMoveAside: !IsReadOnly, _values, _order);
     }
@@ -206,8 +208,8 @@ public sealed class PreferenceStore : IDisposable
         {
             // An unchanged value leaves the file alone: settings written every frame must not cost a disk write.
             if (slot.SameAs(value)) return;
-            if (slot.Type != value.Type && _reportedTypeClashes.Add((key, value.Type)))
-                Log.Error("Preference \"{0}\" held a {1} and is now stored as a {2}.", key,
+            if (slot.Type != value.Type && _reportedRetypes.Add((key, value.Type)))
+                Log.Error("Preference \"{0}\" was stored as {1} and is now stored as {2}.", key,
                     PreferenceValue.TypeName(slot.Type), PreferenceValue.TypeName(value.Type));
         }
         else
@@ -221,7 +223,7 @@ public sealed class PreferenceStore : IDisposable
     private void ReportWrongType<T>(string key, PreferenceType stored, PreferenceType requested, T fallback)
     {
         // Once per key and type: the same wrong read in an Update must not flood the log.
-        if (!_reportedTypeClashes.Add((key, requested))) return;
+        if (!_reportedWrongReads.Add((key, requested))) return;
         Log.Error("Preference \"{0}\" is stored as {1} but was read as {2}; using the fallback \"{3}\".", key,
             PreferenceValue.TypeName(stored), PreferenceValue.TypeName(requested), fallback);
     }
