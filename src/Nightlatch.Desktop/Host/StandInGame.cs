@@ -21,10 +21,11 @@ internal static class StandInGame
     {
         host.Scenes.Register(new DelegateSceneBuilder("MainMenu", s => s.CreateObject("Camera").AddComponent<Camera>()));
         host.Scenes.Register(new DelegateSceneBuilder("Gameplay", s => s.CreateObject("Camera").AddComponent<Camera>()));
-        host.Scenes.Register(new DelegateSceneBuilder("Gallery", Gallery));
+        host.Scenes.Register(new DelegateSceneBuilder("Gallery", s => Gallery(s, probe: true)));
+        host.Scenes.Register(new DelegateSceneBuilder("GalleryStill", s => Gallery(s, probe: false)));
     }
 
-    private static void Gallery(Scene s)
+    private static void Gallery(Scene s, bool probe)
     {
         s.CreateObject("Camera").AddComponent<Camera>();
         var canvas = UiFactory.CreateCanvas(s, "Canvas");
@@ -83,13 +84,13 @@ internal static class StandInGame
         var status = UiFactory.CreateText(canvas.Transform, "Status", "clicks: 0", 22);
         status.RectTransform!.AnchoredPosition = new Vector2(0, -190);
         status.RectTransform.SizeDelta = new Vector2(300, 40);
-        var probe = UiFactory.CreateText(canvas.Transform, "Probe", "", 16);
-        probe.RectTransform!.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
-        probe.RectTransform.Pivot = new Vector2(0.5f, 0);
-        probe.RectTransform.SizeDelta = new Vector2(0, 24);
-        probe.RectTransform.AnchoredPosition = new Vector2(0, 330);
-        probe.Color = new Vector4(0.6f, 1f, 0.6f, 1f);
-        canvas.Object.AddComponent<StandInInputProbe>(p => p.Label = probe);
+        var probeText = UiFactory.CreateText(canvas.Transform, "Probe", "", 16);
+        probeText.RectTransform!.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
+        probeText.RectTransform.Pivot = new Vector2(0.5f, 0);
+        probeText.RectTransform.SizeDelta = new Vector2(0, 24);
+        probeText.RectTransform.AnchoredPosition = new Vector2(0, 330);
+        probeText.Color = new Vector4(0.6f, 1f, 0.6f, 1f);
+        if (probe) canvas.Object.AddComponent<StandInInputProbe>(p => p.Label = probeText);
         int clicks = 0;
         button.AddListener(() => status.Text = "clicks: " + (++clicks));
     }

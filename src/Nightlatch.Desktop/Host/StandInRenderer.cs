@@ -10,6 +10,5 @@ internal sealed class StandInRenderer
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 10, 20, 255), new Color(40, 20, 20, 255));
         Raylib.DrawText(host.Scenes.Active.Name, 20, 20, 30, Color.RayWhite);
-        Raylib.DrawText(host.Time.FrameCount.ToString(), 20, 60, 30, Color.RayWhite);
     }
 }

@@ -17,7 +17,7 @@ internal static class ShapeSprites
     /// <summary>A pill for slider tracks: its caps are half circles at any length.</summary>
     public static SpriteRaster Pill(float alpha) => new SpriteRaster(66, 66).Fill(p => Sdf.Box(p, Mid, new Vector2(0.5f), 0.485f), alpha);
 
-    public static SpriteRaster SliderHandle() => new SpriteRaster(96, 96)
+    public static SpriteRaster SliderHandle() => new SpriteRaster(128, 128)
         .Fill(p => Sdf.Circle(p, Mid, 0.48f), new Vector4(0.55f, 0.55f, 0.55f, 1f))
         .Fill(p => Sdf.Circle(p, Mid, 0.40f), new Vector4(1f, 1f, 1f, 1f));
 

@@ -16,25 +16,33 @@ internal sealed class SpriteLibrary : IDisposable
     public SpriteLibrary()
     {
         var sw = Stopwatch.StartNew();
-        Add("circle", ShapeSprites.Circle());
-        Add("ring", ShapeSprites.Ring());
-        Add("rounded", ShapeSprites.Rounded(), sourceBorder: 23, border: 14f);
-        Add("joystick_border", ShapeSprites.JoystickBorder());
-        Add("joystick_knob", ShapeSprites.JoystickKnob());
-        Add("lookpad", ShapeSprites.LookPad(), sourceBorder: 30, border: 28f);
-        Add("icon_crouch", IconSprites.Crouch());
-        Add("icon_stand", IconSprites.Stand());
-        Add("icon_hand", IconSprites.Hand());
-        Add("icon_drop", IconSprites.Drop());
-        Add("icon_exit", IconSprites.Exit());
-        Add("icon_torch_on", IconSprites.Torch(on: true));
-        Add("icon_torch_off", IconSprites.Torch(on: false));
-        Add("icon_pause", IconSprites.Pause());
-        Add("vignette", OverlaySprites.Vignette());
-        Add("blood", OverlaySprites.Blood());
-        Add("slider_bg", ShapeSprites.Pill(0.45f), sourceBorder: 32, border: float.PositiveInfinity);
-        Add("slider_fill", ShapeSprites.Pill(1f), sourceBorder: 32, border: float.PositiveInfinity);
-        Add("slider_handle", ShapeSprites.SliderHandle());
+        var recipes = new (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[]
+        {
+            ("circle", ShapeSprites.Circle, 0, 0f),
+            ("ring", ShapeSprites.Ring, 0, 0f),
+            ("rounded", ShapeSprites.Rounded, 23, 14f),
+            ("joystick_border", ShapeSprites.JoystickBorder, 0, 0f),
+            ("joystick_knob", ShapeSprites.JoystickKnob, 0, 0f),
+            ("lookpad", ShapeSprites.LookPad, 30, 28f),
+            ("icon_crouch", IconSprites.Crouch, 0, 0f),
+            ("icon_stand", IconSprites.Stand, 0, 0f),
+            ("icon_hand", IconSprites.Hand, 0, 0f),
+            ("icon_drop", IconSprites.Drop, 0, 0f),
+            ("icon_exit", IconSprites.Exit, 0, 0f),
+            ("icon_torch_on", () => IconSprites.Torch(on: true), 0, 0f),
+            ("icon_torch_off", () => IconSprites.Torch(on: false), 0, 0f),
+            ("icon_pause", IconSprites.Pause, 0, 0f),
+            ("vignette", OverlaySprites.Vignette, 0, 0f),
+            ("blood", OverlaySprites.Blood, 0, 0f),
+            ("slider_bg", () => ShapeSprites.Pill(0.45f), 32, float.PositiveInfinity),
+            ("slider_fill", () => ShapeSprites.Pill(1f), 32, float.PositiveInfinity),
+            ("slider_handle", ShapeSprites.SliderHandle, 0, 0f),
+        };
+        // Drawing is pure CPU work and the sprites are independent: spread it over the cores, then upload here,
+        // on the thread that owns the GL context.
+        var rasters = new SpriteRaster[recipes.Length];
+        Parallel.For(0, recipes.Length, i => rasters[i] = recipes[i].Draw());
+        for (int i = 0; i < recipes.Length; i++) Add(recipes[i].Name, rasters[i], recipes[i].SourceBorder, recipes[i].Border);
         Log.Info("UI sprites drawn: {0} in {1} ms.", _sprites.Count, sw.ElapsedMilliseconds);
     }
 
@@ -48,9 +56,12 @@ internal sealed class SpriteLibrary : IDisposable
         return null;
     }
 
-    private unsafe void Add(string name, SpriteRaster raster, int sourceBorder = 0, float border = 0f)
+    private unsafe void Add(string name, SpriteRaster raster, int sourceBorder, float border)
     {
-        var rgba = raster.ToRgba();
+        // Icons are often drawn at half their size or less: mipmaps keep them smooth. Sliced sprites are drawn
+        // at their own size at the corners, where mipmaps would only blur the seams between slices.
+        bool mipmaps = sourceBorder == 0;
+        var rgba = raster.ToRgba(mipmaps, out int levels);
         Texture2D texture;
         fixed (byte* data = rgba)
         {
@@ -59,12 +70,12 @@ internal sealed class SpriteLibrary : IDisposable
                 Data = data,
                 Width = raster.Width,
                 Height = raster.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         _sprites[name] = new UiSprite(name, texture, sourceBorder, border);
     }
 

@@ -77,19 +77,70 @@ internal sealed class SpriteRaster
     }
 
     /// <summary>The pixels as RGBA bytes, rows from the top.</summary>
-    public byte[] ToRgba()
+    public byte[] ToRgba() => ToRgba(mipmaps: false, out _);
+
+    /// <summary>
+    /// The pixels as RGBA bytes, followed, with <paramref name="mipmaps"/>, by every smaller level down to 1×1
+    /// (each the average of four pixels, weighted by their alpha): the layout raylib uploads in one go.
+    /// Made here because generating them on a software GL costs far more.
+    /// </summary>
+    public byte[] ToRgba(bool mipmaps, out int levels)
     {
-        var bytes = new byte[_pixels.Length * 4];
-        for (int i = 0; i < _pixels.Length; i++)
+        levels = 1;
+        if (mipmaps && (!IsPowerOfTwo(Width) || !IsPowerOfTwo(Height)))
+            throw new InvalidOperationException("Mipmapped sprites need power-of-two sizes.");
+        var chain = new List<(Vector4[] Pixels, int W, int H)> { (_pixels, Width, Height) };
+        while (mipmaps && (chain[^1].W > 1 || chain[^1].H > 1))
         {
-            var c = Vector4.Clamp(_pixels[i], Vector4.Zero, Vector4.One);
-            bytes[i * 4] = (byte)(c.X * 255f + 0.5f);
-            bytes[i * 4 + 1] = (byte)(c.Y * 255f + 0.5f);
-            bytes[i * 4 + 2] = (byte)(c.Z * 255f + 0.5f);
-            bytes[i * 4 + 3] = (byte)(c.W * 255f + 0.5f);
+            chain.Add(Halve(chain[^1].Pixels, chain[^1].W, chain[^1].H));
+            levels++;
+        }
+        int total = 0;
+        foreach (var level in chain) total += level.Pixels.Length * 4;
+        var bytes = new byte[total];
+        int o = 0;
+        foreach (var level in chain)
+        {
+            foreach (var px in level.Pixels)
+            {
+                var c = Vector4.Clamp(px, Vector4.Zero, Vector4.One);
+                bytes[o++] = (byte)(c.X * 255f + 0.5f);
+                bytes[o++] = (byte)(c.Y * 255f + 0.5f);
+                bytes[o++] = (byte)(c.Z * 255f + 0.5f);
+                bytes[o++] = (byte)(c.W * 255f + 0.5f);
+            }
         }
         return bytes;
     }
+
+    private static (Vector4[] Pixels, int W, int H) Halve(Vector4[] src, int w, int h)
+    {
+        int hw = Math.Max(1, w / 2), hh = Math.Max(1, h / 2);
+        var dst = new Vector4[hw * hh];
+        for (int y = 0; y < hh; y++)
+        {
+            for (int x = 0; x < hw; x++)
+            {
+                Vector3 rgb = Vector3.Zero, plain = Vector3.Zero;
+                float a = 0f;
+                for (int dy = 0; dy < 2; dy++)
+                {
+                    for (int dx = 0; dx < 2; dx++)
+                    {
+                        var p = src[Math.Min(y * 2 + dy, h - 1) * w + Math.Min(x * 2 + dx, w - 1)];
+                        rgb += new Vector3(p.X, p.Y, p.Z) * p.W;
+                        plain += new Vector3(p.X, p.Y, p.Z);
+                        a += p.W;
+                    }
+                }
+                // Fully clear blocks keep their colour so the next level still fades to it, not to black.
+                dst[y * hw + x] = a > 0f ? new Vector4(rgb / a, a / 4f) : new Vector4(plain / 4f, 0f);
+            }
+        }
+        return (dst, hw, hh);
+    }
+
+    private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
 
     public Vector4 this[int x, int y] => _pixels[y * Width + x];
 
