@@ -138,8 +138,10 @@ internal sealed class DesktopApp
         int targetFps = -1;
         int frame = 0;
 
-        while (!_interrupted && !Raylib.WindowShouldClose())
+        while (true)
         {
+            if (_interrupted) { Log.Info("Interrupted: quitting."); break; }
+            if (Raylib.WindowShouldClose()) { Log.Info("Window closed: quitting."); break; }
             if (targetFps != host.Application.TargetFrameRate)
             {
                 targetFps = host.Application.TargetFrameRate;
@@ -176,10 +178,9 @@ internal sealed class DesktopApp
                 bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated);
                 if (frame == 1) bench.FirstFramePresented();
             }
-            if (_options.Frames is int last && frame >= last) break;
+            if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }
         }
 
-        if (_interrupted) Log.Info("Interrupted: quitting.");
         host.Application.NotifyQuit();
         bench?.PrintAll();
         if (player != null) _failures += player.Failures;
@@ -197,10 +198,11 @@ internal sealed class DesktopApp
     }
 
     /// <summary>Ctrl+C and SIGTERM quit through the same path as the close button, so settings are flushed.</summary>
-    private IDisposable ListenForInterrupts()
+    private IDisposable? ListenForInterrupts()
     {
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; _interrupted = true; };
-        return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; _interrupted = true; });
+        try { return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; _interrupted = true; }); }
+        catch (PlatformNotSupportedException) { return null; }
     }
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

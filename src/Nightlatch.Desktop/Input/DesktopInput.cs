@@ -18,7 +18,10 @@ internal sealed class DesktopInput
     private readonly bool[] _tapped;
     private readonly bool[] _pressedRaylib = new bool[KeyMap.RaylibKeyCount];
     private Vector2 _scriptLook;
-    private bool _skipMouseDelta = true;
+    // The first frames and the frames after the cursor is locked or freed see the pointer jump: raylib starts it at
+    // the corner, locking re-centres it. Those deltas are not movement.
+    private const int SettleFrames = 2;
+    private int _skipMouseDelta = SettleFrames;
     private bool _gamepadConnected;
 
     public DesktopInput()
@@ -53,8 +56,8 @@ internal sealed class DesktopInput
     public void SetScriptKey(Key key, bool down) => _scriptKeys[(int)key] = down;
     public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
 
-    /// <summary>The next frame's mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
-    public void SkipMouseDelta() => _skipMouseDelta = true;
+    /// <summary>The next frames' mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
+    public void SkipMouseDelta() => _skipMouseDelta = SettleFrames;
 
     public void Feed(InputSystem input, int windowHeight)
     {
@@ -73,8 +76,8 @@ internal sealed class DesktopInput
         var p = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(p.X, windowHeight - p.Y));
         var d = Raylib.GetMouseDelta();
-        var delta = _skipMouseDelta ? Vector2.Zero : new Vector2(d.X, -d.Y);
-        _skipMouseDelta = false;
+        var delta = _skipMouseDelta > 0 ? Vector2.Zero : new Vector2(d.X, -d.Y);
+        if (_skipMouseDelta > 0) _skipMouseDelta--;
         delta += _scriptLook;
         _scriptLook = Vector2.Zero;
         if (delta != Vector2.Zero) input.AddMouseDelta(delta);
