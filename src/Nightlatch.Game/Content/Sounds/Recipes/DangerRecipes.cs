@@ -1,0 +1,68 @@
+using Nightlatch.Game.Content.Sounds.Synthesis;
+
+namespace Nightlatch.Game.Content.Sounds.Recipes;
+
+/// <summary>The sounds of being found: the heartbeat while she sees you, and the sting when she has you.</summary>
+internal static class DangerRecipes
+{
+    private const float BeatsPerMinute = 84f;
+    private const int BeatsPerLoop = 4;
+
+    /// <summary>
+    /// Four lub-dubs, muffled as if heard from inside the chest. Each beat has died away before the loop comes round,
+    /// so the loop point falls in silence.
+    /// </summary>
+    public static float[] Heartbeat()
+    {
+        var rng = new SynthRandom(700);
+        float period = 60f / BeatsPerMinute;
+        var d = new float[Dsp.Samples(period * BeatsPerLoop)];
+        for (int b = 0; b < BeatsPerLoop; b++)
+        {
+            float t = b * period;
+            float strength = rng.Range(0.92f, 1f);
+            Shapes.Tone(d, t, 82f, 55f, 0.03f, 0.006f, 0.07f, strength);
+            Shapes.Noise(d, t, ref rng, Biquad.LowPass(200f), 0.004f, 0.03f, 0.25f * strength);
+            Shapes.Tone(d, t + 0.26f, 96f, 58f, 0.025f, 0.005f, 0.055f, 0.7f * strength);
+        }
+        Dsp.LowPass(d, 320f);
+        Dsp.Drive(d, 1.8f);
+        Dsp.Normalize(d, 0.9f);
+        Dsp.FadeEdges(d, 0.002f, 0.05f);
+        return d;
+    }
+
+    /// <summary>A dissonant stab over a falling boom with a screech on top, closing down as it decays.</summary>
+    public static float[] CatchSting()
+    {
+        var rng = new SynthRandom(550);
+        var d = Dsp.Buffer(2.6f);
+        float[] cluster = { 110f, 116.54f, 155.56f, 233.08f, 246.94f };
+        var oscillators = new Oscillator[cluster.Length * 2];
+        for (int i = 0; i < oscillators.Length; i++) oscillators[i] = new Oscillator(rng.Next01());
+        var filter = new Biquad();
+        int n = d.Length;
+        for (int i = 0; i < n; i++)
+        {
+            float t = (float)i / Dsp.Rate;
+            if ((i & 31) == 0) filter.SetLowPass(600f + 3400f * MathF.Exp(-t / 0.5f), 1.2f);
+            float x = 0f;
+            for (int k = 0; k < cluster.Length; k++)
+            {
+                x += oscillators[2 * k].Saw(cluster[k] * 0.997f);
+                x += oscillators[2 * k + 1].Saw(cluster[k] * 1.004f);
+            }
+            d[i] += filter.Process(x * 0.12f) * Dsp.AttackDecay(t, 0.005f, 0.8f);
+        }
+        Shapes.Tone(d, 0f, 90f, 34f, 0.15f, 0.003f, 0.6f, 1f);
+        Shapes.Noise(d, 0f, ref rng, Biquad.HighPass(1200f), 0.001f, 0.05f, 0.5f);
+        Shapes.Noise(d, 0.01f, ref rng, Biquad.BandPass(3000f, 4f), 0.02f, 0.45f, 0.5f);
+        Shapes.Tone(d, 0.01f, 1760f, 1900f, 0.4f, 0.02f, 0.35f, 0.15f);
+        Shapes.Tone(d, 0.01f, 1865f, 2010f, 0.4f, 0.02f, 0.35f, 0.12f);
+        Dsp.Drive(d, 1.5f);
+        Dsp.HighPass(d, 25f);
+        Dsp.Normalize(d, 0.95f);
+        Dsp.FadeEdges(d, 0.001f, 0.1f);
+        return d;
+    }
+}

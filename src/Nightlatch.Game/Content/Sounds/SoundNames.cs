@@ -1,0 +1,38 @@
+namespace Nightlatch.Game.Content.Sounds;
+
+/// <summary>The names of the synthesised clips, for <see cref="SoundLibrary.Get"/>.</summary>
+public static class SoundNames
+{
+    public const string UiClick = "UiClick";
+    public const string RewardJingle = "RewardJingle";
+    public const string TypingTick = "TypingTick";
+    public const string Pickup = "Pickup";
+
+    public const string LegBreak = "LegBreak";
+    public const string PlateSmash = "PlateSmash";
+    public const string Hit = "Hit";
+    public const string Death = "Death";
+    public const string ItemDrop = "ItemDrop";
+
+    public const string DoorOpen = "DoorOpen";
+    public const string DoorClose = "DoorClose";
+    public const string DoorCreak = "DoorCreak";
+    /// <summary>The rattle of a locked door.</summary>
+    public const string DoorRattle = "DoorRattle";
+
+    public const string CatchSting = "CatchSting";
+    /// <summary>The danger ambience: a seamless loop.</summary>
+    public const string Heartbeat = "Heartbeat";
+
+    public const string AmbientCreak = "AmbientCreak";
+    public const string AmbientWind = "AmbientWind";
+    public const string AmbientKnock = "AmbientKnock";
+    public const string AmbientChains = "AmbientChains";
+
+    /// <summary>Background tracks, seamless loops: "Drone1".."Drone3".</summary>
+    public const string DronePrefix = "Drone";
+    /// <summary>The player's steps: "Footstep1".."Footstep6".</summary>
+    public const string FootstepPrefix = "Footstep";
+    /// <summary>The granny's steps: "GrannyStep1".."GrannyStep6".</summary>
+    public const string GrannyStepPrefix = "GrannyStep";
+}
