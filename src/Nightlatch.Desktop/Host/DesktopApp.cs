@@ -7,6 +7,7 @@ using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Storage;
+using Nightlatch.Game;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop.Host;
@@ -69,8 +70,9 @@ internal sealed class DesktopApp
             if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
 
+            GameBootstrap.Configure(host);
             StandInGame.Configure(host);
-            string scene = _options.Scene ?? StandInGame.DefaultStartScene;
+            string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
             if (host.Scenes.IndexOf(scene) < 0)
             {
                 Fatal($"There is no scene '{scene}'. Scenes: {SceneNames(host)}.");

@@ -9,8 +9,6 @@ namespace Nightlatch.Desktop.Host;
 // Stand-in for the game's bootstrap until it lands; "Gallery" shows every sprite and text alignment.
 internal static class StandInGame
 {
-    public const string DefaultStartScene = "Gameplay";
-
     public static readonly string[] Sprites =
     {
         "circle", "ring", "rounded", "joystick_border", "joystick_knob", "lookpad", "icon_crouch", "icon_stand", "icon_hand",
@@ -19,8 +17,6 @@ internal static class StandInGame
 
     public static void Configure(EngineHost host)
     {
-        host.Scenes.Register(new DelegateSceneBuilder("MainMenu", s => s.CreateObject("Camera").AddComponent<Camera>()));
-        host.Scenes.Register(new DelegateSceneBuilder("Gameplay", s => s.CreateObject("Camera").AddComponent<Camera>()));
         host.Scenes.Register(new DelegateSceneBuilder("Gallery", s => Gallery(s, probe: true)));
         host.Scenes.Register(new DelegateSceneBuilder("GalleryStill", s => Gallery(s, probe: false)));
     }
