@@ -76,5 +76,7 @@ internal sealed class WindowController
         if (hidden) Raylib.HideCursor(); else Raylib.ShowCursor();
     }
 
-    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    // A chord typed faster than a frame has Alt up again by now; having been pressed this frame counts.
+    private bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || _input.WasPressed(KeyboardKey.LeftAlt) || _input.WasPressed(KeyboardKey.RightAlt);
 }
