@@ -147,7 +147,7 @@ internal sealed class DesktopApp
     private int RunLoop(EngineHost host, InputScript? script)
     {
         var input = new DesktopInput();
-        var window = new WindowController(input);
+        var window = new WindowController(input, pauseOnFocusLoss: script == null);
         var renderer = new StandInRenderer();
         using var painter = new UiPainter();
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
