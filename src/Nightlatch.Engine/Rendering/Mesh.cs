@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Nightlatch.Engine.Rendering;
 
-/// <summary>Triangle geometry in engine space (left-handed, +Z forward). The renderer uploads it once per <see cref="Version"/>.</summary>
+/// <summary>
+/// Triangle geometry in engine space (left-handed, +Z forward). The renderer uploads it once per <see cref="Version"/>.
+/// Winding: a front face's corners run clockwise as seen from in front of it, so for a triangle (a, b, c)
+/// <c>Vector3.Cross(b - a, c - a)</c> points out of the front, along the normals. Back faces are culled.
+/// UVs: u grows to the right and v grows downwards as seen from the front, as image rows do.
+/// </summary>
 public sealed class Mesh
 {
     public Mesh(string name) { Name = name; }
@@ -13,7 +18,7 @@ public sealed class Mesh
     public Vector2[] Uvs { get; set; } = Array.Empty<Vector2>();
     /// <summary>Optional per-vertex colour (RGBA 0..1); empty means white.</summary>
     public Vector4[] Colors { get; set; } = Array.Empty<Vector4>();
-    /// <summary>Clockwise triangles seen from the front, in the left-handed frame.</summary>
+    /// <summary>Clockwise triangles seen from the front, in the left-handed frame (see the class summary).</summary>
     public int[] Indices { get; set; } = Array.Empty<int>();
     public int Version { get; private set; }
     /// <summary>Whatever the backend keeps for this mesh (its GPU buffers).</summary>

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Nightlatch.Engine.Diagnostics;
+
+namespace Nightlatch.Engine.Rendering;
+
+/// <summary>
+/// Merges static renderers into a few world-space meshes per material, so software GL draws a room in a handful of calls.
+/// Chunks stay under <see cref="MaxChunkVertices"/> so they index with 16 bits.
+/// </summary>
+public static class StaticBatcher
+{
+    public const int MaxChunkVertices = 65000;
+
+    /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay renderers.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, MaxChunkVertices);
+
+    internal static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, int maxChunkVertices)
+    {
+        var order = new List<Material>();
+        var byMaterial = new Dictionary<Material, List<(Mesh mesh, Matrix4x4 world)>>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var r = statics[i];
+            if (r.Overlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
+            if (!byMaterial.TryGetValue(material, out var parts))
+            {
+                parts = new List<(Mesh, Matrix4x4)>();
+                byMaterial.Add(material, parts);
+                order.Add(material);
+            }
+            parts.Add((mesh, r.Transform.LocalToWorld));
+        }
+
+        var batches = new List<StaticBatch>();
+        var chunk = new List<(Mesh mesh, Matrix4x4 world)>();
+        foreach (var material in order)
+        {
+            int chunkVertices = 0, chunkIndex = 0;
+            foreach (var part in byMaterial[material])
+            {
+                if (part.mesh.Vertices.Length > maxChunkVertices)
+                {
+                    Log.Error($"Static mesh '{part.mesh.Name}' has {part.mesh.Vertices.Length} vertices; splitting it to fit {maxChunkVertices} per chunk.");
+                    foreach (var piece in Split(part.mesh, maxChunkVertices))
+                        batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), new[] { (piece, part.world) })));
+                    continue;
+                }
+                if (chunkVertices + part.mesh.Vertices.Length > maxChunkVertices)
+                {
+                    batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), chunk)));
+                    chunk.Clear();
+                    chunkVertices = 0;
+                }
+                chunk.Add(part);
+                chunkVertices += part.mesh.Vertices.Length;
+            }
+            if (chunk.Count > 0) batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex), chunk)));
+            chunk.Clear();
+        }
+        return batches;
+    }
+
+    private static string ChunkName(Material material, int index) => $"Static {material.Name} #{index}";
+
+    // Cuts an oversized mesh into triangle runs whose vertices fit a chunk, renumbering the vertices each run uses.
+    private static IEnumerable<Mesh> Split(Mesh mesh, int maxVertices)
+    {
+        var remap = new Dictionary<int, int>();
+        var indices = new List<int>();
+        var used = new List<int>();
+        for (int t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            int fresh = 0;
+            for (int k = 0; k < 3; k++) if (!remap.ContainsKey(mesh.Indices[t + k])) fresh++;
+            if (used.Count + fresh > maxVertices)
+            {
+                yield return Piece(mesh, used, indices);
+                remap.Clear(); indices.Clear(); used.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = mesh.Indices[t + k];
+                if (!remap.TryGetValue(src, out int dst)) { dst = used.Count; remap.Add(src, dst); used.Add(src); }
+                indices.Add(dst);
+            }
+        }
+        if (indices.Count > 0) yield return Piece(mesh, used, indices);
+    }
+
+    private static Mesh Piece(Mesh mesh, List<int> used, List<int> indices)
+    {
+        bool normals = mesh.Normals.Length == mesh.Vertices.Length, uvs = mesh.Uvs.Length == mesh.Vertices.Length;
+        bool colors = mesh.Colors.Length == mesh.Vertices.Length;
+        var piece = new Mesh(mesh.Name)
+        {
+            Vertices = new Vector3[used.Count],
+            Normals = normals ? new Vector3[used.Count] : Array.Empty<Vector3>(),
+            Uvs = uvs ? new Vector2[used.Count] : Array.Empty<Vector2>(),
+            Colors = colors ? new Vector4[used.Count] : Array.Empty<Vector4>(),
+            Indices = indices.ToArray(),
+        };
+        for (int i = 0; i < used.Count; i++)
+        {
+            int s = used[i];
+            piece.Vertices[i] = mesh.Vertices[s];
+            if (normals) piece.Normals[i] = mesh.Normals[s];
+            if (uvs) piece.Uvs[i] = mesh.Uvs[s];
+            if (colors) piece.Colors[i] = mesh.Colors[s];
+        }
+        return piece;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Nightlatch.Engine.Animation;
+using Nightlatch.Game.Player;
+
+namespace Nightlatch.Game.Scenes;
+
+/// <summary>
+/// The player camera's clips. They move the "Bob" child only, so the look (the camera's own rotation) and the
+/// crouch (the camera's own height) are never overwritten by a clip.
+/// </summary>
+public static class CameraClips
+{
+    public const string Bob = "Bob";
+    public const string Idle = "CameraIdle";
+    public const string Walk = "CameraWalk";
+    public const string Hit = "CameraHit";
+
+    // Where the struck view ends: on the floor, rolled over. The wake-up clip starts from it.
+    private static readonly Vector3 LyingPosition = new(0.2f, -1.3f, 0f);
+    private static readonly Vector3 LyingRotation = new(10f, 0f, 80f);
+
+    public static void AddTo(Animation animation, PlayerController player)
+    {
+        animation.AddClip(new AnimationClip(Idle) { WrapMode = WrapMode.Loop }
+            .Position(Bob, (0f, Vector3.Zero), (1.6f, new Vector3(0f, 0.012f, 0f)), (3.2f, Vector3.Zero))
+            .Rotation(Bob, (0f, Vector3.Zero), (3.2f, Vector3.Zero)));
+
+        // Two steps a cycle; each footfall is an event at the low point of the bob.
+        animation.AddClip(new AnimationClip(Walk) { WrapMode = WrapMode.Loop }
+            .Position(Bob, (0f, Vector3.Zero), (0.25f, new Vector3(0.025f, 0.035f, 0f)), (0.5f, Vector3.Zero),
+                (0.75f, new Vector3(-0.025f, 0.035f, 0f)), (1f, Vector3.Zero))
+            .Rotation(Bob, (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -0.6f)), (0.75f, new Vector3(0f, 0f, 0.6f)), (1f, Vector3.Zero))
+            .Event(0.48f, player.FootStepPlay)
+            .Event(0.98f, player.FootStepPlay));
+
+        animation.AddClip(new AnimationClip(Hit)
+            .Rotation(Bob, (0f, Vector3.Zero), (0.12f, new Vector3(-12f, 8f, 18f)), (0.6f, new Vector3(-5f, 5f, 25f)), (1.6f, LyingRotation))
+            .Position(Bob, (0f, Vector3.Zero), (0.6f, new Vector3(0f, -0.15f, 0f)), (1.6f, LyingPosition)));
+
+        animation.AddClip(new AnimationClip(Control.GameControll.WakeUpClip)
+            .Rotation(Bob, (0f, LyingRotation), (1.2f, new Vector3(5f, -10f, 40f)), (2.6f, new Vector3(-5f, 8f, 8f)), (3.6f, Vector3.Zero))
+            .Position(Bob, (0f, LyingPosition), (1.5f, new Vector3(0.1f, -0.8f, 0f)), (3.6f, Vector3.Zero)));
+    }
+}

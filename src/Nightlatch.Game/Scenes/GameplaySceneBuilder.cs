@@ -1,0 +1,130 @@
+using System.Numerics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Mathematics;
+using Nightlatch.Engine.Scenes;
+using Nightlatch.Game.Control;
+using Nightlatch.Game.Player;
+using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Ui;
+
+namespace Nightlatch.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene: the registry first (others register into it as they wake), the house, the spawn points,
+/// the player, the granny, the sound manager, the gameplay controller and the UI, then the wiring between them.
+/// </summary>
+public sealed class GameplaySceneBuilder : SceneBuilder
+{
+    public override string Name => GameBootstrap.GameplayScene;
+
+    public override IEnumerable<float> Build(Scene scene)
+    {
+        var context = new GameplayContext(scene);
+        context.Registry = scene.CreateObject("GameController").AddComponent<GameController>();
+        Atmosphere(scene);
+        yield return 0.05f;
+
+        var kit = new HouseKit(scene, context.Materials);
+        Bedroom.Build(kit);
+        yield return 0.15f;
+        Hallway.Build(kit);
+        yield return 0.25f;
+        Staircase.Build(kit);
+        UpperLanding.Build(kit);
+        yield return 0.35f;
+        Kitchen.Build(kit);
+        Pantry.Build(kit);
+        yield return 0.5f;
+
+        SpawnPoints(context);
+        PlayerBuilder.Build(context);
+        yield return 0.6f;
+        EnemyBuilder.Build(context);
+        yield return 0.7f;
+
+        // The sound manager before the gameplay controller: it must have registered when the controller starts.
+        context.Sounds = SoundManagerBuilder.Build(scene, gameplay: true);
+        var danger = SoundManagerBuilder.DangerAmbience(scene, context.Sounds);
+        context.Control = scene.CreateObject("GameControll").AddComponent<GameControll>();
+        yield return 0.75f;
+
+        var hud = new GameplayHud();
+        HudBuilder.Build(scene, hud, context.Control);
+        var touchMode = hud.Controls.Object.AddComponent<TouchControlsMode>();
+        OverlayBuilder.Build(scene, hud);
+        PanelBuilder.Build(scene, hud, context.Control, touchMode);
+        touchMode.touchOnly.AddRange(hud.TouchOnly);
+        touchMode.keyHints.AddRange(hud.KeyHints);
+        touchMode.label = hud.TouchControlsLabel;
+        yield return 0.9f;
+
+        Wire(context, hud, danger);
+        yield return 1f;
+    }
+
+    private static void Atmosphere(Scene scene)
+    {
+        var render = scene.Host.Render;
+        render.AmbientColor = new Vector3(0.018f, 0.02f, 0.03f);
+        render.FogColor = Vector3.Zero;
+        render.FogDensity = 0.11f;
+    }
+
+    private static void SpawnPoints(GameplayContext context)
+    {
+        context.PlayerSpawn = Point(context.Scene, "PlayerSpawnPoint", HouseLayout.PlayerSpawn, HouseLayout.PlayerSpawnYaw);
+        context.TutorialSpawn = Point(context.Scene, "PlayerTutorialSpawnPoint", HouseLayout.TutorialSpawn, HouseLayout.TutorialSpawnYaw);
+        context.EnemySpawn = Point(context.Scene, "EnemySpawnPoint", HouseLayout.EnemySpawn, HouseLayout.EnemySpawnYaw);
+    }
+
+    private static Transform Point(Scene scene, string name, Vector3 position, float yaw)
+    {
+        var t = scene.CreateObject(name).Transform;
+        t.SetPositionAndRotation(position, Euler.ToQuaternion(0f, yaw, 0f));
+        return t;
+    }
+
+    private static void Wire(GameplayContext context, GameplayHud hud, Engine.Audio.AudioSource danger)
+    {
+        var player = context.Player;
+        var control = context.Control;
+        player.gameControll = control;
+        player.imageStand = hud.ImageStand;
+        player.imageCrouch = hud.ImageCrouch;
+        player.imageExitHidePlace = hud.ImageExitHidePlace;
+        player.Object.AddComponent<TorchToggle>(t => { t.gameControll = control; t.player = player; });
+
+        control.lifeCount = 3;
+        control.daysText = hud.DaysText;
+        control.player = player;
+        control.inventory = player.GetComponent<World.Inventory>();
+        control.enemy = context.Enemy;
+        control.playerSpawnPoint = context.PlayerSpawn;
+        control.playerTutorialSpawnPoint1 = context.TutorialSpawn;
+        control.enemySpawnPoint = context.EnemySpawn;
+        control.dangerAmbient = danger;
+        control.fadeScreen = hud.FadeScreen;
+        control.bloodScreen = hud.BloodScreen;
+        control.lifesCountScreen = hud.LivesScreen;
+        control.bloodFadeAnimName = OverlayBuilder.BloodFade;
+        control.bloodPulsingAnimName = OverlayBuilder.BloodPulsing;
+        control.fadeOutAnimName = OverlayBuilder.FadeOut;
+        control.fadeInAnimName = OverlayBuilder.FadeIn;
+        control.pausePanel = hud.PausePanel;
+        control.gameOverPanel = hud.GameOverPanel;
+        control.gameWinPanel = hud.GameWinPanel;
+        control.volumeSlider = hud.VolumeSlider;
+        control.sensitivitySlider = hud.SensitivitySlider;
+        control.torchLight = context.TorchLight;
+        control.torchEnable = hud.TorchEnable;
+        control.torchEnable2 = hud.TorchEnable2;
+        control.torchDisable = hud.TorchDisable;
+        control.torchDisable2 = hud.TorchDisable2;
+        control.canvasToDisable = hud.Controls;
+        control.objectiveMark = hud.ObjectiveMark;
+        control.mainObjectivePanel = hud.ObjectivePanel;
+        // No first-time cutscene exists yet; a first game goes straight to the objective panel.
+        control.cutscene1 = null;
+        control.PlayCutscene = false;
+    }
+}

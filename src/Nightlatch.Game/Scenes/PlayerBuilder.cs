@@ -1,0 +1,81 @@
+using System.Numerics;
+using Nightlatch.Engine.Animation;
+using Nightlatch.Engine.Audio;
+using Nightlatch.Engine.Physics;
+using Nightlatch.Engine.Rendering;
+using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game.Player;
+using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.World;
+
+namespace Nightlatch.Game.Scenes;
+
+/// <summary>
+/// The player: a capsule body that yaws, the camera child that pitches and crouches, a "Bob" child under it that
+/// the camera clips move, the camera itself with the interaction ray, and the torch as a spot light.
+/// </summary>
+public static class PlayerBuilder
+{
+    public static PlayerController Build(GameplayContext context)
+    {
+        var scene = context.Scene;
+        var body = scene.CreateObject("Player");
+        body.Tag = "Player";
+        body.Layer = GameLayers.Player;
+        body.Transform.SetPositionAndRotation(context.PlayerSpawn.Position, context.PlayerSpawn.Rotation);
+
+        var controller = body.AddComponent<CharacterController>(c =>
+        {
+            c.Height = 1.8f;
+            c.Radius = 0.3f;
+            // Above a stair's rise, and low enough that a stepping capsule still clears a 2.1 m door head.
+            c.StepOffset = 0.22f;
+            c.CollisionMask = GameLayers.Obstacles;
+        });
+        var player = body.AddComponent<PlayerController>();
+        body.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        body.AddComponent<Inventory>();
+
+        var cameraObject = scene.CreateObject("PlayerCamera", body.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        var animation = cameraObject.AddComponent<Animation>(a => a.PlayAutomatically = false);
+
+        var bob = scene.CreateObject(CameraClips.Bob, cameraObject.Transform);
+        bob.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.05f; c.FarClip = 40f; });
+        bob.AddComponent<Interact>();
+
+        var torch = scene.CreateObject("Torch", bob.Transform);
+        torch.Transform.LocalPosition = new Vector3(0.18f, -0.15f, 0.1f);
+        torch.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Spot;
+            l.Color = new Vector3(1f, 0.93f, 0.8f);
+            l.Intensity = 2.2f;
+            l.Range = 14f;
+            l.SpotAngle = 52f;
+            l.InnerSpotAngle = 26f;
+        });
+        context.TorchLight = torch;
+
+        player.characterController = controller;
+        player.walkSpeed = 2.5f;
+        player.crouchSpeed = 1.2f;
+        player.normalHeight = 1.8f;
+        player.crouchHeight = 1.0f;
+        player.cameraNormalOffset = 0.75f;
+        player.cameraCrouchOffset = -0.05f;
+        player.obstacleLayers = GameLayers.Obstacles;
+        player.legsFixTime = 5f;
+        player.cameraTransform = cameraObject.Transform;
+        player.cameraAnimation = animation;
+        player.cameraIdleAnimName = CameraClips.Idle;
+        player.cameraMoveAnimName = CameraClips.Walk;
+        player.cameraHitAnimName = CameraClips.Hit;
+        player.footSteps.AddRange(SoundLibrary.Footsteps);
+        player.legBreakSound = SoundLibrary.Get(SoundNames.LegBreak);
+        CameraClips.AddTo(animation, player);
+
+        context.Player = player;
+        return player;
+    }
+}

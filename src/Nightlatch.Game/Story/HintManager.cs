@@ -1,0 +1,13 @@
+using Nightlatch.Engine.Core;
+using Nightlatch.Game.Control;
+
+namespace Nightlatch.Game.Story;
+
+/// <summary>Placeholder for the hint table; it only registers itself so far.</summary>
+public sealed class HintManager : Component
+{
+    protected override void Start()
+    {
+        if (GameController.Instance != null) GameController.Instance.ref_HintManager = this;
+    }
+}

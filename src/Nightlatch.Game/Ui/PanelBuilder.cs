@@ -1,0 +1,57 @@
+using System.Numerics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Scenes;
+using Nightlatch.Engine.Ui;
+using Nightlatch.Game.Control;
+
+namespace Nightlatch.Game.Ui;
+
+/// <summary>The panels over everything else: the objective at the start, pause with the settings, game over and the win.</summary>
+public static class PanelBuilder
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    public static void Build(Scene scene, GameplayHud hud, GameControll control, TouchControlsMode touchMode)
+    {
+        var root = UiKit.Canvas(scene, "PanelCanvas", 20).Transform;
+
+        hud.ObjectivePanel = Panel(root, "ObjectivePanel", new Vector2(680f, 320f));
+        var objective = hud.ObjectivePanel.Transform;
+        UiKit.Text(objective, "Title", "Objective", 40f, Middle, new Vector2(0f, 105f), new Vector2(600f, 56f), bold: true);
+        UiKit.Text(objective, "Text", "Get out of the house. Keep out of her sight.", 28f, Middle, new Vector2(0f, 25f), new Vector2(620f, 80f));
+        UiKit.TextButton(objective, "OkButton", "OK", Middle, new Vector2(0f, -100f), new Vector2(200f, 64f), control.OkObjective);
+
+        hud.PausePanel = Panel(root, "PausePanel", new Vector2(640f, 600f));
+        var pause = hud.PausePanel.Transform;
+        UiKit.Text(pause, "Title", "Paused", 44f, Middle, new Vector2(0f, 245f), new Vector2(500f, 60f), bold: true);
+        UiKit.Text(pause, "VolumeLabel", "Volume", 26f, Middle, new Vector2(0f, 170f), new Vector2(400f, 40f));
+        hud.VolumeSlider = UiKit.Slider(pause, "VolumeSlider", Middle, new Vector2(0f, 125f), new Vector2(440f, 24f), 0f, 1f);
+        UiKit.Text(pause, "SensitivityLabel", "Sensitivity", 26f, Middle, new Vector2(0f, 65f), new Vector2(400f, 40f));
+        hud.SensitivitySlider = UiKit.Slider(pause, "SensitivitySlider", Middle, new Vector2(0f, 20f), new Vector2(440f, 24f), 1f, 100f);
+        UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(0f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
+        var touch = UiKit.TextButton(pause, "TouchControlsButton", TouchControlsMode.OffLabel, Middle, new Vector2(0f, -125f), new Vector2(380f, 60f), touchMode.Toggle);
+        hud.TouchControlsLabel = touch.Transform.GetChild(0).Object.GetComponent<UiText>()!;
+        UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-130f, -215f), new Vector2(220f, 64f), control.PauseGame);
+        UiKit.TextButton(pause, "MainMenuButton", "Main Menu", Middle, new Vector2(130f, -215f), new Vector2(220f, 64f), () => control.MainMenuExit(0));
+
+        hud.GameOverPanel = EndPanel(root, "GameOverPanel", "GAME OVER", "She caught you. There are no chances left.", control);
+        hud.GameWinPanel = EndPanel(root, "GameWinPanel", "You escaped!", "The night is cold, and you are out of her house.", control);
+    }
+
+    private static SceneObject Panel(Transform root, string name, Vector2 size)
+    {
+        var rect = UiKit.Centred(root, name, Middle, Vector2.Zero, size);
+        UiKit.Image(rect, null, UiKit.PanelColour);
+        rect.Object.SetActive(false);
+        return rect.Object;
+    }
+
+    private static SceneObject EndPanel(Transform root, string name, string title, string text, GameControll control)
+    {
+        var panel = Panel(root, name, new Vector2(680f, 320f));
+        UiKit.Text(panel.Transform, "Title", title, 48f, Middle, new Vector2(0f, 95f), new Vector2(600f, 64f), bold: true);
+        UiKit.Text(panel.Transform, "Text", text, 26f, Middle, new Vector2(0f, 15f), new Vector2(620f, 70f));
+        UiKit.TextButton(panel.Transform, "MainMenuButton", "Main Menu", Middle, new Vector2(0f, -100f), new Vector2(240f, 64f), () => control.MainMenuExit(0));
+        return panel;
+    }
+}
