@@ -112,8 +112,15 @@ public sealed partial class GameControll : Component
 
     public void StartTutorial()
     {
-        // No tutorial object in the scene yet: the player is placed for it all the same.
-        GameController.Instance?.ref_TutorialManager?.Object.SetActive(true);
+        var tutorial = GameController.Instance?.ref_TutorialManager;
+        if (tutorial == null)
+        {
+            // A scene without a tutorial would leave the first game stranded in the tutorial placement.
+            Log.Info("No tutorial in this scene: starting normal play.");
+            SetObjectsForGameplay();
+            return;
+        }
+        tutorial.Object.SetActive(true);
         if (AdsManagerPresence.IsPresent) AdsManagerPresence.LogAnalyticsEvent("Tutorial_Start");
         SetObjectsForTutorial();
     }

@@ -58,6 +58,20 @@ public sealed class GameStartTests
     }
 
     [Fact]
+    public void A_first_game_in_a_scene_without_a_tutorial_goes_on_to_normal_play()
+    {
+        using var game = new GameTestHost();
+        game.Frame();
+        game.Control.OkObjective();
+
+        Assert.True(game.Control.lifesCountScreen.Object.ActiveSelf);
+        game.Step(GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.1f);
+        Assert.True(game.Control.enemy.Object.ActiveSelf);
+        Assert.False(game.Player.locked);
+        Assert.Equal("false", game.Prefs.GetString("TutorialPlayed", "false"));
+    }
+
+    [Fact]
     public void A_first_game_with_the_cutscene_hides_the_game_and_shows_the_cutscene()
     {
         using var game = new GameTestHost();
