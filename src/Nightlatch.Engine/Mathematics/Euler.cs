@@ -19,25 +19,32 @@ public static class Euler
 
     public static Vector3 FromQuaternion(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        var forward = Vector3.Transform(Vector3.UnitZ, q);
-        var right = Vector3.Transform(Vector3.UnitX, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
-        float sinPitch = Math.Clamp(-forward.Y, -1f, 1f);
-        float pitch = MathF.Asin(sinPitch);
-        float yaw, roll;
-        if (MathF.Abs(sinPitch) < 0.99999f)
+        // In double: near the poles yaw and roll are read from tiny components, and float rounding there
+        // turns into visible error once the angles are turned back into a rotation.
+        double x = q.X, y = q.Y, z = q.Z, w = q.W;
+        double n = Math.Sqrt(x * x + y * y + z * z + w * w);
+        if (n < 1e-12) return Vector3.Zero;
+        x /= n; y /= n; z /= n; w /= n;
+        // Images of the axes (rows of the rotation matrix in System.Numerics' row-vector layout).
+        double fx = 2 * (x * z + y * w), fy = 2 * (y * z - x * w), fz = 1 - 2 * (x * x + y * y);
+        double ry = 2 * (x * y + z * w), uy = 1 - 2 * (z * z + x * x);
+        double rx = 1 - 2 * (y * y + z * z), rz = 2 * (x * z - y * w);
+        double horizontal = Math.Sqrt(fx * fx + fz * fz);
+        double pitch = Math.Atan2(-fy, horizontal);
+        double yaw, roll;
+        if (horizontal > 1e-9)
         {
-            yaw = MathF.Atan2(forward.X, forward.Z);
-            roll = MathF.Atan2(right.Y, up.Y);
+            yaw = Math.Atan2(fx, fz);
+            roll = Math.Atan2(ry, uy);
         }
         else
         {
             // Looking straight up or down: roll and yaw share an axis, so put it all in yaw.
-            roll = 0f;
-            yaw = MathF.Atan2(-right.Z, right.X);
+            roll = 0;
+            yaw = Math.Atan2(-rz, rx);
         }
-        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+        const double toDeg = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(pitch * toDeg)), Wrap360((float)(yaw * toDeg)), Wrap360((float)(roll * toDeg)));
     }
 
     /// <summary>Wraps an angle into [0, 360).</summary>
@@ -65,7 +72,8 @@ public static class Euler
         if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
-        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(Vector3.UnitZ, f);
+        // Facing along up: keep +X on the right, as a pure pitch to straight up or down would.
+        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(f.Y > 0f ? -Vector3.UnitZ : Vector3.UnitZ, f);
         if (r.LengthSquared() < 1e-12f) r = Vector3.UnitX;
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);
@@ -79,15 +87,18 @@ public static class Euler
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(dot) * Rad2Deg;
+        // The angle of the relative rotation from atan2 of its parts: acos of a dot product near 1 loses
+        // hundredths of a degree to float rounding, so equal rotations would not read as 0.
+        var d = Quaternion.Conjugate(a) * b;
+        double v = Math.Sqrt((double)d.X * d.X + (double)d.Y * d.Y + (double)d.Z * d.Z);
+        return (float)(2 * Math.Atan2(v, Math.Abs((double)d.W)) * (180.0 / Math.PI));
     }
 
     /// <summary>Rotates from <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle < 1e-4f) return to;
+        if (angle <= maxDegrees || angle < 1e-4f) return to;   // reached: exactly the target, not a slerp of it
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 

@@ -76,6 +76,14 @@ public sealed class Scene
         foreach (var r in _roots.ToArray()) r.RefreshActiveSilently();
         var pending = PendingAwake.ToArray();
         PendingAwake.Clear();
+        // Objects the build moved to another scene (kept across loads) still wake with this build.
+        foreach (var c in pending)
+        {
+            if (c.Object.Scene == this || c.IsDestroyed) continue;
+            var root = c.Object.Transform;
+            while (root.Parent != null) root = root.Parent;
+            root.Object.RefreshActiveSilently();
+        }
         foreach (var c in pending)
         {
             if (c.IsDestroyed || !c.Object.ActiveInHierarchy) continue;

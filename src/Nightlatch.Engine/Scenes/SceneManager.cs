@@ -125,11 +125,14 @@ public sealed class SceneManager
             var sw = Stopwatch.StartNew();
             try
             {
-                while (sw.Elapsed.TotalMilliseconds < AsyncBudgetMilliseconds)
+                // At least one step a frame, so a tiny budget still finishes the load.
+                do
                 {
                     if (!_asyncSteps.MoveNext()) { _asyncSteps.Dispose(); _asyncSteps = null; op.Progress = 0.9f; break; }
-                    op.Progress = Math.Clamp(_asyncSteps.Current, 0f, 1f) * 0.9f;
+                    // Never backwards, whatever the builder yields.
+                    op.Progress = Math.Max(op.Progress, Math.Clamp(_asyncSteps.Current, 0f, 1f) * 0.9f);
                 }
+                while (sw.Elapsed.TotalMilliseconds < AsyncBudgetMilliseconds);
             }
             catch (Exception ex)
             {

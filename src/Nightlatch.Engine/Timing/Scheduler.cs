@@ -9,6 +9,7 @@ namespace Nightlatch.Engine.Timing;
 public sealed class Scheduler
 {
     private const double Epsilon = 1e-5;
+    private const int MaxPassesPerFrame = 8;
     private readonly Time _time;
     private readonly List<Entry> _entries = new();
     private bool _running;
@@ -61,10 +62,37 @@ public sealed class Scheduler
 
     internal void Run()
     {
+        RunPass(0);
+        // Calls scheduled with no delay by a call still run this frame (only those, in further passes);
+        // a chain that keeps doing so, like a call rescheduling itself, goes on next frame instead of hanging this one.
+        for (int pass = 1; pass < MaxPassesPerFrame && _addedWhileRunning.Count > 0; pass++)
+        {
+            int first = _entries.Count;
+            bool due = false;
+            double now = _time.Elapsed;
+            for (int i = 0; i < _addedWhileRunning.Count; i++)
+            {
+                var e = _addedWhileRunning[i];
+                if (!e.Cancelled && now + Epsilon >= e.Due) due = true;
+            }
+            _entries.AddRange(_addedWhileRunning);
+            _addedWhileRunning.Clear();
+            if (!due) return;
+            RunPass(first);
+        }
+        if (_addedWhileRunning.Count > 0)
+        {
+            _entries.AddRange(_addedWhileRunning);
+            _addedWhileRunning.Clear();
+        }
+    }
+
+    private void RunPass(int first)
+    {
         _running = true;
         bool removeAny = false;
         double now = _time.Elapsed;
-        for (int i = 0; i < _entries.Count; i++)
+        for (int i = first; i < _entries.Count; i++)
         {
             var e = _entries[i];
             if (e.Cancelled || e.Owner.IsDestroyed) { e.Cancelled = true; removeAny = true; continue; }
@@ -75,15 +103,5 @@ public sealed class Scheduler
         }
         _running = false;
         if (removeAny) _entries.RemoveAll(static e => e.Cancelled);
-        if (_addedWhileRunning.Count > 0)
-        {
-            // Calls scheduled by a call with no delay still run this frame.
-            var added = _addedWhileRunning.ToArray();
-            _addedWhileRunning.Clear();
-            _entries.AddRange(added);
-            bool due = false;
-            foreach (var e in added) if (!e.Cancelled && now + Epsilon >= e.Due) due = true;
-            if (due) Run();
-        }
     }
 }
