@@ -200,6 +200,7 @@ public sealed class Animator : Component, IFrameSampled
         {
             _values.Sync(controller);
             Pose.Bind(this, controller);
+            _machine.Reserve(controller);
             _boundController = controller;
             _boundVersion = controller.Version;
         }
