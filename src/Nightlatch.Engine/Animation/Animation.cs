@@ -44,6 +44,7 @@ public sealed class Animation : Component, IFrameSampled
         name ??= clip.Name;
         if (_states.TryGetValue(name, out var old))
         {
+            if (old.Enabled) old.SetEnabledRaw(false);
             if (_current == old) _current = null;
             _order.Remove(old);
         }

@@ -28,7 +28,11 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { if (IsRotation(value)) { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
 
     public Vector3 LocalEulerAngles
@@ -93,8 +97,17 @@ public sealed class Transform
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        if (IsRotation(rotation)) _localRotation = Quaternion.Normalize(rotation);
         MarkDirty();
+    }
+
+    /// <summary>A zero or NaN quaternion (an unset field) would turn the whole subtree into NaN: refuse it.</summary>
+    private bool IsRotation(Quaternion q)
+    {
+        float l = q.LengthSquared();
+        if (l > 1e-12f && float.IsFinite(l)) return true;
+        Diagnostics.Log.Error("'{0}': {1} is not a rotation; the rotation is left as it was.", Object.Name, q);
+        return false;
     }
 
     /// <summary>Rotates by <paramref name="degrees"/> about <paramref name="axis"/>, given in local (self) or world space.</summary>

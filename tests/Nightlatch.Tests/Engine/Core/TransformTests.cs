@@ -151,6 +151,20 @@ public class TransformTests
         AssertNear(Vector3.UnitY, t.Up);
     }
 
+    [Fact]
+    public void An_unset_rotation_is_refused_with_an_error()
+    {
+        using var f = new EngineFixture();
+        var parent = f.Create("Parent").Transform;
+        var child = f.Create("Child", parent).Transform;
+        child.LocalPosition = Vector3.UnitZ;
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.Rotation = default;
+        parent.SetLocalPositionAndRotation(Vector3.UnitY, new Quaternion(float.NaN, 0, 0, 1));
+        AssertNear(new Vector3(1, 1, 0), child.Position);
+        Assert.Equal(2, f.Errors.Count);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
