@@ -174,7 +174,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A collider's shape settings changed (size, centre, trigger flag).</summary>
     internal void ShapeChanged(Collider c)
     {
-        Index.BoundsChanged(c);
+        Index.ShapeChanged(c);
         if (c.Attached != null) c.Attached.ShapesDirty = true;
         else Simulation.QueueCollider(c);
     }

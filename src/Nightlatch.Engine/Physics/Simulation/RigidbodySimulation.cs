@@ -19,6 +19,8 @@ internal sealed partial class RigidbodySimulation : IDisposable
 {
     // A kinematic body further than this from its transform jumps there instead of sweeping everything aside.
     private const float TeleportDistance = 2f;
+    // How close a moving kinematic body may come to a sleeping dynamic one before the library has to step.
+    private const float NearMargin = 0.25f;
 
     private readonly PhysicsWorld _physics;
     private World? _world;
@@ -26,6 +28,7 @@ internal sealed partial class RigidbodySimulation : IDisposable
     private readonly List<Collider> _driven = new();
     private readonly List<Collider> _queue = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<JRigidBody> _moving = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private bool _forceStep;
@@ -140,13 +143,14 @@ internal sealed partial class RigidbodySimulation : IDisposable
         if (_world == null) return;
         float remaining = (stepCount - stepIndex) * dt;
         bool active = _forceStep;
+        _moving.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb.Body!;
             if (rb.IsKinematic)
             {
-                active |= Drive(body, rb.Transform.Position, rb.Transform.Rotation, remaining);
+                if (Drive(body, rb.Transform.Position, rb.Transform.Rotation, remaining)) _moving.Add(body);
             }
             else
             {
@@ -171,9 +175,17 @@ internal sealed partial class RigidbodySimulation : IDisposable
             if (c.SimBody == null) continue;
             c.EnsureSynced();
             if (!c.ShapeValid) continue;
-            active |= Drive(c.SimBody, c.Shape.Center, c.Shape.Rotation, remaining);
+            if (Drive(c.SimBody, c.Shape.Center, c.Shape.Rotation, remaining)) _moving.Add(c.SimBody);
         }
-        if (!active) return;
+        // A step costs the same whether one thing or nothing moves. With every dynamic body asleep, moving
+        // kinematic bodies (the player's capsule, a door) only matter where they come near one; elsewhere they
+        // are simply placed where they are heading.
+        if (!active && _moving.Count > 0) active = AnyMovingNearDynamic(dt);
+        if (!active)
+        {
+            for (int i = 0; i < _moving.Count; i++) Place(_moving[i], dt);
+            return;
+        }
         _forceStep = false;
         BeginStepContacts();
         try
@@ -196,6 +208,48 @@ internal sealed partial class RigidbodySimulation : IDisposable
             rb.Transform.SetPositionAndRotation(PhysicsMath.ToNumerics(body.Position), Quaternion.Normalize(PhysicsMath.ToNumerics(body.Orientation)));
             rb.WrittenVersion = rb.Transform.Version;
         }
+    }
+
+    private bool AnyMovingNearDynamic(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.IsKinematic) continue;
+            var box = rb.Body!.Shapes.Count > 0 ? rb.Body.Shapes[0].WorldBoundingBox : default;
+            for (int s = 1; s < rb.Body.Shapes.Count; s++)
+            {
+                var other = rb.Body.Shapes[s].WorldBoundingBox;
+                JBoundingBox.CreateMerged(box, other, out box);
+            }
+            for (int k = 0; k < _moving.Count; k++)
+            {
+                var mover = _moving[k];
+                var sweep = PhysicsMath.ToNumerics(mover.Velocity) * dt;
+                float reach = sweep.Length() + NearMargin;
+                for (int s = 0; s < mover.Shapes.Count; s++)
+                {
+                    var m = mover.Shapes[s].WorldBoundingBox;
+                    if (m.Min.X - reach <= box.Max.X && m.Max.X + reach >= box.Min.X
+                        && m.Min.Y - reach <= box.Max.Y && m.Max.Y + reach >= box.Min.Y
+                        && m.Min.Z - reach <= box.Max.Z && m.Max.Z + reach >= box.Min.Z) return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // Moves a kinematic body along its drive velocity without stepping the library.
+    private static void Place(JRigidBody body, float dt)
+    {
+        var v = PhysicsMath.ToNumerics(body.Velocity);
+        var w = PhysicsMath.ToNumerics(body.AngularVelocity);
+        var position = PhysicsMath.ToNumerics(body.Position) + v * dt;
+        var rotation = PhysicsMath.ToNumerics(body.Orientation);
+        float angle = w.Length() * dt;
+        if (angle > 1e-9f) rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * rotation);
+        body.Position = PhysicsMath.ToJitter(position);
+        body.Orientation = PhysicsMath.ToJitter(rotation);
     }
 
     // Sets the velocities that bring a kinematic body to the target pose in `seconds`; true if it is moving.
@@ -224,6 +278,7 @@ internal sealed partial class RigidbodySimulation : IDisposable
     private void EnsureWorld()
     {
         if (_world != null) return;
+        Logger.Listener = OnLibraryLog;
         _world = new World
         {
             AllowDeactivation = true,
@@ -232,6 +287,11 @@ internal sealed partial class RigidbodySimulation : IDisposable
         _physics.CollectRegistered(_scratch);
         for (int i = 0; i < _scratch.Count; i++) QueueCollider(_scratch[i]);
         _scratch.Clear();
+    }
+
+    private static void OnLibraryLog(Logger.LogLevel level, string message)
+    {
+        if (level != Logger.LogLevel.Information) Log.Error("Physics library: {0}", message);
     }
 
     private void ClearQueue()
