@@ -15,7 +15,6 @@ internal sealed class ColliderIndex
     private readonly List<Collider> _movers = new();
     private readonly List<Collider> _moved = new();
 
-    public int StaticCount => _solids.Count + _triggers.Count;
     public IReadOnlyList<Collider> Movers => _movers;
 
     public void Add(Collider c)

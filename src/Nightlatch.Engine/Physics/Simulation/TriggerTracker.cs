@@ -39,8 +39,6 @@ internal sealed class TriggerTracker
         _current.Clear();
     }
 
-    public void Forget() { _previous.Clear(); _current.Clear(); }
-
     private void Found(Collider mover, Collider trigger)
     {
         long key = ((long)mover.Id << 32) | (uint)trigger.Id;
