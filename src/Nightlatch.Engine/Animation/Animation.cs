@@ -64,7 +64,10 @@ public sealed class Animation : Component, IFrameSampled
         return Play(_defaultClip.Name);
     }
 
-    /// <summary>Plays the named clip from the start and stops the others.</summary>
+    /// <summary>
+    /// Plays the named clip from the start and stops the others. A clip that is already playing keeps going,
+    /// so a caller may ask for the walking bob every frame without holding it on its first frame.
+    /// </summary>
     public bool Play(string name)
     {
         if (!_states.TryGetValue(name, out var state))
@@ -73,6 +76,7 @@ public sealed class Animation : Component, IFrameSampled
             return false;
         }
         _queued = null;
+        if (_current == state && state.Enabled) return true;
         StartState(state);
         return true;
     }

@@ -57,6 +57,7 @@ public class AnimationEventTests
         using var rig = new AnimationRig(null, Clip(fired, WrapMode.Once));
         rig.Animation.Play("Walk");
         rig.Step(0.75f);
+        rig.Animation.Stop();
         rig.Animation.Play("Walk");
         rig.Step(0.25f);
         Assert.Equal(new[] { 0f, 0.5f, 0f }, fired);

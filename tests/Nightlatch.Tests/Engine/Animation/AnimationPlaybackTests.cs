@@ -90,15 +90,14 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
-    public void Play_restarts_from_zero_and_stops_the_other_clip()
+    public void Play_keeps_a_playing_clip_going_restarts_an_ended_one_and_stops_the_other_clip()
     {
         using var rig = new AnimationRig(null, AnimationRig.Slide(), AnimationRig.Slide(name: "Other"));
         rig.Animation.Play("Slide");
         rig.Step(0.5f);
-        Assert.True(rig.Animation.Play("Slide"));
-        Assert.Equal(0f, rig.Animation["Slide"]!.Time);
+        Assert.True(rig.Animation.Play("Slide"));   // asked again every frame, as the walking bob is
         rig.Step(0.25f);
-        Assert.Equal(0.25f, rig.X, 3);
+        Assert.Equal(0.75f, rig.X, 3);
 
         rig.Step(2f);   // ended; a Play after the end runs it again
         Assert.False(rig.Animation.IsPlaying);

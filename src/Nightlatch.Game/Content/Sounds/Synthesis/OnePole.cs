@@ -1,6 +1,6 @@
 namespace Nightlatch.Game.Content.Sounds.Synthesis;
 
-/// <summary>A gentle 6 dB/octave low-pass (and, by subtraction, high-pass): distance dulling, DC removal.</summary>
+/// <summary>A gentle 6 dB/octave low-pass: softening a buzz, smoothing a control value.</summary>
 internal struct OnePole
 {
     private float _a;
@@ -11,6 +11,4 @@ internal struct OnePole
     public void SetFrequency(float frequency) => _a = 1f - MathF.Exp(-2f * MathF.PI * Math.Clamp(frequency, 1f, Dsp.Rate * 0.45f) / Dsp.Rate);
 
     public float LowPass(float x) => _y += _a * (x - _y);
-
-    public float HighPass(float x) => x - LowPass(x);
 }

@@ -29,8 +29,5 @@ internal struct SynthRandom
 
     public float Range(float min, float max) => min + (max - min) * Next01();
 
-    public int Range(int minInclusive, int maxExclusive)
-        => maxExclusive <= minInclusive ? minInclusive : minInclusive + (int)(Next01() * (maxExclusive - minInclusive));
-
     public bool Chance(float probability) => Next01() < probability;
 }
