@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Nightlatch.Desktop.Automation;
+using Nightlatch.Desktop.Input;
+using Nightlatch.Desktop.Ui;
+using Nightlatch.Engine.Automation;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Storage;
+using Nightlatch.Game;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Host;
+
+/// <summary>
+/// The composition root: boots the engine, opens the window and runs the loop
+/// (window sync → script → devices → engine frame → 3D → UI → screenshots → present).
+/// A second instance on the same data folder carries on read-only: the store says so in the log and on the console,
+/// and the window title says so to the player.
+/// </summary>
+internal sealed class DesktopApp
+{
+    private const float FixedDelta = 1f / 60f;
+    private const string Title = "Nightlatch";
+    private const string ReadOnlyTitle = "Nightlatch (another copy is running: settings will not be saved)";
+
+    private readonly LaunchOptions _options;
+    private readonly Stopwatch _sinceMain;
+    private readonly List<string> _scriptShots = new(4);
+    private volatile bool _interrupted;
+    private int _failures;
+
+    public DesktopApp(LaunchOptions options, Stopwatch sinceMain)
+    {
+        _options = options;
+        _sinceMain = sinceMain;
+    }
+
+    public int Run()
+    {
+        InputScript? script = null;
+        if (_options.ScriptPath != null)
+        {
+            var parsed = InputScriptParser.ParseFile(_options.ScriptPath);
+            if (!parsed.Succeeded)
+            {
+                Console.Error.WriteLine($"Nightlatch: the script {_options.ScriptPath} cannot be used:");
+                foreach (var e in parsed.Errors) Console.Error.WriteLine($"  {e}");
+                return ExitCodes.Usage;
+            }
+            script = parsed.Script;
+        }
+
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitCodes.Failed;
+        }
+
+        var host = EngineHost.Boot(new EngineOptions
+        {
+            DataPath = _options.DataDir,
+            TakeInstanceLock = true,
+            LogToConsole = !_options.Bench,
+            AudioBackend = null,
+        });
+        try
+        {
+            // The store has already logged it; make sure it reaches a console even when logging there is off.
+            if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
+                Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
+
+            GameBootstrap.Configure(host);
+            StandInGame.Configure(host);
+            string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
+            if (host.Scenes.IndexOf(scene) < 0)
+            {
+                Fatal($"There is no scene '{scene}'. Scenes: {SceneNames(host)}.");
+                return ExitCodes.Usage;
+            }
+
+            if (!OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle : Title)) return ExitCodes.Failed;
+            try
+            {
+                host.Scenes.LoadNow(scene);
+                return RunLoop(host, script);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Log.Error("Nightlatch stopped on an error: {0}", ex.ToString());
+            if (!Log.ConsoleEnabled) Console.Error.WriteLine($"Nightlatch stopped on an error: {ex}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    private bool OpenWindow(string title)
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(_options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (!_options.Bench) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(_options.Width, _options.Height, title);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Fatal($"Nightlatch could not load its window library: {ex.Message}");
+            return false;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Fatal(DisplayCheck.Message);
+            return false;
+        }
+        // Escape is the game's pause key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight);
+        return true;
+    }
+
+    private int RunLoop(EngineHost host, InputScript? script)
+    {
+        var input = new DesktopInput();
+        var window = new WindowController(input);
+        var renderer = new StandInRenderer();
+        using var painter = new UiPainter();
+        var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
+        var bench = _options.Bench ? new BenchRecorder(_sinceMain) : null;
+        using var interrupt = ListenForInterrupts();
+        int targetFps = -1;
+        int frame = 0;
+
+        while (true)
+        {
+            if (_interrupted) { Log.Info("Interrupted: quitting."); break; }
+            if (Raylib.WindowShouldClose()) { Log.Info("Window closed: quitting."); break; }
+            if (targetFps != host.Application.TargetFrameRate)
+            {
+                targetFps = host.Application.TargetFrameRate;
+                Raylib.SetTargetFPS(_options.Bench ? 0 : Math.Max(0, targetFps));
+            }
+            float dt = _options.FixedDt ? FixedDelta : Raylib.GetFrameTime();
+
+            input.Poll();
+            window.BeforeFrame(host);
+            player?.BeforeFrame(dt);
+            input.Feed(host.Input, host.Screen.Height);
+
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame(dt);
+            window.AfterFrame(host);
+            if (host.Application.QuitRequested) break;
+            long t1 = Stopwatch.GetTimestamp();
+
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            renderer.Render(host, w, h);
+            long t2 = Stopwatch.GetTimestamp();
+            painter.Paint(host);
+            long t3 = Stopwatch.GetTimestamp();
+            frame++;
+            TakeScreenshots(frame);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Raylib.EndDrawing();
+
+            if (bench != null)
+            {
+                bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated);
+                if (frame == 1) bench.FirstFramePresented();
+            }
+            if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }
+        }
+
+        host.Application.NotifyQuit();
+        bench?.PrintAll();
+        if (player != null) _failures += player.Failures;
+        if (_failures > 0) Log.Error("{0} automated step(s) failed.", _failures);
+        return _failures > 0 ? ExitCodes.Failed : ExitCodes.Ok;
+    }
+
+    private void TakeScreenshots(int frame)
+    {
+        foreach (var shot in _options.Screenshots)
+            if (shot.Frame == frame && !ScreenshotWriter.Save(shot.Path)) _failures++;
+        foreach (var path in _scriptShots)
+            if (!ScreenshotWriter.Save(path)) _failures++;
+        _scriptShots.Clear();
+    }
+
+    /// <summary>Ctrl+C and SIGTERM quit through the same path as the close button, so settings are flushed.</summary>
+    private IDisposable? ListenForInterrupts()
+    {
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; _interrupted = true; };
+        try { return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; _interrupted = true; }); }
+        catch (PlatformNotSupportedException) { return null; }
+    }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    private static string SceneNames(EngineHost host)
+    {
+        var names = new List<string>();
+        foreach (var b in host.Scenes.BuildList) names.Add(b.Name);
+        return string.Join(", ", names);
+    }
+
+    /// <summary>A message the player must see, in the log file and on the console.</summary>
+    private static void Fatal(string message)
+    {
+        Log.Error(message);
+        if (!Log.ConsoleEnabled) Console.Error.WriteLine(message);
+    }
+}

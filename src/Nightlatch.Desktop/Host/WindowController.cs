@@ -1,0 +1,80 @@
+using Nightlatch.Desktop.Input;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Host;
+
+/// <summary>
+/// Keeps the window and the engine's screen in step: size, full screen (F11, Alt+Enter, or the game setting
+/// <see cref="Screen.FullScreen"/>), the cursor lock, and focus (lost focus pauses the game and lets go of every key).
+/// </summary>
+internal sealed class WindowController
+{
+    private readonly DesktopInput _input;
+    private bool _fullScreen;
+    private bool _cursorLocked;
+    private bool _cursorHidden;
+    private bool _focused = true;
+
+    public WindowController(DesktopInput input) => _input = input;
+
+    /// <summary>Runs before the engine frame, after <see cref="DesktopInput.Poll"/>.</summary>
+    public void BeforeFrame(EngineHost host)
+    {
+        var screen = host.Screen;
+        if (_input.WasPressed(KeyboardKey.F11) || (AltHeld() && (_input.WasPressed(KeyboardKey.Enter) || _input.WasPressed(KeyboardKey.KpEnter))))
+            screen.FullScreen = !screen.FullScreen;
+        SyncFullScreen(screen);
+
+        screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Log.Info(focused ? "Window focused." : "Window lost focus.");
+            if (!focused) host.Input.ReleaseAll();
+            host.Application.SetPaused(!focused);
+        }
+        SyncCursor(host);
+    }
+
+    /// <summary>Runs after the engine frame, so a lock the game asked for this frame applies before the next one.</summary>
+    public void AfterFrame(EngineHost host)
+    {
+        SyncFullScreen(host.Screen);
+        SyncCursor(host);
+    }
+
+    private void SyncFullScreen(Screen screen)
+    {
+        if (screen.FullScreen == _fullScreen) return;
+        _fullScreen = screen.FullScreen;
+        // Borderless full screen keeps the desktop's video mode: no mode switch, quick to leave.
+        Raylib.ToggleBorderlessWindowed();
+        _input.SkipMouseDelta();
+        Log.Info(_fullScreen ? "Full screen on." : "Full screen off.");
+    }
+
+    private void SyncCursor(EngineHost host)
+    {
+        var screen = host.Screen;
+        bool locked = screen.CursorLocked && _focused && !host.Input.TouchControls;
+        if (locked != _cursorLocked)
+        {
+            _cursorLocked = locked;
+            if (locked) Raylib.DisableCursor(); else Raylib.EnableCursor();
+            _cursorHidden = locked;
+            _input.SkipMouseDelta();
+        }
+        if (locked) return;
+        bool hidden = !screen.CursorVisible && _focused;
+        if (hidden == _cursorHidden) return;
+        _cursorHidden = hidden;
+        if (hidden) Raylib.HideCursor(); else Raylib.ShowCursor();
+    }
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Nightlatch.Engine.Input;
+using Raylib_cs;
+using EngineMouse = Nightlatch.Engine.Input.MouseButton;
+using EngineAxis = Nightlatch.Engine.Input.GamepadAxis;
+using RlAxis = Raylib_cs.GamepadAxis;
+using RlMouse = Raylib_cs.MouseButton;
+
+namespace Nightlatch.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine's input from the keyboard, the mouse and gamepad 0 before each frame, with a scripted layer on top:
+/// a key is down when the keyboard or the script holds it, and scripted look movement adds to the mouse's.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private readonly bool[] _scriptKeys;
+    private readonly bool[] _tapped;
+    private readonly bool[] _pressedRaylib = new bool[KeyMap.RaylibKeyCount];
+    private Vector2 _scriptLook;
+    // The first frames and the frames after the cursor is locked or freed see the pointer jump: raylib starts it at
+    // the corner, locking re-centres it. Those deltas are not movement.
+    private const int SettleFrames = 2;
+    private int _skipMouseDelta = SettleFrames;
+    private bool _gamepadConnected;
+
+    public DesktopInput()
+    {
+        int count = 0;
+        foreach (Key k in Enum.GetValues<Key>()) count = Math.Max(count, (int)k + 1);
+        _scriptKeys = new bool[count];
+        _tapped = new bool[count];
+    }
+
+    /// <summary>
+    /// Reads the keys pressed since the last frame from raylib's queue. A key pressed and released between two
+    /// frames (a quick tap, a tool like xdotool) never shows as down; this way it is down for one frame.
+    /// Call once per frame, before anything asks <see cref="WasPressed"/>.
+    /// </summary>
+    public void Poll()
+    {
+        Array.Clear(_tapped);
+        Array.Clear(_pressedRaylib);
+        int key;
+        while ((key = Raylib.GetKeyPressed()) != 0)
+        {
+            if ((uint)key < (uint)_pressedRaylib.Length) _pressedRaylib[key] = true;
+            var engineKey = KeyMap.ToEngine(key);
+            if (engineKey != Key.None) _tapped[(int)engineKey] = true;
+        }
+    }
+
+    /// <summary>Whether this raylib key was pressed since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => (uint)key < (uint)_pressedRaylib.Length && _pressedRaylib[(int)key];
+
+    public void SetScriptKey(Key key, bool down) => _scriptKeys[(int)key] = down;
+    public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
+
+    /// <summary>The next frames' mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
+    public void SkipMouseDelta() => _skipMouseDelta = SettleFrames;
+
+    public void Feed(InputSystem input, int windowHeight)
+    {
+        var keys = KeyMap.Bindings;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int k = (int)keys[i].Key;
+            input.SetKey(keys[i].Key, KeyMap.IsDown(keys[i]) || _scriptKeys[k] || _tapped[k]);
+        }
+
+        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
+        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
+        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+
+        // UI space has its origin at the bottom left with y up; the window's is the top left with y down.
+        var p = Raylib.GetMousePosition();
+        input.SetMousePosition(new Vector2(p.X, windowHeight - p.Y));
+        var d = Raylib.GetMouseDelta();
+        var delta = _skipMouseDelta > 0 ? Vector2.Zero : new Vector2(d.X, -d.Y);
+        if (_skipMouseDelta > 0) _skipMouseDelta--;
+        delta += _scriptLook;
+        _scriptLook = Vector2.Zero;
+        if (delta != Vector2.Zero) input.AddMouseDelta(delta);
+
+        FeedGamepad(input);
+    }
+
+    private void FeedGamepad(InputSystem input)
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        if (connected != _gamepadConnected)
+        {
+            _gamepadConnected = connected;
+            input.SetGamepad(connected);
+        }
+        if (!connected) return;
+
+        var buttons = GamepadMap.Buttons;
+        for (int i = 0; i < buttons.Length; i++)
+            input.SetGamepadButton(buttons[i].Engine, Raylib.IsGamepadButtonDown(0, buttons[i].Raylib));
+
+        // Raylib's stick y grows downwards; the engine's grows up, like the look and the UI.
+        input.SetGamepadAxis(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX));
+        input.SetGamepadAxis(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY));
+        input.SetGamepadAxis(EngineAxis.RightX, Raylib.GetGamepadAxisMovement(0, RlAxis.RightX));
+        input.SetGamepadAxis(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(0, RlAxis.RightY));
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger)));
+        input.SetGamepadAxis(EngineAxis.RightTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger)));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Nightlatch.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Ui;
+
+/// <summary>
+/// Every sprite the UI can name, drawn procedurally once at start-up and uploaded as textures.
+/// An unknown name is reported once and painted as a plain rectangle.
+/// </summary>
+internal sealed class SpriteLibrary : IDisposable
+{
+    private readonly Dictionary<string, UiSprite> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    public SpriteLibrary()
+    {
+        var sw = Stopwatch.StartNew();
+        var recipes = new (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[]
+        {
+            ("circle", ShapeSprites.Circle, 0, 0f),
+            ("ring", ShapeSprites.Ring, 0, 0f),
+            ("rounded", ShapeSprites.Rounded, 23, 14f),
+            ("joystick_border", ShapeSprites.JoystickBorder, 0, 0f),
+            ("joystick_knob", ShapeSprites.JoystickKnob, 0, 0f),
+            ("lookpad", ShapeSprites.LookPad, 30, 28f),
+            ("icon_crouch", IconSprites.Crouch, 0, 0f),
+            ("icon_stand", IconSprites.Stand, 0, 0f),
+            ("icon_hand", IconSprites.Hand, 0, 0f),
+            ("icon_drop", IconSprites.Drop, 0, 0f),
+            ("icon_exit", IconSprites.Exit, 0, 0f),
+            ("icon_torch_on", () => IconSprites.Torch(on: true), 0, 0f),
+            ("icon_torch_off", () => IconSprites.Torch(on: false), 0, 0f),
+            ("icon_pause", IconSprites.Pause, 0, 0f),
+            ("vignette", OverlaySprites.Vignette, 0, 0f),
+            ("blood", OverlaySprites.Blood, 0, 0f),
+            ("slider_bg", () => ShapeSprites.Pill(0.45f), 32, float.PositiveInfinity),
+            ("slider_fill", () => ShapeSprites.Pill(1f), 32, float.PositiveInfinity),
+            ("slider_handle", ShapeSprites.SliderHandle, 0, 0f),
+        };
+        // Drawing is pure CPU work and the sprites are independent: spread it over the cores, then upload here,
+        // on the thread that owns the GL context.
+        var rasters = new SpriteRaster[recipes.Length];
+        Parallel.For(0, recipes.Length, i => rasters[i] = recipes[i].Draw());
+        for (int i = 0; i < recipes.Length; i++) Add(recipes[i].Name, rasters[i], recipes[i].SourceBorder, recipes[i].Border);
+        Log.Info("UI sprites drawn: {0} in {1} ms.", _sprites.Count, sw.ElapsedMilliseconds);
+    }
+
+    public IReadOnlyCollection<string> Names => _sprites.Keys;
+
+    /// <summary>The sprite of that name, or null (reported once per name).</summary>
+    public UiSprite? Find(string name)
+    {
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        if (_reported.Add(name)) Log.Error("There is no UI sprite named '{0}': painting a plain rectangle.", name);
+        return null;
+    }
+
+    private unsafe void Add(string name, SpriteRaster raster, int sourceBorder, float border)
+    {
+        // Icons are often drawn at half their size or less: mipmaps keep them smooth. Sliced sprites are drawn
+        // at their own size at the corners, where mipmaps would only blur the seams between slices.
+        bool mipmaps = sourceBorder == 0;
+        var rgba = raster.ToRgba(mipmaps, out int levels);
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        _sprites[name] = new UiSprite(name, texture, sourceBorder, border);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _sprites.Values) Raylib.UnloadTexture(s.Texture);
+        _sprites.Clear();
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Nightlatch.Engine.Input;
+
+namespace Nightlatch.Engine.Automation;
+
+/// <summary>What a script drives: the window host, or the engine directly in headless runs.</summary>
+public interface IScriptTarget
+{
+    /// <summary>Called only when the scripted state of a key changes.</summary>
+    void SetKey(Key key, bool down);
+    /// <summary>Look movement in pixels, +y up, for the coming frame.</summary>
+    void AddLookDelta(Vector2 pixels);
+    /// <summary>Clicks the UI button with this object name; false when there is none.</summary>
+    bool ClickButton(string objectName);
+    void PressButton(string inputButton);
+    void Screenshot(string path);
+    void Quit();
+}

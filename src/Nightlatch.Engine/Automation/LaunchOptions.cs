@@ -1,0 +1,23 @@
+namespace Nightlatch.Engine.Automation;
+
+/// <summary>How the desktop executable was asked to run, from its command line.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool ShowHelp { get; set; }
+    /// <summary>The scene to start in; null is the game's default start scene.</summary>
+    public string? Scene { get; set; }
+    /// <summary>Exit after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; set; }
+    public List<ScreenshotRequest> Screenshots { get; } = new();
+    public string? ScriptPath { get; set; }
+    public string? DataDir { get; set; }
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    /// <summary>Step the engine at exactly 1/60 s per frame, whatever the real frame took.</summary>
+    public bool FixedDt { get; set; }
+    /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
+    public bool Bench { get; set; }
+}
