@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Nightlatch.Desktop.Audio;
 using Nightlatch.Desktop.Automation;
 using Nightlatch.Desktop.Input;
 using Nightlatch.Desktop.Ui;
@@ -57,12 +58,14 @@ internal sealed class DesktopApp
             return ExitCodes.Failed;
         }
 
+        // Before the audio device opens at boot: raylib's own lines would otherwise mix into the bench's JSON.
+        if (!QuietRaylib()) return ExitCodes.Failed;
         var host = EngineHost.Boot(new EngineOptions
         {
             DataPath = _options.DataDir,
             TakeInstanceLock = true,
             LogToConsole = !_options.Bench,
-            AudioBackend = null,
+            AudioBackend = new RaylibAudioBackend(),
         });
         try
         {
@@ -102,11 +105,24 @@ internal sealed class DesktopApp
         }
     }
 
-    private bool OpenWindow(string title)
+    private bool QuietRaylib()
     {
         try
         {
             Raylib.SetTraceLogLevel(_options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Console.Error.WriteLine($"Nightlatch could not load its window library: {ex.Message}");
+            return false;
+        }
+    }
+
+    private bool OpenWindow(string title)
+    {
+        try
+        {
             var flags = ConfigFlags.ResizableWindow;
             if (!_options.Bench) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
@@ -131,7 +147,7 @@ internal sealed class DesktopApp
     private int RunLoop(EngineHost host, InputScript? script)
     {
         var input = new DesktopInput();
-        var window = new WindowController(input);
+        var window = new WindowController(input, pauseOnFocusLoss: script == null);
         var renderer = new StandInRenderer();
         using var painter = new UiPainter();
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));

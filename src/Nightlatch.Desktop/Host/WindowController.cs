@@ -12,12 +12,19 @@ namespace Nightlatch.Desktop.Host;
 internal sealed class WindowController
 {
     private readonly DesktopInput _input;
+    private readonly bool _pauseOnFocusLoss;
     private bool _fullScreen;
     private bool _cursorLocked;
     private bool _cursorHidden;
     private bool _focused = true;
 
-    public WindowController(DesktopInput input) => _input = input;
+    /// <param name="pauseOnFocusLoss">False for scripted runs: the script drives the game, and a click in another
+    /// window must not pause it half way through a route.</param>
+    public WindowController(DesktopInput input, bool pauseOnFocusLoss)
+    {
+        _input = input;
+        _pauseOnFocusLoss = pauseOnFocusLoss;
+    }
 
     /// <summary>Runs before the engine frame, after <see cref="DesktopInput.Poll"/>.</summary>
     public void BeforeFrame(EngineHost host)
@@ -35,8 +42,11 @@ internal sealed class WindowController
         {
             _focused = focused;
             Log.Info(focused ? "Window focused." : "Window lost focus.");
-            if (!focused) host.Input.ReleaseAll();
-            host.Application.SetPaused(!focused);
+            if (_pauseOnFocusLoss)
+            {
+                if (!focused) host.Input.ReleaseAll();
+                host.Application.SetPaused(!focused);
+            }
         }
         SyncCursor(host);
     }
@@ -76,5 +86,7 @@ internal sealed class WindowController
         if (hidden) Raylib.HideCursor(); else Raylib.ShowCursor();
     }
 
-    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    // A chord typed faster than a frame has Alt up again by now; having been pressed this frame counts.
+    private bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || _input.WasPressed(KeyboardKey.LeftAlt) || _input.WasPressed(KeyboardKey.RightAlt);
 }

@@ -37,7 +37,6 @@ internal sealed class FontCache : IDisposable
 
     /// <summary>Grows whenever the character set changes; text layouts measured with an older version measure again.</summary>
     public int Version { get; private set; }
-    public bool UsesBuiltInFont => _regular == null;
 
     /// <summary>Adds characters a text needs; true when any was new.</summary>
     public bool Require(ReadOnlySpan<int> codepoints)

@@ -46,8 +46,6 @@ internal sealed class SpriteLibrary : IDisposable
         Log.Info("UI sprites drawn: {0} in {1} ms.", _sprites.Count, sw.ElapsedMilliseconds);
     }
 
-    public IReadOnlyCollection<string> Names => _sprites.Keys;
-
     /// <summary>The sprite of that name, or null (reported once per name).</summary>
     public UiSprite? Find(string name)
     {

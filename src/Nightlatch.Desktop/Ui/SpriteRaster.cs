@@ -22,8 +22,6 @@ internal sealed class SpriteRaster
 
     public int Width { get; }
     public int Height { get; }
-    /// <summary>The height in the 0..1 units of the width.</summary>
-    public float Aspect => (float)Height / Width;
 
     /// <summary>Paints where the distance is negative; <paramref name="bounds"/> (min, max) limits the work to a small shape's box.</summary>
     public SpriteRaster Fill(Func<Vector2, float> distance, Vector4 color, (Vector2 Min, Vector2 Max)? bounds = null)
@@ -76,11 +74,8 @@ internal sealed class SpriteRaster
         return this;
     }
 
-    /// <summary>The pixels as RGBA bytes, rows from the top.</summary>
-    public byte[] ToRgba() => ToRgba(mipmaps: false, out _);
-
     /// <summary>
-    /// The pixels as RGBA bytes, followed, with <paramref name="mipmaps"/>, by every smaller level down to 1×1
+    /// The pixels as RGBA bytes, rows from the top, followed, with <paramref name="mipmaps"/>, by every smaller level down to 1×1
     /// (each the average of four pixels, weighted by their alpha): the layout raylib uploads in one go.
     /// Made here because generating them on a software GL costs far more.
     /// </summary>
@@ -141,8 +136,6 @@ internal sealed class SpriteRaster
     }
 
     private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
-
-    public Vector4 this[int x, int y] => _pixels[y * Width + x];
 
     private void ForEach(Action<int, Vector2> body, (Vector2 Min, Vector2 Max)? bounds = null)
     {

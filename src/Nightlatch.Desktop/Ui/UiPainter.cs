@@ -24,8 +24,6 @@ internal sealed class UiPainter : IDisposable
         _fonts = new FontCache();
     }
 
-    public SpriteLibrary Sprites => _sprites;
-
     public void Paint(EngineHost host)
     {
         int screenHeight = host.Screen.Height;

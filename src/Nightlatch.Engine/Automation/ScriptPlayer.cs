@@ -39,8 +39,6 @@ public sealed class ScriptPlayer
         Array.Fill(_holdUntil, double.NegativeInfinity);
     }
 
-    /// <summary>Seconds of script time at the start of the coming frame.</summary>
-    public double Clock => _clock;
     /// <summary>Actions that could not be carried out (a button that does not exist); each was logged.</summary>
     public int Failures { get; private set; }
     /// <summary>Every action has fired and every hold and mouse move has finished.</summary>

@@ -22,6 +22,8 @@ internal sealed class CharacterMotor
     private float _halfSegment;
     private float _skin;
     private float _cosLimit;
+    private float _feet;
+    private float _step;
     private bool _reportedBadMotion;
 
     public CollisionFlags Move(CharacterController cc, Vector3 motion, float deltaTime)
@@ -46,6 +48,8 @@ internal sealed class CharacterMotor
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         bool wasGrounded = cc.IsGrounded;
         float stepUp = wasGrounded && motion.Y <= 1e-6f && horizontal.LengthSquared() > 1e-12f ? step : 0f;
+        _feet = start.Y - _halfSegment - _radius;
+        _step = step;
         var flags = Pass(ref p, motion, stepUp, wasGrounded ? step : 0f, out bool grounded, out bool steep, out var ground);
         if (steep && stepUp > 0f)
         {
@@ -135,10 +139,10 @@ internal sealed class CharacterMotor
         float probe = down + (vertical <= 0f ? snap : 0f);
         if (probe > 1e-7f)
         {
-            if (SweepAll(p, new Vector3(0f, -probe, 0f), out float t, out var n, out var surface))
+            if (SweepAll(p, new Vector3(0f, -probe, 0f), out float t, out var n, out var surface, out var contact))
             {
                 float dist = probe * t;
-                if (surface.Y >= _cosLimit - 1e-4f)
+                if (IsFooting(n, surface, contact))
                 {
                     p.Y -= dist;
                     grounded = true;
@@ -214,6 +218,16 @@ internal sealed class CharacterMotor
         }
     }
 
+    // Ground is a walkable face under the capsule. Resting on the edge of one (a stair's nosing) leaves the contact
+    // normal slanted, which is still footing as long as the edge is no higher than a step above where the move began;
+    // an edge higher than that is a ledge the capsule is only leaning on.
+    private bool IsFooting(Vector3 contactNormal, Vector3 surface, Vector3 contact)
+    {
+        if (surface.Y < _cosLimit - 1e-4f) return false;
+        if (contactNormal.Y >= _cosLimit - 1e-4f) return true;
+        return contact.Y - _feet <= _step + 1e-3f;
+    }
+
     private static Vector3 Clip(Vector3 v, Vector3 n)
     {
         float d = Vector3.Dot(v, n);
@@ -221,12 +235,16 @@ internal sealed class CharacterMotor
     }
 
     private bool SweepAll(Vector3 p, Vector3 motion, out float hitT, out Vector3 normal, out Vector3 surface)
+        => SweepAll(p, motion, out hitT, out normal, out surface, out _);
+
+    private bool SweepAll(Vector3 p, Vector3 motion, out float hitT, out Vector3 normal, out Vector3 surface, out Vector3 contact)
     {
         var a = new Vector3(p.X, p.Y - _halfSegment, p.Z);
         var b = new Vector3(p.X, p.Y + _halfSegment, p.Z);
         hitT = 2f;
         normal = default;
         surface = default;
+        contact = default;
         for (int i = 0; i < _candidates.Count; i++)
         {
             var c = _candidates[i];
@@ -234,6 +252,7 @@ internal sealed class CharacterMotor
             if (t >= hitT) continue;
             hitT = t;
             normal = n;
+            contact = point;
             surface = ShapeDistance.SurfaceNormal(c.Shape, point, n);
         }
         if (hitT > 1f) { hitT = 1f; return false; }

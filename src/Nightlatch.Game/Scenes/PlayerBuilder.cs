@@ -57,7 +57,6 @@ public static class PlayerBuilder
         });
         context.TorchLight = torch;
 
-        player.gameControll = null!; // set once the gameplay controller exists
         player.characterController = controller;
         player.walkSpeed = 2.5f;
         player.crouchSpeed = 1.2f;

@@ -107,4 +107,16 @@ public class InputScriptParserTests
         Assert.True(KeyNames.TryParse(name, out var key));
         Assert.Equal(expected, key);
     }
+
+    [Fact]
+    public void The_desktop_smoke_route_stays_readable()
+    {
+        // The route lives beside the executable's sources; walk up from the test output to find it.
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightlatch.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var r = InputScriptParser.ParseFile(Path.Combine(dir!.FullName, "src", "Nightlatch.Desktop", "Automation", "smoke-route.txt"));
+        Assert.True(r.Succeeded, string.Join("; ", r.Errors));
+        Assert.Equal(ScriptActionKind.Quit, r.Script!.Actions[^1].Kind);
+    }
 }

@@ -24,6 +24,16 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
+    public void Configuring_twice_keeps_one_build_list_that_starts_the_game()
+    {
+        using var game = new GameTestHost(scene: null);
+        GameBootstrap.Configure(game.Host);
+        var list = game.Host.Scenes.BuildList;
+        Assert.Equal(new[] { GameBootstrap.MainMenuScene, GameBootstrap.GameplayScene }, list.Select(b => b.Name));
+        Assert.Equal(GameBootstrap.GameplayScene, GameBootstrap.DefaultStartScene);
+    }
+
+    [Fact]
     public void The_asynchronous_load_reports_rising_progress_to_the_end()
     {
         using var game = new GameTestHost(scene: GameBootstrap.MainMenuScene);
