@@ -18,6 +18,8 @@ internal struct AnimatorChannel
     public float RestFloat;
     public bool RestActive;
 
+    /// <summary>A fade that drove this channel from its source ended this frame: with nothing else driving it, it lands on rest.</summary>
+    public bool Settle;
     public float Weight;
     public Vector3 SumVector;
     public Quaternion SumRotation;

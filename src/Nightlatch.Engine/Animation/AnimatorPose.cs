@@ -127,6 +127,7 @@ internal sealed class AnimatorPose
         {
             ref var c = ref ch[i];
             c.Weight = 0f;
+            c.Settle = false;
             c.SumVector = Vector3.Zero;
             c.SumRotation = default;
             c.SumFloat = 0f;
@@ -161,6 +162,19 @@ internal sealed class AnimatorPose
                     break;
             }
         }
+    }
+
+    /// <summary>Marks the channels a clip drives to land on rest this frame if nothing else drives them (the end of a fade out of it).</summary>
+    public void Settle(AnimationClip clip, int[] map)
+    {
+        int n = Math.Min(clip.Tracks.Count, map.Length);
+        for (int i = 0; i < n; i++) if (map[i] >= 0) _channels[map[i]].Settle = true;
+    }
+
+    public void SettleSnapshot()
+    {
+        var ch = _channels;
+        for (int i = 0; i < _count; i++) if (ch[i].HasSnapshot) ch[i].Settle = true;
     }
 
     /// <summary>Freezes the pose as last written, to fade out of when a cross-fade is interrupted.</summary>
@@ -203,7 +217,11 @@ internal sealed class AnimatorPose
         for (int i = 0; i < _count; i++)
         {
             ref var c = ref ch[i];
-            if (c.Weight <= MinWeight) { c.Written = false; continue; }
+            if (c.Weight <= MinWeight)
+            {
+                if (!c.Settle) { c.Written = false; continue; }
+                c.Weight = 0f;
+            }
             float rest = c.Weight < 1f ? 1f - c.Weight : 0f;
             float total = c.Weight + rest;
             var t = c.Transform!;
@@ -230,7 +248,7 @@ internal sealed class AnimatorPose
                     c.Alpha!.Alpha = c.LastFloat;
                     break;
                 default:
-                    c.LastActive = rest > c.BestActiveWeight ? c.RestActive : c.ActiveValue;
+                    c.LastActive = rest >= c.BestActiveWeight ? c.RestActive : c.ActiveValue;
                     t.Object.SetActive(c.LastActive);
                     break;
             }

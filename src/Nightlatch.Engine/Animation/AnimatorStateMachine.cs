@@ -15,6 +15,9 @@ internal sealed class AnimatorStateMachine
     private AnimatorStatePlayback? _source;
     private bool _fading;
     private bool _fromSnapshot;
+    private bool _settling;
+    private bool _settleFromSnapshot;
+    private AnimatorState? _settleState;
     private float _fadeElapsed;
     private float _fadeDuration;
 
@@ -41,6 +44,16 @@ internal sealed class AnimatorStateMachine
         _fromSnapshot = false;
     }
 
+    /// <summary>Sizes both playbacks for the widest blend, so switching states never allocates.</summary>
+    public void Reserve(AnimatorController controller)
+    {
+        int most = 1;
+        var states = controller.States;
+        for (int i = 0; i < states.Count; i++) most = Math.Max(most, states[i].ClipCount);
+        _a.Reserve(most);
+        _b.Reserve(most);
+    }
+
     public void EnsureStarted(AnimatorController controller)
     {
         if (_current.State == null && controller.DefaultState != null) _current.Start(controller.DefaultState, 0);
@@ -53,7 +66,14 @@ internal sealed class AnimatorStateMachine
         if (_fading) _fadeElapsed += dt;
         if (_fading && _source != null && !Advance(_source, dt, values, id)) return;
         if (!Advance(_current, dt, values, id)) return;
-        if (_fading && _fadeElapsed >= _fadeDuration) EndFade();
+        if (_fading && _fadeElapsed >= _fadeDuration)
+        {
+            // The fade's last frame: what only the source drove lands on rest rather than where the blend last left it.
+            _settling = true;
+            _settleFromSnapshot = _fromSnapshot;
+            _settleState = _source?.State;
+            EndFade();
+        }
 
         var any = controller.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
@@ -102,6 +122,14 @@ internal sealed class AnimatorStateMachine
     public void BuildPose(AnimatorPose pose)
     {
         pose.Clear();
+        if (_settling)
+        {
+            if (_settleFromSnapshot) pose.SettleSnapshot();
+            else if (_settleState is { } settled)
+                for (int k = 0; k < settled.ClipCount; k++) pose.Settle(settled.GetClip(k), pose.MapOf(settled, k));
+            _settling = false;
+            _settleState = null;
+        }
         if (_current.State == null) return;
         float f = FadeProgress;
         if (_fading)

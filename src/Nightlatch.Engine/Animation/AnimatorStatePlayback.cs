@@ -16,7 +16,12 @@ internal sealed class AnimatorStatePlayback
         State = state;
         Time = PreviousTime = normalizedTime;
         IncludeStart = true;
-        if (Weights.Length < state.ClipCount) Weights = new float[state.ClipCount];
+        Reserve(state.ClipCount);
+    }
+
+    public void Reserve(int clips)
+    {
+        if (Weights.Length < clips) Weights = new float[clips];
     }
 
     public void Clear() => State = null;
