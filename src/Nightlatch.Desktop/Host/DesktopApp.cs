@@ -75,7 +75,6 @@ internal sealed class DesktopApp
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
 
             GameBootstrap.Configure(host);
-            StandInGame.Configure(host);
             string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
             if (host.Scenes.IndexOf(scene) < 0)
             {
