@@ -53,8 +53,8 @@ internal sealed class NavBaker
         for (int n = 0; n < _nodes; n++)
             for (int d = 0; d < 4; d++) _links[n * 8 + d] = FindLink(n, d);
         NavLinks.BuildDiagonals(_links, _nodes);
-        new NavErosion(this).Run();
-        return Compact();
+        var features = new NavErosion(this).Run();
+        return Compact(features);
     }
 
     // Exposed to NavErosion.
@@ -72,6 +72,12 @@ internal sealed class NavBaker
     internal float[] Clear => _clear;
     internal int BoxCount => _boxCount;
     internal ref readonly BakeBox Box(int i) => ref _boxes[i];
+    internal void NodeCell(int n, out int cx, out int cz)
+    {
+        int c = _col[n];
+        cx = c % _w;
+        cz = c / _w;
+    }
     internal float CenterX(int cx) => _originX + (cx + 0.5f) * _cs;
     internal float CenterZ(int cz) => _originZ + (cz + 0.5f) * _cs;
     internal int FirstColumnAtOrAbove(float x) => (int)MathF.Ceiling((x - _originX) / _cs - 0.5f);
@@ -189,7 +195,7 @@ internal sealed class NavBaker
         return best;
     }
 
-    private NavGrid Compact()
+    private NavGrid Compact(NavFeatures features)
     {
         var alive = new bool[_nodes];
         for (int n = 0; n < _nodes; n++) alive[n] = _clear[n] >= _radius - NavLinks.Tolerance;
@@ -211,6 +217,8 @@ internal sealed class NavBaker
             Component = new int[count],
             Links = new int[count * 8],
         };
+        var featureStart = new int[count + 1];
+        var featureItems = new List<int>(features.Items.Length);
         int columns = _w * _d;
         int k = 0;
         for (int c = 0; c < columns; c++)
@@ -227,10 +235,14 @@ internal sealed class NavBaker
                     int m = _links[n * 8 + d];
                     grid.Links[k * 8 + d] = m >= 0 ? remap[m] : -1;
                 }
+                featureStart[k] = featureItems.Count;
+                for (int f = features.Start[n]; f < features.Start[n + 1]; f++) featureItems.Add(features.Items[f]);
                 k++;
             }
         }
         grid.ColumnStart[columns] = k;
+        featureStart[count] = featureItems.Count;
+        grid.Features = new NavFeatures(features.Rects, features.Edges, featureStart, featureItems.ToArray());
         grid.ComponentCount = NavLinks.LabelComponents(grid.Links, count, grid.Component, null);
         return grid;
     }

@@ -40,13 +40,15 @@ internal sealed class NavGrid
     /// <summary>Nodes of column c are ColumnStart[c] .. ColumnStart[c + 1] - 1, lowest first.</summary>
     public int[] ColumnStart;
     public float[] Y;
-    /// <summary>A lower bound of the distance from the node's centre to the nearest wall or drop, capped a cell above the radius.</summary>
+    /// <summary>Distance from the node's centre to the nearest wall or drop, capped a cell above the radius.</summary>
     public float[] Clearance;
     public int[] Column;
     /// <summary>Connected region of each node: nodes with different numbers cannot reach each other.</summary>
     public int[] Component;
     /// <summary>8 per node, -1 where the agent cannot step that way.</summary>
     public int[] Links;
+    /// <summary>The walls and drops near each node, for exact clearance along lines.</summary>
+    public NavFeatures Features = new(Array.Empty<Rect2>(), Array.Empty<Seg2>(), new int[1], Array.Empty<int>());
 
     public static int DirectionOf(int dx, int dz)
     {

@@ -15,6 +15,7 @@ public sealed class NavMesh
 {
     private NavGrid? _grid;
     private NavPathfinder? _search;
+    private NavPathSmoother? _smoother;
     private int[] _cells = Array.Empty<int>();
     // The scene whose geometry was baked: its surface goes when it is unloaded.
     private Scene? _owner;
@@ -153,7 +154,7 @@ public sealed class NavMesh
             path.Status = NavPathStatus.Invalid;
             return NavPathStatus.Invalid;
         }
-        NavPathSmoother.Smooth(grid, _cells, count, a, b, path.Corners);
+        _smoother!.Smooth(_cells, count, a, b, path.Corners);
         path.Status = status;
         return status;
     }
@@ -175,12 +176,14 @@ public sealed class NavMesh
     {
         _grid = grid is { NodeCount: > 0 } ? grid : null;
         _search = null;
+        _smoother = null;
         _cells = Array.Empty<int>();
         BoundsMin = BoundsMax = Vector3.Zero;
         if (_grid != null)
         {
             _search = new NavPathfinder(_grid);
             _search.Landmarks = NavLandmarks.Build(_grid, _search, LandmarkCount);
+            _smoother = new NavPathSmoother(_grid);
             _cells = new int[_grid.NodeCount];
             ComputeBounds(_grid);
         }

@@ -68,6 +68,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>The agent's simulated position on the surface (without <see cref="BaseOffset"/>).</summary>
     public Vector3 NextPosition => _position;
 
+    /// <summary>Paths planned so far (tests and diagnostics).</summary>
+    internal int PlanCount { get; private set; }
+
     /// <summary>Along the path from where the agent is to its end; 0 without a path.</summary>
     public float RemainingDistance
     {
@@ -188,6 +191,7 @@ public sealed class NavMeshAgent : Component
     private bool Replan()
     {
         var mesh = Engine.Navigation;
+        PlanCount++;
         _plannedFor = _destination;
         _plannedAt = Time.Elapsed;
         _repathDue = false;

@@ -10,8 +10,9 @@ internal static class NavTrace
 {
     /// <summary>
     /// Whether the agent can walk straight from <paramref name="a"/> (in <paramref name="startNode"/>) to
-    /// <paramref name="b"/> (in <paramref name="endNode"/>) keeping its radius from walls. Where the line crosses a cell
-    /// edge the clearance there is bounded from below by the cell's clearance minus the distance from its centre.
+    /// <paramref name="b"/> (in <paramref name="endNode"/>) keeping its radius from walls and drops: each piece of the
+    /// line inside a cell is measured against that cell's features. An end that is itself too close (an agent pressed
+    /// against a wall) is let off in its own cell, or it could never leave.
     /// </summary>
     public static bool Clear(NavGrid g, int startNode, Vector3 a, int endNode, Vector3 b)
         => Walk(g, startNode, a, b, endNode, strict: true, out _, out _) == Outcome.Reached;
@@ -69,8 +70,11 @@ internal static class NavTrace
 
         float radius = g.AgentRadius - NavLinks.Tolerance;
         var links = g.Links;
+        var features = g.Features;
         node = startNode;
         t = 0f;
+        bool checkFirst = strict && features.SegmentKeeps(startNode, a.X, a.Z, a.X, a.Z, radius);
+        bool checkLast = strict && (endNode < 0 || features.SegmentKeeps(endNode, b.X, b.Z, b.X, b.Z, radius));
         bool first = true;
         int guard = Math.Abs(ti - i) + Math.Abs(tj - j) + 2;
         while (guard-- > 0)
@@ -78,16 +82,13 @@ internal static class NavTrace
             if (i == ti && j == tj)
             {
                 if (endNode >= 0 && node != endNode) return Outcome.Blocked;
+                if (checkLast && (checkFirst || !first) && !Keeps(g, node, gx0, gz0, dx, dz, t, 1f, radius)) return Outcome.Blocked;
                 t = 1f;
                 return Outcome.Reached;
             }
             float tExit = MathF.Min(tMaxX, tMaxZ);
             if (tExit > 1f + 1e-4f) break;
-            if (strict && !first)
-            {
-                if (!Keeps(g, node, gx0 + dx * t, gz0 + dz * t, radius) || !Keeps(g, node, gx0 + dx * tExit, gz0 + dz * tExit, radius))
-                    return Outcome.Blocked;
-            }
+            if (strict && (checkFirst || !first) && !Keeps(g, node, gx0, gz0, dx, dz, t, tExit, radius)) return Outcome.Blocked;
             int dir;
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
             {
@@ -116,11 +117,12 @@ internal static class NavTrace
         return Outcome.Blocked;
     }
 
-    // (gx, gz) in cell units.
-    private static bool Keeps(NavGrid g, int node, float gx, float gz, float radius)
+    // The piece t0..t1 of the line (in cell units from (gx0, gz0) along (dx, dz)) against the node's features.
+    private static bool Keeps(NavGrid g, int node, float gx0, float gz0, float dx, float dz, float t0, float t1, float radius)
     {
-        int c = g.Column[node];
-        float ox = (gx - (c % g.Width + 0.5f)) * g.CellSize, oz = (gz - (c / g.Width + 0.5f)) * g.CellSize;
-        return g.Clearance[node] - MathF.Sqrt(ox * ox + oz * oz) >= radius;
+        float cs = g.CellSize;
+        float ax = g.OriginX + (gx0 + dx * t0) * cs, az = g.OriginZ + (gz0 + dz * t0) * cs;
+        float bx = g.OriginX + (gx0 + dx * t1) * cs, bz = g.OriginZ + (gz0 + dz * t1) * cs;
+        return g.Features.SegmentKeeps(node, ax, az, bx, bz, radius);
     }
 }
