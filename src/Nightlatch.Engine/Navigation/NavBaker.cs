@@ -90,12 +90,13 @@ internal sealed class NavBaker
         _boxes = new BakeBox[Math.Max(1, obstacles.Count)];
         _boxCount = 0;
         int bad = 0;
+        bool reportedIgnore = false;
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
             if (!o.Walkable && !o.Blocking) continue;
-            if (o.Source != null && settings.Ignore != null && settings.Ignore(o.Source)) continue;
+            if (o.Source != null && settings.Ignore != null && Ignored(settings.Ignore, o.Source, ref reportedIgnore)) continue;
             if (!Layers.Contains(settings.WalkableLayerMask, o.Layer)) o.Walkable = false;
             if (!BakeBox.TryCreate(o, out var box)) { bad++; continue; }
             _boxes[_boxCount++] = box;
@@ -109,6 +110,20 @@ internal sealed class NavBaker
         _originZ = MathF.Floor(minZ / _cs) * _cs - _cs;
         _w = (int)MathF.Ceiling((maxX - _originX) / _cs) + 1;
         _d = (int)MathF.Ceiling((maxZ - _originZ) / _cs) + 1;
+    }
+
+    private static bool Ignored(Func<Physics.Collider, bool> ignore, Physics.Collider c, ref bool reported)
+    {
+        try { return ignore(c); }
+        catch (Exception ex)
+        {
+            if (!reported)
+            {
+                reported = true;
+                Log.Error("Navigation bake: the ignore rule failed on '{0}' ({1}); the collider is baked.", c.Name, ex.Message);
+            }
+            return false;
+        }
     }
 
     private SpanColumns Rasterize()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Scenes;
 
 namespace Nightlatch.Engine.Navigation;
@@ -19,12 +20,14 @@ public sealed class NavMesh
     private int[] _cells = Array.Empty<int>();
     // The scene whose geometry was baked: its surface goes when it is unloaded.
     private Scene? _owner;
+    private readonly EngineHost? _host;
 
     /// <summary>A surface of its own, outside any engine (tools and benchmarks).</summary>
     public NavMesh() { }
 
     internal NavMesh(EngineHost host)
     {
+        _host = host;
         host.Scenes.ActiveSceneChanged += (previous, _) =>
         {
             if (_owner != null && _owner == previous) Clear();
@@ -44,6 +47,8 @@ public sealed class NavMesh
     public NavBakeSettings Settings { get; private set; } = new();
     /// <summary>Wall-clock time the last bake took.</summary>
     public double LastBakeMilliseconds { get; private set; }
+    /// <summary>The box around the walkable surface (empty at the origin when not baked).</summary>
+    public Bounds Bounds => new(BoundsMin, BoundsMax);
     /// <summary>Lowest and highest corner of the walkable surface (zero when not baked).</summary>
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
@@ -51,6 +56,29 @@ public sealed class NavMesh
     public int LastSearchExpanded => _search?.LastExpanded ?? 0;
 
     internal NavGrid? Grid => _grid;
+
+    /// <summary>Bakes the active scene's still colliders (see <see cref="BakeFromScene"/>).</summary>
+    public bool Bake(NavBakeSettings settings)
+    {
+        if (_host == null)
+        {
+            Log.Error("Navigation bake: this surface belongs to no engine, so it has no active scene; bake from obstacles instead.");
+            return false;
+        }
+        return BakeFromScene(_host.Scenes.Active, settings);
+    }
+
+    /// <summary>
+    /// Bakes <paramref name="scene"/>'s still colliders: enabled, on active objects, not triggers, without a rigidbody
+    /// (moving things and doors on kinematic bodies are left out), minus those <see cref="NavBakeSettings.Ignore"/>
+    /// rejects. A scene builder may pass the scene it is building. The surface is cleared when that scene is unloaded.
+    /// </summary>
+    public bool BakeFromScene(Scene scene, NavBakeSettings settings)
+    {
+        var obstacles = new List<NavObstacle>();
+        NavSceneCollector.Collect(scene, obstacles);
+        return BakeFor(scene, obstacles, settings);
+    }
 
     /// <summary>Bakes from a list of boxes; what was baked before is replaced. Returns whether any surface came out.</summary>
     public bool Bake(IReadOnlyList<NavObstacle> obstacles, NavBakeSettings settings) => BakeFor(null, obstacles, settings);

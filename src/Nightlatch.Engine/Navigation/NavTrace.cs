@@ -58,6 +58,9 @@ internal static class NavTrace
         }
         else
         {
+            // An end on a cell edge belongs to the cell the line arrives in: pull it back a hair.
+            gx1 -= MathF.Sign(gx1 - gx0) * 1e-4f;
+            gz1 -= MathF.Sign(gz1 - gz0) * 1e-4f;
             ti = (int)MathF.Floor(gx1);
             tj = (int)MathF.Floor(gz1);
         }
