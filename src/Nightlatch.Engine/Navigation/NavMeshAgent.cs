@@ -18,6 +18,8 @@ public sealed class NavMeshAgent : Component
     // Stop a hair inside the stopping distance, so "within the stopping distance" holds however it is compared.
     private const float StopInside = 0.01f;
     private const float MinBrakingSpeed = 0.1f;
+    // Float sums of the legs may leave a sliver of path at the very end.
+    private const float ArrivalSlack = 1e-4f;
 
     private readonly NavPath _path = new();
     private int _corner;
@@ -161,7 +163,7 @@ public sealed class NavMeshAgent : Component
             return;
         }
         float remaining = RemainingDistance;
-        if (remaining <= StoppingDistance)
+        if (remaining <= StoppingDistance + ArrivalSlack)
         {
             Arrive();
             return;
@@ -178,7 +180,7 @@ public sealed class NavMeshAgent : Component
         _velocity = (_position - before) / dt;
         WriteTransform();
         if (UpdateRotation) TurnToward(_position - before, dt);
-        if (remaining - step <= StoppingDistance) Arrive();
+        if (remaining - step <= StoppingDistance + ArrivalSlack) Arrive();
     }
 
     private void Arrive()
