@@ -43,7 +43,9 @@ public sealed class NavMeshAgent : Component
     public float AngularSpeed { get; set; } = 360f;
     public float Acceleration { get; set; } = 8f;
     public float StoppingDistance { get; set; } = 0.5f;
+    /// <summary>For the record: the surface is baked for <see cref="NavBakeSettings.AgentRadius"/>, which is what keeps the agent off walls.</summary>
     public float Radius { get; set; } = 0.3f;
+    /// <summary>For the record: head room comes from <see cref="NavBakeSettings.AgentHeight"/>.</summary>
     public float Height { get; set; } = 1.7f;
     /// <summary>Height of the object's origin above the surface.</summary>
     public float BaseOffset { get; set; }
@@ -56,7 +58,7 @@ public sealed class NavMeshAgent : Component
     public bool IsStopped { get; set; }
     public float RepathInterval { get; set; } = 0.2f;
     public float RepathDistance { get; set; } = 0.5f;
-    /// <summary>How far a destination may be from the surface and still be accepted (snapped onto it).</summary>
+    /// <summary>How far a destination, a warp or the agent's own start may be from the surface and still be snapped onto it.</summary>
     public float DestinationSnapRadius { get; set; } = 2f;
 
     /// <summary>The last accepted destination, on the surface.</summary>
