@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
+using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Game.Content.Sounds;
@@ -42,7 +43,15 @@ public static class PlayerBuilder
 
         var bob = scene.CreateObject(CameraClips.Bob, cameraObject.Transform);
         bob.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.05f; c.FarClip = 40f; });
-        bob.AddComponent<Interact>();
+        var inventory = body.GetComponent<Inventory>();
+        bob.AddComponent<Interact>(i =>
+        {
+            i.rayDistance = 2.5f;
+            // Walls stop the ray; the player's own body and the item in the hand do not.
+            i.interactLayers = Layers.DefaultRaycastMask & ~(1 << GameLayers.Player) & ~(1 << GameLayers.HeldItem);
+            i.interactTag = Interact.InteractableTag;
+            i.inventory = inventory;
+        });
 
         var torch = scene.CreateObject("Torch", bob.Transform);
         torch.Transform.LocalPosition = new Vector3(0.18f, -0.15f, 0.1f);

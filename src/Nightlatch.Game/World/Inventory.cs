@@ -7,7 +7,7 @@ namespace Nightlatch.Game.World;
 /// The hand inventory, for now only what the player and the gameplay controller call: the hand is always empty.
 /// Items, picking up and the held-item view come with the inventory itself.
 /// </summary>
-public sealed class Inventory : Component
+public sealed partial class Inventory : Component
 {
     /// <summary>-1: nothing in the hand.</summary>
     public int currentItemIndex = -1;

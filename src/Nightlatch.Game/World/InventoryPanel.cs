@@ -4,7 +4,7 @@ using Nightlatch.Game.Control;
 namespace Nightlatch.Game.World;
 
 /// <summary>Placeholder for the inventory panel of collected items; it only registers itself so far.</summary>
-public sealed class InventoryPanel : Component
+public sealed partial class InventoryPanel : Component
 {
     protected override void Start()
     {
