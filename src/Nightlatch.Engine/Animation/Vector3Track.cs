@@ -15,6 +15,9 @@ internal sealed class Vector3Track : AnimationTrack
         _scale = scale;
     }
 
+    /// <summary>Scale keys rather than position keys (the animator blends each into its own channel).</summary>
+    public bool IsScale => _scale;
+
     public Vector3 Evaluate(float time)
     {
         int i = Segment(time, out float blend);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nightlatch.Engine.Core;
 
 namespace Nightlatch.Engine.Rendering;
@@ -13,6 +14,8 @@ public sealed class MeshRenderer : Component
     public bool Overlay { get; set; }
     /// <summary>Outline highlight on (aimed-at objects).</summary>
     public bool Highlighted { get; set; }
+    /// <summary>Outline colour (RGBA 0..1) while highlighted; set by the object's <see cref="Highlight"/>.</summary>
+    public Vector4 HighlightColor { get; set; } = Highlight.DefaultColor;
 
     protected internal override void OnEnable() => Engine.Render.Add(this);
     protected internal override void OnDisable() => Engine.Render.Remove(this);

@@ -1,0 +1,10 @@
+namespace Nightlatch.Engine.Animation;
+
+internal enum AnimatorChannelKind
+{
+    Position,
+    Rotation,
+    Scale,
+    Alpha,
+    Active,
+}
