@@ -49,8 +49,9 @@ public static class InteractionHudBuilder
     }
 
     /// <summary>Hands the pieces to the interaction ray.</summary>
-    public static void Wire(InteractionHud pieces, Interact interact)
+    public static void Wire(InteractionHud pieces, Interact interact, SceneObject inventoryPanel)
     {
+        interact.inventoryPanel = inventoryPanel;
         interact.interactButton = pieces.InteractButton;
         interact.interactPanel = pieces.InteractPanel;
         interact.interactObjText = pieces.InteractObjText;

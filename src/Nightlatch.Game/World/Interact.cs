@@ -10,7 +10,10 @@ using Nightlatch.Game.Persistence;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.Ui;
+using Nightlatch.Game.World.Doors;
+using Nightlatch.Game.World.Items;
 using Nightlatch.Game.World.Props;
+using Lock = Nightlatch.Game.World.Doors.Lock;
 
 namespace Nightlatch.Game.World;
 
@@ -22,7 +25,7 @@ namespace Nightlatch.Game.World;
 /// </summary>
 public sealed class Interact : Component
 {
-    public const string InteractableTag = "Interactable";
+    public const string InteractableTag = Interactables.Tag;
     public const string UseButtonName = "Interact";
     public const string TutorialPlateName = "TutorialPlate";
     public const string PoliceLeaveTrigger = "IdleTrigger";

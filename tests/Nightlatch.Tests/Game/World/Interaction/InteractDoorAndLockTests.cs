@@ -4,7 +4,9 @@ using Nightlatch.Game.Persistence;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.Ui;
 using Nightlatch.Game.World;
-using Lock = Nightlatch.Game.World.Lock;
+using Nightlatch.Game.World.Doors;
+using Nightlatch.Game.World.Items;
+using Lock = Nightlatch.Game.World.Doors.Lock;
 
 namespace Nightlatch.Tests.Game.World.Interaction;
 
@@ -16,8 +18,14 @@ public sealed class InteractDoorAndLockTests
     private static (Door door, DoorSiders side) AheadDoor(InteractionFixture f, bool locked, int keyID = CellarKey)
     {
         var doorObject = f.Scene.CreateObject("CellarDoor");
+        var swing = doorObject.AddComponent<Nightlatch.Engine.Animation.Animation>(a => a.PlayAutomatically = false);
+        swing.AddClip(new Nightlatch.Engine.Animation.AnimationClip("OpenA").Rotation("", (0f, System.Numerics.Vector3.Zero), (0.3f, new System.Numerics.Vector3(0f, 90f, 0f))));
+        swing.AddClip(new Nightlatch.Engine.Animation.AnimationClip("Rattle").Rotation("", (0f, System.Numerics.Vector3.Zero), (0.2f, System.Numerics.Vector3.Zero)));
         var door = doorObject.AddComponent<Door>(d =>
         {
+            d.animationDoor = swing;
+            d.openNameA = "OpenA";
+            d.tryOpenName = "Rattle";
             d.locked = locked;
             d.keyID = keyID;
             d.tryOpenSound = InteractionFixture.Clip("DoorRattle");
@@ -67,7 +75,7 @@ public sealed class InteractDoorAndLockTests
     {
         using var f = new InteractionFixture();
         var (door, _) = AheadDoor(f, locked: true);
-        var other = holdingSomethingElse ? f.Hold("Hammer", 8) : null;
+        var other = holdingSomethingElse ? f.Hold("Hammer", ItemIds.Hammer) : null;
         f.Aim();
         f.Use();
 
@@ -116,23 +124,26 @@ public sealed class InteractDoorAndLockTests
             l.needItem = needItem;
             l.removeAfterOpen = removeAfterOpen;
             l.playItemAnim = playItemAnim;
-            l.itemAnimation = "Cut";
+            l.itemAnimation = HandPositions.CutClip;
         });
     }
+
+    private static Nightlatch.Engine.Animation.Animation HandAnimation(InteractionFixture f)
+        => f.Inventory.handsPos[f.Inventory.currentHandPos].Object.GetComponent<Nightlatch.Engine.Animation.Animation>()!;
 
     [Fact]
     public void A_lock_opens_only_with_its_item_and_only_once()
     {
         using var f = new InteractionFixture();
-        var lockComponent = AheadLock(f, needItem: 5, removeAfterOpen: true);
-        f.Hold("Hammer", 8);
+        var lockComponent = AheadLock(f, needItem: ItemIds.BoltCutters, removeAfterOpen: true);
+        f.Hold("Hammer", ItemIds.Hammer);
         f.Aim();
         f.Use();
         Assert.False(lockComponent.isOpen);
         Assert.Equal(8, f.Inventory.CurrentItemID);
         Assert.False(Message(f).Shown);
 
-        var cutters = f.Hold("BoltCutters", 5);
+        var cutters = f.Hold("BoltCutters", ItemIds.BoltCutters);
         f.Use();
         Assert.True(lockComponent.isOpen);
         f.Game.Frame();
@@ -155,13 +166,13 @@ public sealed class InteractDoorAndLockTests
         cutscenes.policeMan = chained;
         int ended = 0;
         cutscenes.PoliceEnded.AddListener(() => ended++);
-        var lockComponent = AheadLock(f, needItem: 5, savedID: Interact.OfficerLockID, playItemAnim: true);
-        f.Hold("BoltCutters", 5);
+        var lockComponent = AheadLock(f, needItem: ItemIds.BoltCutters, savedID: Interact.OfficerLockID, playItemAnim: true);
+        f.Hold("BoltCutters", ItemIds.BoltCutters);
         f.Aim();
         f.Use();
 
         Assert.True(lockComponent.isOpen);
-        Assert.Equal("Cut", f.Inventory.lastItemAnimation);
+        Assert.True(HandAnimation(f).IsPlayingClip(HandPositions.CutClip));
         Assert.Equal(1, ended);
         Assert.True(standing.ActiveSelf);
         Assert.False(chained.ActiveSelf);
@@ -174,8 +185,8 @@ public sealed class InteractDoorAndLockTests
     public void Breaking_the_cage_lock_plays_the_kid_cutscene()
     {
         using var f = new InteractionFixture(p => p.SetInt("ObjectiveNumber", 12));
-        AheadLock(f, needItem: 8, savedID: Interact.CageLockID, playItemAnim: true);
-        f.Hold("Hammer", 8);
+        AheadLock(f, needItem: ItemIds.Hammer, savedID: Interact.CageLockID, playItemAnim: true);
+        f.Hold("Hammer", ItemIds.Hammer);
         f.Aim();
         f.Use();
         Assert.Equal(13, f.Objective);
@@ -185,12 +196,12 @@ public sealed class InteractDoorAndLockTests
     public void A_lock_without_an_item_animation_starts_no_cutscene()
     {
         using var f = new InteractionFixture(p => p.SetInt("ObjectiveNumber", 12));
-        var lockComponent = AheadLock(f, needItem: 8, savedID: Interact.CageLockID);
-        f.Hold("Hammer", 8);
+        var lockComponent = AheadLock(f, needItem: ItemIds.Hammer, savedID: Interact.CageLockID);
+        f.Hold("Hammer", ItemIds.Hammer);
         f.Aim();
         f.Use();
         Assert.True(lockComponent.isOpen);
         Assert.Equal(12, f.Objective);
-        Assert.Null(f.Inventory.lastItemAnimation);
+        Assert.False(HandAnimation(f).IsPlaying);
     }
 }

@@ -2,6 +2,7 @@ using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.World;
+using Nightlatch.Game.World.Items;
 
 namespace Nightlatch.Tests.Game.World.Interaction;
 
@@ -37,20 +38,20 @@ public sealed class InteractPickupTests
         Assert.Equal(5, f.Objective);
         Assert.True(f.Ticked(4));
         Assert.True(f.Inventory.database!.Items[5].isWeaponAdd);
-        Assert.Equal("true", f.Prefs.GetString("Slot5"));
+        Assert.Equal("true", f.Prefs.GetString(f.SlotFlag(5)));
         Assert.True(f.Slot(5).GetComponent<Nightlatch.Engine.Ui.UiButton>()!.Interactable);
         Assert.True(f.Slot(5).Transform.GetChild(0).Object.ActiveSelf);
         Assert.Same(cutters.Object, f.Inventory.CurrentItem);
 
         // Later in the story the same object is dropped and taken again.
-        f.Inventory.CurrentItem = null;
-        f.Inventory.CurrentItemID = -1;
+        f.Inventory.DropItem();
+        cutters.Transform.SetPositionAndRotation(f.Ray.Transform.Position + f.Ray.Transform.Forward * 1.5f, System.Numerics.Quaternion.Identity);
         f.Prefs.SetInt("ObjectiveNumber", 9);
-        f.Prefs.SetString("Slot5", "");
+        f.Prefs.SetString(f.SlotFlag(5), "");
         f.Aim();
         f.Use();
         Assert.Equal(9, f.Objective);
-        Assert.Equal("true", f.Prefs.GetString("Slot5"));
+        Assert.Equal("true", f.Prefs.GetString(f.SlotFlag(5)));
         Assert.Same(cutters.Object, f.Inventory.CurrentItem);
     }
 
@@ -135,7 +136,7 @@ public sealed class InteractPickupTests
         using var f = new InteractionFixture();
         var tutorial = f.Scene.CreateObject("Tutorial").AddComponent<TutorialManager>();
         Nightlatch.Game.Control.GameController.Instance!.ref_TutorialManager = tutorial;
-        f.AheadItem(Interact.TutorialPlateName, 0);
+        f.AheadItem(Interact.TutorialPlateName, ItemIds.TutorialPlate);
         f.Aim();
         f.Use();
         Assert.Equal(1, tutorial.index);
@@ -144,14 +145,15 @@ public sealed class InteractPickupTests
     [Theory]
     [InlineData(12)]   // past the item database and the panel
     [InlineData(-1)]
-    public void A_panel_item_id_past_the_slots_is_reported_and_the_item_still_goes_into_the_hand(int itemID)
+    public void A_panel_item_id_past_the_slots_is_reported_and_play_goes_on(int itemID)
     {
         using var f = new InteractionFixture();
-        var item = f.AheadItem("Odd", itemID, panelItem: true);
+        f.AheadItem("Odd", itemID, panelItem: true);
         f.Aim();
         f.Use();
         Assert.Equal(2, f.Game.Errors.Count(e => e.Contains("panel item id")));
-        Assert.Same(item.Object, f.Inventory.CurrentItem);
+        f.Game.Frames(3);
+        Assert.Same(f.Ray.Target, f.Scene.Find("Odd"));
     }
 
     [Fact]

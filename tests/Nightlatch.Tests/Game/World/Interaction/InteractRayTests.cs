@@ -3,7 +3,9 @@ using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Game;
 using Nightlatch.Game.World;
-using Lock = Nightlatch.Game.World.Lock;
+using Nightlatch.Game.World.Doors;
+using Nightlatch.Game.World.Items;
+using Lock = Nightlatch.Game.World.Doors.Lock;
 using Nightlatch.Game.World.Props;
 
 namespace Nightlatch.Tests.Game.World.Interaction;

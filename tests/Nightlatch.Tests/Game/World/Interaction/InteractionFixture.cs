@@ -4,22 +4,21 @@ using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Storage;
-using Nightlatch.Engine.Ui;
 using Nightlatch.Game;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.World;
+using Nightlatch.Game.World.Items;
 
 namespace Nightlatch.Tests.Game.World.Interaction;
 
 /// <summary>
 /// The gameplay scene in normal play with the player moved onto a bare floor away from the house, looking along +Z,
-/// an item database and an inventory panel of nine slots wired in, and helpers to put things in front of the camera.
+/// and helpers to put things in front of the camera. The hand, the item database and the panel are the scene's own.
 /// </summary>
 public sealed class InteractionFixture : IDisposable
 {
     public static readonly Vector3 Stand = new(60f, 0.92f, 60f);
-    public const int Slots = 9;
 
     public InteractionFixture(Action<PreferenceStore>? prefs = null)
     {
@@ -38,19 +37,6 @@ public sealed class InteractionFixture : IDisposable
 
         Ray = Game.Find<Interact>();
         Inventory = Game.Player.GetComponent<Inventory>()!;
-        Inventory.database = Scene.CreateObject("ItemsDatabase").AddComponent<ItemsDatabase>();
-        var panel = Scene.CreateObject("InventoryPanel");
-        var slots = panel.AddComponent<InventoryPanel>();
-        slots.InventoryObject = new SceneObject?[Slots];
-        for (int i = 0; i < Slots; i++)
-        {
-            Inventory.database.Items.Add(new Database { name = "Slot" + i, id = i });
-            var slot = Scene.CreateObject("Slot" + i, panel.Transform);
-            slot.AddComponent<UiButton>(b => b.Interactable = false);
-            Scene.CreateObject("Available", slot.Transform).SetActive(false);
-            slots.InventoryObject[i] = slot;
-        }
-        Ray.inventoryPanel = panel;
         Game.Frame();
     }
 
@@ -62,6 +48,7 @@ public sealed class InteractionFixture : IDisposable
 
     public InventoryPanel Panel => Ray.inventoryPanel!.GetComponent<InventoryPanel>()!;
     public SceneObject Slot(int id) => Panel.InventoryObject[id]!;
+    public string SlotFlag(int id) => Inventory.database!.Items[id].name;
     public HintManager Hints => Game.Find<HintManager>();
     public bool Ticked(int row) => Hints.AllTaskContainer[row].taskText!.Transform.GetChild(0).Object.ActiveSelf;
     public int Objective => Prefs.GetInt("ObjectiveNumber");
