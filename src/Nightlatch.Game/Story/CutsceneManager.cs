@@ -1,4 +1,5 @@
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Persistence;
 
@@ -49,6 +50,7 @@ public sealed class CutsceneManager : Component
         knife?.SetActive(false);
         granny?.SetActive(false);
         policeMan?.SetActive(false);
+        Log.Info("PoliceCutscene requested; without its film its end is applied at once.");
         FadeFromBlack();
         PoliceCutsceneEnd();
     }
@@ -57,6 +59,7 @@ public sealed class CutsceneManager : Component
     public void WifeCutscene()
     {
         granny?.SetActive(false);
+        Log.Info("WifeCutscene requested; without its film its end is applied at once.");
         FadeFromBlack();
         WifeCutsceneEnd();
     }
@@ -68,6 +71,7 @@ public sealed class CutsceneManager : Component
         granny?.SetActive(false);
         kid?.SetActive(false);
         kidMonster?.SetActive(false);
+        Log.Info("KidCutscene requested; without its film its end is applied at once.");
         FadeFromBlack();
         KidCutsceneEnd();
     }
@@ -75,6 +79,7 @@ public sealed class CutsceneManager : Component
     /// <summary>Out through the front door: the screen goes black, then the win.</summary>
     public void FinalCutscene()
     {
+        Log.Info("FinalCutscene requested; without its film the win follows the fade.");
         granny?.SetActive(false);
         GameController.Instance?.ref_GameControll?.ScreenFade(1);
         _finalEnd ??= FinalCutsceneEnd;

@@ -53,6 +53,8 @@ public sealed class ShowObjectives : Component
             Log.Error("ShowObjectives: objective {0} has no row (the table holds {1}); the label keeps its text.", n, rows.Length);
             return;
         }
+        // The story's progress in the log: one line per step, never per frame.
+        Log.Info("UpdateObjective requested: objective {0}.", n);
         if (objectiveText != null) objectiveText.Text = rows[n].textToPrint;
         objectivePanel?.SetActive(true);
     }

@@ -161,9 +161,10 @@ public sealed class InteractPickupTests
     {
         using var f = new InteractionFixture();
         var item = f.AheadItem("Pot", 6, panelItem: true);
-        var call = item.Object.AddComponent<Nightlatch.Game.Enemy.EnemyCall>();
+        item.Object.AddComponent<Nightlatch.Game.Enemy.EnemyCall>();
+        var where = item.Transform.Position;
         f.Aim();
         f.Use();
-        Assert.Equal(1, call.calls);
+        Assert.Equal(where, f.Game.Enemy.LastSawPoint);
     }
 }

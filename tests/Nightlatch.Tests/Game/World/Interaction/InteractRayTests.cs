@@ -114,10 +114,16 @@ public sealed class InteractRayTests
     public void A_cage_winch_is_used_when_nothing_else_is_on_it()
     {
         using var f = new InteractionFixture();
-        var winch = f.Ahead("Winch").AddComponent<CageMover>();
+        var cage = f.Scene.CreateObject("HangingCage");
+        var lower = cage.AddComponent<Nightlatch.Engine.Animation.Tween>(t =>
+        {
+            t.To = new System.Numerics.Vector3(0f, -2f, 0f);
+            t.Duration = 3f;
+        });
+        f.Ahead("Winch").AddComponent<CageMover>(c => c.cageBody = cage);
         f.Aim();
         f.Use();
-        Assert.Equal(1, winch.moves);
+        Assert.True(lower.IsPlaying);
     }
 
     [Fact]

@@ -2,13 +2,14 @@ using Nightlatch.Engine.Core;
 
 namespace Nightlatch.Game.World.Props;
 
-// TEMPORARY STAND-IN until the scripted props land. Delete when merging the real ObjectsToEnable.
+/// <summary>Objects that come on when this object is aimed at; the interaction ray calls it every such frame.</summary>
 public sealed class ObjectsToEnable : Component
 {
     public SceneObject?[] Objects = Array.Empty<SceneObject?>();
 
     public void EnableObjects()
     {
+        if (Objects == null) return;
         for (int i = 0; i < Objects.Length; i++) Objects[i]?.SetActive(true);
     }
 }

@@ -2,8 +2,10 @@ using Nightlatch.Engine.Core;
 
 namespace Nightlatch.Game.World.Props;
 
-// TEMPORARY STAND-IN until the scripted props land. Delete when merging the real InteractCallEvent.
+/// <summary>Turns a use through the interaction ray into a scene event (hide places, puzzle blocks, scripted props).</summary>
 public sealed class InteractCallEvent : Component
 {
     public SceneEvent interactEvent = new(nameof(interactEvent));
+
+    public void InteractCall() => interactEvent.Invoke();
 }
