@@ -152,7 +152,11 @@ public sealed class Animator : Component, IFrameSampled
     public float LookAtWeight => _lookAt.Weight;
     public Vector3 LookAtPosition => _lookAt.Position;
 
-    /// <summary>Look-at weights, 0..1, for this pass: overall, body, head, eyes, and how tightly the head's turn is limited.</summary>
+    /// <summary>
+    /// Look-at weights, 0..1, for this pass: overall, body, head, eyes, and how tightly the head's turn is limited
+    /// (0 free, 1 within <see cref="LookAtLimitDegrees"/>). Only the head bone turns, by overall × head; the body and
+    /// eye weights are kept for callers that read them back.
+    /// </summary>
     public void SetLookAtWeight(float weight, float bodyWeight = 0f, float headWeight = 1f, float eyesWeight = 0f, float clampWeight = 0.5f)
     {
         if (!InLookAtPass()) return;

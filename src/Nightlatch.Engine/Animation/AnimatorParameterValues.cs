@@ -53,7 +53,7 @@ internal sealed class AnimatorParameterValues
         if (_reported.Add(key))
         {
             if (index < 0) Log.Error("Animator on '{0}' has no parameter '{1}'.", owner.Name, key);
-            else Log.Error("Animator on '{0}': parameter '{1}' is a {2}, not a {3}.", owner.Name, key, Types[index], want);
+            else Log.Error("Animator on '{0}': parameter '{1}' is of type {2}, not {3}.", owner.Name, key, Types[index], want);
         }
         index = -1;
         return false;

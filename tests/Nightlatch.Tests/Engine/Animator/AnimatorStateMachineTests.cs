@@ -197,7 +197,7 @@ public class AnimatorStateMachineTests
         Assert.False(rig.Animator.GetBool("Patrol"));
         Assert.Equal(3, rig.Fixture.Errors.Count);
         Assert.Contains(rig.Fixture.Errors, e => e.Contains("no parameter 'Magnitud'", StringComparison.Ordinal));
-        Assert.Contains(rig.Fixture.Errors, e => e.Contains("'Patrol' is a Bool, not a Int", StringComparison.Ordinal));
+        Assert.Contains(rig.Fixture.Errors, e => e.Contains("'Patrol' is of type Bool, not Int", StringComparison.Ordinal));
         Assert.Equal("Locomotion", rig.State);
     }
 
