@@ -1,5 +1,6 @@
 using Nightlatch.Engine.Physics;
 using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game.Persistence;
 using Nightlatch.Game.World.Items;
 
 namespace Nightlatch.Tests.Game.World.Items;
@@ -48,7 +49,9 @@ public sealed class ItemCatalogueTests
         using var room = new ItemsScene();
         room.Game.Frame();
         var item = room[id];
-        Assert.Equal(ItemCatalogue.Find(id)!.DisplayName, item.Name);
+        var entry = ItemCatalogue.Find(id)!;
+        Assert.Equal(entry.DisplayName, item.Name);
+        Assert.Equal(entry.SaveId, item.GetComponent<ObjectSaveID>()?.objectID ?? -1);
         room.Inventory.AddItem(id, item.Object);
         room.Game.Frame();
         room.Inventory.DropItem();
