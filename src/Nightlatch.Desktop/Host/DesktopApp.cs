@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Nightlatch.Desktop.Audio;
 using Nightlatch.Desktop.Automation;
 using Nightlatch.Desktop.Input;
+using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.Ui;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
@@ -74,7 +75,6 @@ internal sealed class DesktopApp
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
 
             GameBootstrap.Configure(host);
-            StandInGame.Configure(host);
             string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
             if (host.Scenes.IndexOf(scene) < 0)
             {
@@ -148,7 +148,7 @@ internal sealed class DesktopApp
     {
         var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null);
-        var renderer = new StandInRenderer();
+        using var renderer = new SceneRenderer(new RenderOptions());
         using var painter = new UiPainter();
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain) : null;

@@ -104,7 +104,7 @@ internal sealed class CharacterMotor
         var min = Vector3.Min(start, end) - extent - margin;
         var max = Vector3.Max(start, end) + extent + margin;
         var visitor = new CandidateVisitor { Self = _cc, Mask = _cc.CollisionMask, Out = _candidates };
-        _cc.World!.Index.QueryAabb(min, max, ref visitor);
+        _cc.World!.Index.QueryAabb(min, max, false, ref visitor);
     }
 
     private CollisionFlags Pass(ref Vector3 p, Vector3 motion, float stepUp, float snap,

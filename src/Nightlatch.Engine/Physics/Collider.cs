@@ -31,7 +31,7 @@ public abstract class Collider : Component
     internal int Id;
     internal int TreeSlot = -1;
     internal int MoverSlot = -1;
-    internal int IndexedVersion;
+    internal bool InTriggerTree;
     internal bool Promoted;
     internal Rigidbody? Attached;
 

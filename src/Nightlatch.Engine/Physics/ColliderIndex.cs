@@ -4,15 +4,17 @@ using Nightlatch.Engine.Physics.Geometry;
 namespace Nightlatch.Engine.Physics;
 
 /// <summary>
-/// The broadphase over registered colliders: a bounding volume hierarchy for the still ones and a short list for the
-/// ones that move (rigidbodies, character controllers, and anything once seen moving).
+/// The broadphase over registered colliders: two bounding volume hierarchies for the still ones (solids, and
+/// trigger volumes, which most queries skip) and a short list for the ones that move (rigidbodies, character
+/// controllers, and anything once seen moving).
 /// </summary>
 internal sealed class ColliderIndex
 {
-    private readonly StaticTree _tree = new();
+    private readonly StaticTree _solids = new();
+    private readonly StaticTree _triggers = new();
     private readonly List<Collider> _movers = new();
+    private readonly List<Collider> _moved = new();
 
-    public int StaticCount => _tree.Count;
     public IReadOnlyList<Collider> Movers => _movers;
 
     public void Add(Collider c)
@@ -20,8 +22,8 @@ internal sealed class ColliderIndex
         c.EnsureSynced();
         if (c.Attached == null && c is not CharacterController && !c.Promoted)
         {
-            c.IndexedVersion = c.Transform.Version;
-            _tree.Add(c);
+            c.InTriggerTree = c.IsTrigger;
+            (c.IsTrigger ? _triggers : _solids).Add(c);
         }
         else
         {
@@ -32,7 +34,7 @@ internal sealed class ColliderIndex
 
     public void Remove(Collider c)
     {
-        if (c.TreeSlot >= 0) { _tree.Remove(c); return; }
+        if (c.TreeSlot >= 0) { (c.InTriggerTree ? _triggers : _solids).Remove(c); return; }
         int slot = c.MoverSlot;
         if (slot < 0 || slot >= _movers.Count || _movers[slot] != c) return;
         int last = _movers.Count - 1;
@@ -45,10 +47,16 @@ internal sealed class ColliderIndex
         c.MoverSlot = -1;
     }
 
-    /// <summary>A still collider's size or offset changed: its bounds in the tree are stale.</summary>
-    public void BoundsChanged(Collider c)
+    /// <summary>A collider's size, offset or trigger flag changed.</summary>
+    public void ShapeChanged(Collider c)
     {
-        if (c.TreeSlot >= 0) _tree.MarkDirty();
+        if (c.TreeSlot < 0) return;
+        if (c.InTriggerTree != c.IsTrigger)
+        {
+            Remove(c);
+            Add(c);
+        }
+        else (c.InTriggerTree ? _triggers : _solids).MarkDirty();
     }
 
     /// <summary>
@@ -58,29 +66,29 @@ internal sealed class ColliderIndex
     public int PromoteMovedStatics(List<Collider> promoted)
     {
         promoted.Clear();
-        for (int i = _tree.Count - 1; i >= 0; i--)
+        _solids.CollectMoved(_moved);
+        _triggers.CollectMoved(_moved);
+        for (int i = 0; i < _moved.Count; i++)
         {
-            var c = _tree[i];
-            if (c.Transform.Version != c.IndexedVersion) promoted.Add(c);
-        }
-        for (int i = 0; i < promoted.Count; i++)
-        {
-            var c = promoted[i];
-            _tree.Remove(c);
+            var c = _moved[i];
+            Remove(c);
             c.Promoted = true;
             c.MoverSlot = _movers.Count;
             _movers.Add(c);
+            promoted.Add(c);
         }
+        _moved.Clear();
         return promoted.Count;
     }
 
     public void CollectAll(List<Collider> into)
     {
-        for (int i = 0; i < _tree.Count; i++) into.Add(_tree[i]);
+        for (int i = 0; i < _solids.Count; i++) into.Add(_solids[i]);
+        for (int i = 0; i < _triggers.Count; i++) into.Add(_triggers[i]);
         into.AddRange(_movers);
     }
 
-    public void QueryAabb<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IColliderVisitor
+    public void QueryAabb<T>(Vector3 min, Vector3 max, bool triggers, ref T visitor) where T : struct, IColliderVisitor
     {
         for (int i = 0; i < _movers.Count; i++)
         {
@@ -89,10 +97,15 @@ internal sealed class ColliderIndex
             if (!c.Shape.OverlapsAabb(min, max)) continue;
             if (!visitor.Visit(c)) return;
         }
-        _tree.QueryAabb(min, max, ref visitor);
+        _solids.QueryAabb(min, max, ref visitor);
+        if (triggers) _triggers.QueryAabb(min, max, ref visitor);
     }
 
-    public float QueryRay<T>(Vector3 origin, Vector3 dir, float maxT, float inflate, ref T visitor) where T : struct, ICastVisitor
+    /// <summary>Only the still trigger volumes, for the trigger pass.</summary>
+    public void QueryStaticTriggers<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IColliderVisitor
+        => _triggers.QueryAabb(min, max, ref visitor);
+
+    public float QueryRay<T>(Vector3 origin, Vector3 dir, float maxT, float inflate, bool triggers, ref T visitor) where T : struct, ICastVisitor
     {
         var inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
         var fat = new Vector3(inflate);
@@ -103,6 +116,8 @@ internal sealed class ColliderIndex
             if (!RayCasts.Aabb(origin, inv, c.Shape.Min - fat, c.Shape.Max + fat, maxT, out _)) continue;
             maxT = visitor.Visit(c, maxT);
         }
-        return _tree.QueryRay(origin, dir, maxT, inflate, ref visitor);
+        maxT = _solids.QueryRay(origin, dir, maxT, inflate, ref visitor);
+        if (triggers) maxT = _triggers.QueryRay(origin, dir, maxT, inflate, ref visitor);
+        return maxT;
     }
 }

@@ -53,6 +53,11 @@ public sealed class PhysicsWorld : IDisposable
         int layerMask = Layers.DefaultRaycastMask, QueryTriggers triggers = QueryTriggers.Ignore)
         => _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);
 
+    /// <summary>Whether anything lies along the ray.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, QueryTriggers triggers = QueryTriggers.Ignore)
+        => _queries.Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
+
     /// <summary>First hit along the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit,
         int layerMask = Layers.DefaultRaycastMask, QueryTriggers triggers = QueryTriggers.Ignore)
@@ -174,7 +179,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A collider's shape settings changed (size, centre, trigger flag).</summary>
     internal void ShapeChanged(Collider c)
     {
-        Index.BoundsChanged(c);
+        Index.ShapeChanged(c);
         if (c.Attached != null) c.Attached.ShapesDirty = true;
         else Simulation.QueueCollider(c);
     }

@@ -29,7 +29,7 @@ internal sealed class QueryEngine
         if (!(len > 1e-12f) || !(maxDistance > 0f) || !float.IsFinite(radius) || !IsFinite(origin)) return false;
         var dir = direction / len;
         var visitor = new CastVisitor { Origin = origin, Direction = dir, Radius = radius, Mask = mask, Triggers = triggers };
-        _index.QueryRay(origin, dir, maxDistance, radius, ref visitor);
+        _index.QueryRay(origin, dir, maxDistance, radius, triggers == QueryTriggers.Collide, ref visitor);
         if (visitor.Hit == null) return false;
         hit = new RaycastHit(visitor.Hit, visitor.Point, visitor.Normal, visitor.Distance);
         return true;
@@ -41,7 +41,7 @@ internal sealed class QueryEngine
         if (!IsFinite(center) || !float.IsFinite(radius) || radius < 0f) return 0;
         var r = new Vector3(radius);
         var visitor = new OverlapVisitor { A = center, B = center, Radius = radius, Mask = mask, Triggers = triggers, Results = results };
-        _index.QueryAabb(center - r, center + r, ref visitor);
+        _index.QueryAabb(center - r, center + r, triggers == QueryTriggers.Collide, ref visitor);
         return results.Count;
     }
 
@@ -50,7 +50,7 @@ internal sealed class QueryEngine
         if (!IsFinite(a) || !IsFinite(b) || !float.IsFinite(radius) || radius < 0f) return false;
         var r = new Vector3(radius);
         var visitor = new OverlapVisitor { A = a, B = b, Radius = radius, Mask = mask, Triggers = triggers };
-        _index.QueryAabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r, ref visitor);
+        _index.QueryAabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r, triggers == QueryTriggers.Collide, ref visitor);
         return visitor.Found;
     }
 

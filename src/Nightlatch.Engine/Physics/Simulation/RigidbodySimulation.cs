@@ -19,6 +19,8 @@ internal sealed partial class RigidbodySimulation : IDisposable
 {
     // A kinematic body further than this from its transform jumps there instead of sweeping everything aside.
     private const float TeleportDistance = 2f;
+    // How close a moving kinematic body may come to a sleeping dynamic one before the library has to step.
+    private const float NearMargin = 0.25f;
 
     private readonly PhysicsWorld _physics;
     private World? _world;
@@ -26,6 +28,7 @@ internal sealed partial class RigidbodySimulation : IDisposable
     private readonly List<Collider> _driven = new();
     private readonly List<Collider> _queue = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<JRigidBody> _moving = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private bool _forceStep;
@@ -36,9 +39,6 @@ internal sealed partial class RigidbodySimulation : IDisposable
         _physics = physics;
         _onBeginCollide = OnBeginCollide;
     }
-
-    public bool HasWorld => _world != null;
-    public int BodyCount => _bodies.Count;
 
     /// <summary>Whether the last <see cref="StepOnce"/> ran the library (false when everything was asleep).</summary>
     public bool SteppedLast { get; private set; }
@@ -140,13 +140,14 @@ internal sealed partial class RigidbodySimulation : IDisposable
         if (_world == null) return;
         float remaining = (stepCount - stepIndex) * dt;
         bool active = _forceStep;
+        _moving.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb.Body!;
             if (rb.IsKinematic)
             {
-                active |= Drive(body, rb.Transform.Position, rb.Transform.Rotation, remaining);
+                if (Drive(body, rb.Transform.Position, rb.Transform.Rotation, remaining)) _moving.Add(body);
             }
             else
             {
@@ -171,9 +172,17 @@ internal sealed partial class RigidbodySimulation : IDisposable
             if (c.SimBody == null) continue;
             c.EnsureSynced();
             if (!c.ShapeValid) continue;
-            active |= Drive(c.SimBody, c.Shape.Center, c.Shape.Rotation, remaining);
+            if (Drive(c.SimBody, c.Shape.Center, c.Shape.Rotation, remaining)) _moving.Add(c.SimBody);
         }
-        if (!active) return;
+        // A step costs the same whether one thing or nothing moves. With every dynamic body asleep, moving
+        // kinematic bodies (the player's capsule, a door) only matter where they come near one; elsewhere they
+        // are simply placed where they are heading.
+        if (!active && _moving.Count > 0) active = AnyMovingNearDynamic(dt);
+        if (!active)
+        {
+            for (int i = 0; i < _moving.Count; i++) Place(_moving[i], dt);
+            return;
+        }
         _forceStep = false;
         BeginStepContacts();
         try
@@ -198,32 +207,10 @@ internal sealed partial class RigidbodySimulation : IDisposable
         }
     }
 
-    // Sets the velocities that bring a kinematic body to the target pose in `seconds`; true if it is moving.
-    private static bool Drive(JRigidBody body, Vector3 targetPosition, Quaternion targetRotation, float seconds)
-    {
-        var position = PhysicsMath.ToNumerics(body.Position);
-        var rotation = PhysicsMath.ToNumerics(body.Orientation);
-        var delta = targetPosition - position;
-        if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
-        {
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-            body.Position = PhysicsMath.ToJitter(targetPosition);
-            body.Orientation = PhysicsMath.ToJitter(targetRotation);
-            return true;
-        }
-        var v = delta / seconds;
-        var w = PhysicsMath.AngularVelocity(rotation, targetRotation, seconds);
-        if (v.LengthSquared() < 1e-12f) v = Vector3.Zero;
-        if (w.LengthSquared() < 1e-12f) w = Vector3.Zero;
-        body.Velocity = PhysicsMath.ToJitter(v);
-        body.AngularVelocity = PhysicsMath.ToJitter(w);
-        return v != Vector3.Zero || w != Vector3.Zero;
-    }
-
     private void EnsureWorld()
     {
         if (_world != null) return;
+        Logger.Listener = OnLibraryLog;
         _world = new World
         {
             AllowDeactivation = true,
@@ -232,6 +219,11 @@ internal sealed partial class RigidbodySimulation : IDisposable
         _physics.CollectRegistered(_scratch);
         for (int i = 0; i < _scratch.Count; i++) QueueCollider(_scratch[i]);
         _scratch.Clear();
+    }
+
+    private static void OnLibraryLog(Logger.LogLevel level, string message)
+    {
+        if (level != Logger.LogLevel.Information) Log.Error("Physics library: {0}", message);
     }
 
     private void ClearQueue()

@@ -25,13 +25,19 @@ internal sealed class TriggerTracker
             m.EnsureSynced();
             if (!m.ShapeValid) continue;
             var visitor = new Visitor { Mover = m, Owner = this };
-            index.QueryAabb(m.Shape.Min, m.Shape.Max, ref visitor);
+            index.QueryStaticTriggers(m.Shape.Min, m.Shape.Max, ref visitor);
+            // Triggers that move (on a rigidbody, or once seen moving) are few: check them directly.
+            for (int k = 0; k < movers.Count; k++)
+            {
+                var t = movers[k];
+                if (!t.IsTrigger) continue;
+                t.EnsureSynced();
+                if (t.Shape.OverlapsAabb(m.Shape.Min, m.Shape.Max)) visitor.Visit(t);
+            }
         }
         (_previous, _current) = (_current, _previous);
         _current.Clear();
     }
-
-    public void Forget() { _previous.Clear(); _current.Clear(); }
 
     private void Found(Collider mover, Collider trigger)
     {

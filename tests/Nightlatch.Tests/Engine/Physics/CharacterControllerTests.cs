@@ -202,6 +202,60 @@ public class CharacterControllerTests
         Assert.True(cc.Transform.Position.Z > 1.9f);
     }
 
+    [Fact]
+    public void StopsAgainstAnotherControllerAndSlidesRoundAPillar()
+    {
+        using var s = new PhysicsScene(t =>
+        {
+            t.Floor();
+            var pillar = t.Object("Pillar", new Vector3(3f, 1.5f, 3f));
+            pillar.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 3f; });
+        });
+        var other = s.Controller(new Vector3(0f, 0f, 2f));
+        var otherWalker = Walk(s, other, Vector3.Zero);
+        var cc = s.Controller(Vector3.Zero);
+        var w = Walk(s, cc, new Vector3(0f, 0f, 2f));
+        s.Seconds(2f);
+        Assert.InRange(other.Transform.Position.Z - cc.Transform.Position.Z, 0.6f + 0.015f, 0.6f + 0.03f);
+        Assert.Equal(2f, other.Transform.Position.Z, 4);
+        AssertStill(w.Positions, 30);
+
+        // From the side, aimed a little off the pillar's axis: it slides round and carries on.
+        cc.Transform.Position = new Vector3(3.1f, 0f, 0f);
+        s.Frames(1);
+        w.Speed = new Vector3(0f, 0f, 2f);
+        s.Seconds(3f);
+        var p = cc.Transform.Position;
+        Assert.True(p.Z > 4f, $"stuck behind the pillar at {p}");
+        Assert.True(MathF.Abs(p.X - 3f) > 0.5f, $"went through the pillar: {p}");
+        Assert.True(otherWalker.Grounded.TrueForAll(g => g));
+    }
+
+    [Fact]
+    public void WalkingOffALedgeFallsInsteadOfSnappingDown()
+    {
+        using var s = new PhysicsScene(t =>
+        {
+            t.Floor();
+            t.Box("Platform", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+        });
+        var cc = s.Controller(new Vector3(0f, 1f, 0f));
+        var w = Walk(s, cc, new Vector3(0f, 0f, 2f));
+        s.Seconds(0.5f);
+        Assert.True(cc.IsGrounded);
+        int airborne = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Frames(1);
+            if (!cc.IsGrounded) airborne++;
+        }
+        Assert.True(airborne >= 10, $"only {airborne} frames in the air off a one-metre ledge");
+        Assert.True(cc.IsGrounded);
+        Assert.InRange(cc.Transform.Position.Y, -0.001f, 0.03f);
+        // The fall is gravity's, not a snap: no frame drops more than the fall speed allows.
+        for (int i = 1; i < w.Positions.Count; i++) Assert.True(w.Positions[i - 1].Y - w.Positions[i].Y < 0.15f);
+    }
+
     private static void AssertStill(List<Vector3> positions, int lastFrames)
     {
         var tail = positions.GetRange(positions.Count - lastFrames, lastFrames);

@@ -14,7 +14,10 @@ public sealed class PlayerLookTests
         if (tutorialPlayed == "true") game.StartPlay();
         else
         {
+            // The tutorial placement needs a tutorial in the scene; without one the game goes on to normal play.
             game.Frame();
+            var tutorial = game.Scene.CreateObject("Tutorial").AddComponent<TutorialManager>();
+            GameController.Instance!.ref_TutorialManager = tutorial;
             game.Control.OkObjective();
         }
         return (game, game.Input.RegisterVirtualAxis("Mouse X"), game.Input.RegisterVirtualAxis("Mouse Y"));
@@ -109,8 +112,7 @@ public sealed class PlayerLookTests
     {
         var (game, x, _) = Playing(tutorialPlayed: "false");
         using var _g = game;
-        var tutorial = game.Scene.CreateObject("Tutorial").AddComponent<TutorialManager>();
-        GameController.Instance!.ref_TutorialManager = tutorial;
+        var tutorial = (TutorialManager)GameController.Instance!.ref_TutorialManager!;
 
         x.Update(0.5f); // 0.5 × 10 / 60 per frame: below the threshold
         game.Step(0.5f);
