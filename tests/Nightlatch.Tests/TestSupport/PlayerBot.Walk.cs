@@ -1,0 +1,154 @@
+using System.Numerics;
+using Nightlatch.Tests.Game;
+using Nightlatch.Engine.Input;
+using Nightlatch.Engine.Navigation;
+
+namespace Nightlatch.Tests.TestSupport;
+
+// Walking: along a navigation path, or straight at a point (off an edge, through a gap the surface does not cover).
+public sealed partial class PlayerBot
+{
+    /// <summary>A corner counts as reached this close, metres (horizontally).</summary>
+    public const float CornerReach = 0.3f;
+    /// <summary>Walk only while the heading is this close to the way ahead, degrees; turn on the spot otherwise.</summary>
+    public const float WalkCone = 35f;
+    /// <summary>Without this much progress in <see cref="StuckSeconds"/> the bot counts as stuck.</summary>
+    public const float StuckProgress = 0.15f;
+    public const float StuckSeconds = 2.5f;
+    private const int MaxReplans = 3;
+
+    /// <summary>The navigation surface, baked with <see cref="BakeSettings"/> when the scene has not baked one.</summary>
+    public NavMesh Navigation
+    {
+        get
+        {
+            var nav = _game.Host.Navigation;
+            if (!nav.IsBaked && !nav.Bake(BakeSettings)) Fail("the scene's navigation surface cannot be baked");
+            return nav;
+        }
+    }
+
+    /// <summary>Walks to <paramref name="point"/> along a navigation path, turning toward each corner with the mouse.</summary>
+    public void GoTo(Vector3 point, float within = 0.2f, float maxSeconds = 60f, string? what = null)
+    {
+        Doing = "going to " + (what ?? Where(point));
+        var nav = Navigation;
+        int replans = 0;
+        Plan(nav, point);
+        int next = 1;
+        float bestLeft = float.MaxValue, sinceProgress = 0f;
+        int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        for (int f = 0; f < frames;)
+        {
+            if (IdleWithoutControl(walking: true)) continue;
+            var corners = _path.Corners;
+            var p = Body.Position;
+            while (next < corners.Count - 1 && Near(corners[next], CornerReach)) next++;
+            // Straight on to the target once nothing on the surface stands between.
+            // (The trace follows the floor it starts on: a line that ends on another floor is no short cut.)
+            if (next < corners.Count - 1 && !nav.Raycast(p, point, out var straight) && Vector3.Distance(straight.Position, point) < 0.3f)
+                next = corners.Count - 1;
+
+            if (Near(point, within)) break;
+            float left = Horizontal(corners[next] - p) + RemainingFrom(next);
+            if (left < bestLeft - StuckProgress) { bestLeft = left; sinceProgress = 0f; }
+            else if ((sinceProgress += GameTestHost.Dt) > StuckSeconds)
+            {
+                if (++replans > MaxReplans)
+                    Fail($"stuck for {StuckSeconds} s, {left:0.00} m short of {Where(point)} (corner {next} of {corners.Count - 1} at {Where(corners[next])})");
+                Plan(nav, point);
+                next = 1;
+                bestLeft = float.MaxValue;
+                sinceProgress = 0f;
+                continue;
+            }
+
+            StepToward(corners[Math.Min(next, corners.Count - 1)]);
+            Frame();
+            f++;
+        }
+        Stop();
+        if (!Near(point, within)) Fail($"did not reach {Where(point)} in {maxSeconds} s");
+    }
+
+    /// <summary>The feet are within <paramref name="within"/> of a floor point across, and on its floor.</summary>
+    public bool Near(Vector3 floorPoint, float within)
+        => Horizontal(floorPoint - Body.Position) <= within && MathF.Abs(FeetY() - floorPoint.Y) < 0.6f;
+
+    /// <summary>Walks straight at <paramref name="point"/> with no path: off a ledge, through a gap. Stops when it gets there or stops moving.</summary>
+    public void WalkStraight(Vector3 point, float within = 0.2f, float maxSeconds = 10f, string? what = null)
+    {
+        Doing = "walking straight to " + (what ?? Where(point));
+        float best = float.MaxValue, sinceProgress = 0f;
+        int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        for (int f = 0; f < frames;)
+        {
+            if (IdleWithoutControl(walking: true)) continue;
+            float left = Horizontal(point - Body.Position);
+            if (left <= within) break;
+            if (left < best - StuckProgress) { best = left; sinceProgress = 0f; }
+            else if ((sinceProgress += GameTestHost.Dt) > StuckSeconds)
+                Fail($"stuck for {StuckSeconds} s, {left:0.00} m short of {Where(point)}");
+            StepToward(point);
+            Frame();
+            f++;
+        }
+        Stop();
+        if (Horizontal(point - Body.Position) > within) Fail($"did not reach {Where(point)} in {maxSeconds} s");
+    }
+
+    /// <summary>
+    /// Walks straight toward <paramref name="beyond"/> until the floor drops away, lets go, and waits to land.
+    /// Returns the height fallen.
+    /// </summary>
+    public float WalkOffEdge(Vector3 beyond, float maxSeconds = 6f)
+    {
+        Doing = "walking off the edge toward " + Where(beyond);
+        float startY = Body.Position.Y;
+        int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        int f = 0;
+        for (; f < frames && Player.characterController.IsGrounded; f++)
+        {
+            if (IdleWithoutControl(walking: true)) continue;
+            StepToward(beyond);
+            Frame();
+        }
+        if (Player.characterController.IsGrounded) Fail($"never left the floor walking toward {Where(beyond)}");
+        Input.ReleaseKeys();
+        Doing = "falling";
+        for (; f < frames && !Player.characterController.IsGrounded; f++) Frame();
+        if (!Player.characterController.IsGrounded) Fail("never landed");
+        return startY - Body.Position.Y;
+    }
+
+    /// <summary>Lets go of the keys and waits for the body to come to rest.</summary>
+    public void Stop()
+    {
+        Input.ReleaseKeys();
+        for (int i = 0; i < 30 && Player.characterController.Velocity.Length() > 0.05f; i++) Frame();
+    }
+
+    // Turns toward the point with the mouse and holds W while it lies ahead, the camera level.
+    private void StepToward(Vector3 target)
+    {
+        float heading = Heading(target - Body.Position);
+        Steer(heading, 0f);
+        Input.SetKey(Key.W, MathF.Abs(AngleDelta(heading, Yaw)) < WalkCone);
+    }
+
+    private void Plan(NavMesh nav, Vector3 point)
+    {
+        if (nav.CalculatePath(Body.Position, point, _path) && _path.Corners.Count >= 2) return;
+        if (_path.Corners.Count == 0)
+            Fail($"no path to {Where(point)}: an end is off the walkable surface");
+        Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(_path.Corners[^1])}");
+    }
+
+    private float RemainingFrom(int index)
+    {
+        var corners = _path.Corners;
+        float sum = 0f;
+        for (int i = index; i < corners.Count - 1; i++) sum += Horizontal(corners[i + 1] - corners[i]);
+        return sum;
+    }
+}
