@@ -9,6 +9,7 @@ public sealed partial class PlayerBot
 {
     private static readonly float[] StandRadii = [0.9f, 1.3f, 1.7f];
     private const int StandDirections = 16;
+    private const float MaxFloorBelow = 3f;
     private readonly List<Collider> _colliders = new();
 
     /// <summary>
@@ -17,6 +18,7 @@ public sealed partial class PlayerBot
     /// </summary>
     public void Use(string objectName, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
     {
+        Doing = $"looking for a place to use '{objectName}' from";
         var target = Find(objectName);
         if (!target.ActiveInHierarchy) Fail($"'{objectName}' is not active");
         var aim = AimPoint(target) + (aimOffset ?? Vector3.Zero);
@@ -133,8 +135,10 @@ public sealed partial class PlayerBot
             for (int i = 0; i < StandDirections; i++)
             {
                 float a = i * (MathF.PI * 2f / StandDirections);
-                var probe = new Vector3(aim.X + r * MathF.Sin(a), aim.Y - eyeHeight, aim.Z + r * MathF.Cos(a));
-                if (!nav.SamplePosition(probe, out var hit, 0.6f)) continue;
+                // The floor under the probe, not the nearest surface: under a ceiling that would be the floor above.
+                var probe = new Vector3(aim.X + r * MathF.Sin(a), aim.Y + 0.2f, aim.Z + r * MathF.Cos(a));
+                if (!Physics.Raycast(probe, -Vector3.UnitY, out var floor, MaxFloorBelow, Ray.interactLayers)) continue;
+                if (!nav.SamplePosition(floor.Point, out var hit, 0.35f) || MathF.Abs(hit.Position.Y - floor.Point.Y) > 0.3f) continue;
                 var eye = hit.Position + new Vector3(0f, eyeHeight, 0f);
                 var to = aim - eye;
                 if (to.Length() > reach || Horizontal(to) < 0.45f) continue;

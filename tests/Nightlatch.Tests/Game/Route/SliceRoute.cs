@@ -43,6 +43,8 @@ public static class SliceRoute
         r.Expect("a fall of a storey", fell > StoreyHeight - 0.3f);
         r.Expect("the fall injury (movement locked)", bot.Player.lockedMovement);
         bot.WaitUntil(() => !bot.Player.lockedMovement, bot.Player.legsFixTime + 1f, "the legs to recover");
+        bot.Crouch(false);
+        bot.Wait(1f); // the blood overlay fades
         r.Zone("hallway", view: new Vector3(5.6f, 1.2f, 0f));
     }
 }
