@@ -26,16 +26,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         yield return 0.05f;
 
         var kit = new HouseKit(scene, context.Materials);
-        Bedroom.Build(kit);
-        yield return 0.15f;
-        Hallway.Build(kit);
-        yield return 0.25f;
-        Staircase.Build(kit);
-        UpperLanding.Build(kit);
-        yield return 0.35f;
-        Kitchen.Build(kit);
-        Pantry.Build(kit);
-        yield return 0.5f;
+        foreach (int built in HouseBuilder.Steps(kit))
+            yield return 0.05f + 0.45f * built / HouseBuilder.StepCount;
 
         SpawnPoints(context);
         PlayerBuilder.Build(context);
