@@ -23,6 +23,8 @@ public sealed partial class PlayerBot
     private readonly GameTestHost _game;
     private readonly NavPath _path = new();
     private float _waitedForControl;
+    private PlayerController? _player;
+    private Interact? _ray;
 
     public PlayerBot(GameTestHost game, Func<Vector3, string>? zoneOf = null)
     {
@@ -42,10 +44,12 @@ public sealed partial class PlayerBot
     /// <summary>Settings for the surface the bot bakes when the scene has none.</summary>
     public NavBakeSettings BakeSettings { get; set; } = new() { AgentRadius = 0.3f, AgentHeight = 1.7f, MaxStepHeight = 0.25f };
 
-    public PlayerController Player => _game.Player;
+    // Looked up once per scene: a search of the whole scene every frame would cost more than the frame.
+    public PlayerController Player => _player is { IsDestroyed: false } p ? p : _player = _game.Player;
     public Transform Body => Player.Transform;
-    public Interact Ray => Player.Object.GetComponentInChildren<Interact>(includeInactive: true)
-        ?? throw new InvalidOperationException("The player has no interaction ray.");
+    public Interact Ray => _ray is { IsDestroyed: false } r && r.Object.Scene == Player.Object.Scene ? r
+        : _ray = Player.Object.GetComponentInChildren<Interact>(includeInactive: true)
+            ?? throw new InvalidOperationException("The player has no interaction ray.");
     public long FrameIndex => Input.FrameIndex;
     public double Seconds => Input.FrameIndex * (double)GameTestHost.Dt;
 

@@ -1,32 +1,60 @@
 using System.Numerics;
+using Nightlatch.Game.Scenes.House;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
 namespace Nightlatch.Tests.Game.Route;
 
-/// <summary>The parts of the house as boxes of floor plan and height, to name where the player is.</summary>
+/// <summary>The parts of the house as floor-plan rectangles on a level, to name where the player (the capsule's centre) is.</summary>
 public static class HouseZones
 {
-    private readonly record struct Zone(string Name, float MinX, float MinZ, float MaxX, float MaxZ, float MinY, float MaxY);
+    private enum Level { Cellar, Ground, Upper, Attic }
 
-    private const float Ground = -0.5f, Upper = StoreyHeight - 0.5f, Roof = UpperCeiling + 1f;
+    private readonly record struct Zone(string Name, Area Area, Level Level);
 
-    // First match wins: the stairs before the hallway they stand in.
-    private static readonly Zone[] Zones =
+    // Stairs are told apart by height: between two floors, not on either.
+    private static readonly (string Name, Area Area, float MinY, float MaxY)[] Flights =
     [
-        new("stairs", HallWest, StairsStartZ, StairsEast, StairsEndZ, Ground, Upper + 0.2f),
-        new("bedroom", 0f, 0f, BedroomEast, BedroomNorth, Ground, Upper),
-        new("hallway", HallWest, 0f, HallEast, HallNorth, Ground, Upper),
-        new("kitchen", HallEast, KitchenSouth, KitchenEast, KitchenNorth, Ground, Upper),
-        new("pantry", KitchenEast, PantrySouth, PantryEast, PantryNorth, Ground, Upper),
-        new("landing", HallWest, StairsEndZ, HallEast, HallNorth, Upper, Roof),
-        new("stairwell", HallWest, 0f, HallEast, StairsEndZ, Upper, Roof),
+        ("stairs", new Area(HallWest, StairsStartZ, StairsEast, StairsEndZ), StandingCentre + 0.15f, UpperFloor + StandingCentre - 0.15f),
+        ("cellar stairs", CellarLayout.StairColumn, CellarFloor + StandingCentre + 0.15f, StandingCentre - 0.15f),
+        ("attic stairs", new Area(UpperLayout.AtticStairsWest, UpperLayout.AtticStairsStartZ, UpperLayout.AtticStairsEast, UpperLayout.AtticStairsEndZ),
+            UpperFloor + StandingCentre + 0.15f, AtticFloor + StandingCentre - 0.15f),
     ];
 
-    /// <summary>The zone's name, or "outside the known rooms".</summary>
+    private static readonly Zone[] Zones =
+    [
+        new("bedroom", new Area(0f, 0f, BedroomEast, BedroomNorth), Level.Ground),
+        new("living room", LivingRoom.Area, Level.Ground),
+        new("hallway", new Area(HallWest, 0f, HallEast, HallNorth), Level.Ground),
+        new("bathroom", new Area(HallEast, 0f, KitchenEast, BathroomNorth), Level.Ground),
+        new("kitchen", new Area(HallEast, KitchenSouth, KitchenEast, KitchenNorth), Level.Ground),
+        new("pantry", new Area(KitchenEast, PantrySouth, PantryEast, PantryNorth), Level.Ground),
+        new("front hall", FrontHall.Area, Level.Ground),
+        new("study", Study.Area, Level.Ground),
+        new("garden", Garden.Area, Level.Ground),
+        new("garden", new Area(-4f, HouseNorth, 16f, Garden.Area.Z0), Level.Ground),
+        new("landing", UpperLayout.Landing, Level.Upper),
+        new("stairwell", UpperLayout.Stairwell, Level.Upper),
+        new("wife room", UpperLayout.WifeRoom, Level.Upper),
+        new("storeroom", UpperLayout.Storeroom, Level.Upper),
+        new("nursery", UpperLayout.Nursery, Level.Upper),
+        new("attic", UpperLayout.Attic, Level.Attic),
+        new("furnace room", CellarLayout.FurnaceRoom, Level.Cellar),
+        new("workshop", CellarLayout.Workshop, Level.Cellar),
+        new("well room", CellarLayout.WellRoom, Level.Cellar),
+    ];
+
+    /// <summary>The zone's name ("kitchen", "cellar stairs"), or "outside the known rooms".</summary>
     public static string Of(Vector3 p)
     {
+        foreach (var (name, area, minY, maxY) in Flights)
+            if (area.Contains(p.X, p.Z) && p.Y > minY && p.Y < maxY) return name;
+        var level = LevelOf(p.Y);
         foreach (var z in Zones)
-            if (p.X >= z.MinX && p.X <= z.MaxX && p.Z >= z.MinZ && p.Z <= z.MaxZ && p.Y >= z.MinY && p.Y <= z.MaxY) return z.Name;
+            if (z.Level == level && z.Area.Contains(p.X, p.Z)) return z.Name;
         return "outside the known rooms";
     }
+
+    // By the capsule's centre: standing it is 0.92 above its floor, crouched about half that.
+    private static Level LevelOf(float y)
+        => y < -0.6f ? Level.Cellar : y < UpperFloor - 0.4f ? Level.Ground : y < AtticFloor - 0.4f ? Level.Upper : Level.Attic;
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Nightlatch.Engine.Navigation;
+using Nightlatch.Engine.Physics;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Game.World;
 using Nightlatch.Game.World.Items;
@@ -68,16 +68,18 @@ public sealed class PlayerBotTests
     {
         using var game = new GameTestHost();
         var bot = Playing(game);
-        // The hallway's east wall left out of the bake: the path runs straight through it into the kitchen.
-        bot.BakeSettings = new NavBakeSettings { Ignore = c => c.Object.Name == "EastWall" && c.Transform.Parent?.Object.Name == "Hallway" };
-        bot.GoTo(new Vector3(5.5f, 0f, 6.5f), what: "the hallway");
+        bot.GoTo(new Vector3(5.8f, 0f, 2.6f), what: "the hallway");
+        // Put up after the bake: the path runs straight through it.
+        var barricade = game.Scene.CreateObject("Barricade");
+        barricade.Transform.Position = new Vector3(6.1f, 1.2f, 6f);
+        barricade.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.8f, 2.4f, 0.3f));
 
-        var failure = Assert.Throws<PlayerBotException>(() => bot.GoTo(new Vector3(9.5f, 0f, 6.5f), what: "the kitchen"));
+        var failure = Assert.Throws<PlayerBotException>(() => bot.GoTo(new Vector3(9.5f, 0f, 8.2f), what: "the kitchen"));
 
         Assert.Contains("stuck", failure.Message);
         Assert.Contains("in hallway", failure.Message);
         Assert.Contains("going to the kitchen", failure.Message);
-        Assert.InRange(bot.Body.Position.X, HallWest, HallEast);
+        Assert.InRange(bot.Body.Position.Z, 3f, 6f);
     }
 
     [Fact]
