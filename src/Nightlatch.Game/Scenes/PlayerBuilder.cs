@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
+using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Game.Content.Sounds;
@@ -44,7 +45,14 @@ public static class PlayerBuilder
 
         var bob = scene.CreateObject(CameraClips.Bob, cameraObject.Transform);
         bob.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.05f; c.FarClip = 40f; });
-        bob.AddComponent<Interact>();
+        bob.AddComponent<Interact>(i =>
+        {
+            i.rayDistance = 2.5f;
+            // Walls stop the ray; the player's own body and the item in the hand do not.
+            i.interactLayers = Layers.DefaultRaycastMask & ~(1 << GameLayers.Player) & ~(1 << GameLayers.HeldItem);
+            i.interactTag = Interactables.Tag;
+            i.inventory = inventory;
+        });
         // The held item lives under the camera, so it follows every look and bob.
         inventory.handsPos = HandPositions.Build(bob.Transform);
 
