@@ -3,7 +3,9 @@ using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Physics;
+using Nightlatch.Game.Control;
 using Nightlatch.Game.Persistence;
+using Nightlatch.Game.World.Props;
 
 namespace Nightlatch.Game.World.Doors;
 
@@ -85,10 +87,10 @@ public sealed class Door : Component
     /// <summary>The cellar door's objective step; any other door has none.</summary>
     public void UpdateObjective()
     {
-        if (StoryLinks.SavedId(Object) != CellarDoorSaveId) return;
+        if (GetComponent<ObjectSaveID>() is not { objectID: CellarDoorSaveId }) return;
         PrefKeys.ObjectiveNumber.Set(Prefs, ObjectiveAfterCellarDoor);
-        StoryLinks.TickObjective(CellarDoorObjectiveRow);
-        StoryLinks.RefreshObjectives();
+        ObjectiveTicks.Show(CellarDoorObjectiveRow);
+        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
     }
 
     /// <summary>Once no lock holds the door, its own rigid body (if it has one) is handed to physics.</summary>

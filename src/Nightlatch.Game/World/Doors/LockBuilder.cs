@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Game.Content.Sounds;
@@ -108,6 +109,18 @@ public sealed class LockBuilder
             l.haveKey = keyItem != null;
             l.unlockSound = SoundLibrary.Get(SoundNames.ItemDrop);
         });
+    }
+
+    /// <summary>The lock hides itself as its unlock clip ends (the boy's cage lock, broken open).</summary>
+    public static void HideWhenOpened(Lock target)
+    {
+        var clip = target.lockAnimation?.GetClip(target.unlockAnim);
+        if (clip == null)
+        {
+            Log.Error("Lock '{0}' has no unlock clip to end with hiding it.", target.Name);
+            return;
+        }
+        clip.Event(clip.Length, target.DestroyLockObject);
     }
 
     // A lock's own object: what the ray finds, a kinematic body that falls once it opens.

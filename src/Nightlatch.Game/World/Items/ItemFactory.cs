@@ -5,13 +5,14 @@ using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game.Persistence;
 
 namespace Nightlatch.Game.World.Items;
 
 /// <summary>
 /// Makes the pick-up objects of the catalogue: the model, a box collider around it, a rigid body that lets it
-/// tumble and rest (or hang still, kinematic, until something frees it), the outline, and the tag and layer the
-/// interaction ray looks for. One factory per scene shares its materials among the items it makes.
+/// tumble and rest (or hang still, kinematic, until something frees it), the outline, the tag and layer the
+/// interaction ray looks for, and for panel items their saved id. One factory per scene shares its materials among the items it makes.
 /// </summary>
 public sealed class ItemFactory
 {
@@ -63,6 +64,8 @@ public sealed class ItemFactory
             b.AngularDrag = 0.3f;
         });
         obj.AddComponent<Highlight>();
+        // Panel items are saved by the ids the story knows them by; the scene gives plain ones theirs if it keeps them.
+        if (entry.SaveId >= 0) obj.AddComponent<ObjectSaveID>(s => { s.objectID = entry.SaveId; s.objectType = ObjectType.item; });
         return obj.AddComponent<Item>(i =>
         {
             i.itemID = entry.Id;
