@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Game.Player;
 
@@ -18,6 +19,11 @@ public sealed class Enemy : Component
 
     public PlayerController? player;
 
+    // The last point she knows of the player or was called to; zero means none.
+    private Vector3 lastSawPoint;
+
+    public Vector3 LastSawPoint => lastSawPoint;
+
     /// <summary>Back to a fresh patrol after a respawn or at the tutorial.</summary>
     public void RestartEnemyStats()
     {
@@ -29,5 +35,12 @@ public sealed class Enemy : Component
     public void SendHidePlace()
     {
         if (player != null) playerHidePlace = player.hidePlace;
+    }
+
+    /// <summary>A noise at <paramref name="pos"/>: she goes to look unless she already sees the player.</summary>
+    public void CallEnemy(Vector3 pos)
+    {
+        if (seePlayer) return;
+        lastSawPoint = pos;
     }
 }
