@@ -2,6 +2,7 @@ using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Input;
+using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
@@ -39,6 +40,7 @@ public sealed class EngineHost : IDisposable
         Render = new RenderWorld();
         Animation = new AnimationPhase();
         Scenes = new SceneManager(this);
+        Navigation = new NavMesh(this);
         Prefs = new PreferenceStore(Path.Combine(dataPath, "prefs.txt"));
     }
 
@@ -60,6 +62,7 @@ public sealed class EngineHost : IDisposable
     public RenderWorld Render { get; }
     public AnimationPhase Animation { get; }
     public SceneManager Scenes { get; }
+    public NavMesh Navigation { get; }
     public PreferenceStore Prefs { get; }
 
     /// <summary>Resets every piece of process-wide state, then builds a fresh engine.</summary>
