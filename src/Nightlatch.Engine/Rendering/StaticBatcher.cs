@@ -11,7 +11,7 @@ public static class StaticBatcher
 {
     public const int MaxChunkVertices = 65000;
 
-    /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay renderers.</summary>
+    /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay and held-item renderers.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, MaxChunkVertices);
 
     internal static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, int maxChunkVertices)
@@ -21,7 +21,7 @@ public static class StaticBatcher
         for (int i = 0; i < statics.Count; i++)
         {
             var r = statics[i];
-            if (r.Overlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (r.DrawsAsOverlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
             if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
             if (!byMaterial.TryGetValue(material, out var parts))
             {

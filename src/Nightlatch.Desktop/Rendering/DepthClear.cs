@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+using Nightlatch.Engine.Diagnostics;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>
+/// Clears only the depth buffer (rlgl has no call for it), so the held item draws over the world as if by a second camera.
+/// Falls back to drawing the overlay without depth testing where the GL library can't be found.
+/// </summary>
+internal sealed unsafe class DepthClear
+{
+    private const uint GlDepthBufferBit = 0x00000100;
+    private readonly delegate* unmanaged<uint, void> _glClear;
+
+    public DepthClear()
+    {
+        foreach (var name in LibraryNames())
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (NativeLibrary.TryGetExport(lib, "glClear", out var fn)) { _glClear = (delegate* unmanaged<uint, void>)fn; return; }
+        }
+        Log.Info("Renderer: no GL library for a depth-only clear; the held item draws without depth testing.");
+    }
+
+    public bool Available => _glClear != null;
+
+    public void Clear()
+    {
+        if (_glClear != null) _glClear(GlDepthBufferBit);
+    }
+
+    private static string[] LibraryNames()
+    {
+        if (OperatingSystem.IsWindows()) return new[] { "opengl32.dll" };
+        if (OperatingSystem.IsMacOS()) return new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" };
+        return new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" };
+    }
+}

@@ -1,0 +1,35 @@
+using Nightlatch.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>One build of the lit shader (for a fixed number of point lights) and its uniform locations.</summary>
+internal sealed class LitProgram : IDisposable
+{
+    public LitProgram(int pointLights)
+    {
+        PointLights = pointLights;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights));
+        Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Valid) Log.Error($"The lit shader for {pointLights} point lights did not compile; that build draws with Raylib's default shader.");
+        UvScale = Loc("uUvScale"); Emission = Loc("uEmission"); Unlit = Loc("uUnlit");
+        ViewPos = Loc("uViewPos"); Ambient = Loc("uAmbient"); FogColor = Loc("uFogColor"); FogDensity = Loc("uFogDensity");
+        SpotPos = Loc("uSpotPos"); SpotDir = Loc("uSpotDir"); SpotColor = Loc("uSpotColor"); SpotParams = Loc("uSpotParams");
+        PointPos = Loc("uPointPos"); PointColor = Loc("uPointColor"); Screen = Loc("uScreen"); Grade = Loc("uGrade");
+        // Raylib binds material map 1 to this slot; the shader calls it "texture1" (the grime layer).
+        if (Valid) unsafe { Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = Loc("texture1"); }
+    }
+
+    public int PointLights { get; }
+    public Shader Shader { get; }
+    public bool Valid { get; }
+    public readonly int UvScale, Emission, Unlit, ViewPos, Ambient, FogColor, FogDensity;
+    public readonly int SpotPos, SpotDir, SpotColor, SpotParams, PointPos, PointColor, Screen, Grade;
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public void Dispose()
+    {
+        if (Valid) Raylib.UnloadShader(Shader);
+    }
+}

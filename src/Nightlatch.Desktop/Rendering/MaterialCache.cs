@@ -1,0 +1,52 @@
+using Nightlatch.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Nightlatch.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>
+/// Makes one Raylib material per engine material on first use and keeps it in the material's backend slot.
+/// The shader is set at each draw (the lit shader's build changes with the frame's lights).
+/// </summary>
+internal sealed unsafe class MaterialCache : IDisposable
+{
+    private readonly SceneRenderer _owner;
+    private readonly TextureBank _textures;
+    private readonly List<GpuMaterial> _made = new();
+
+    public MaterialCache(SceneRenderer owner, TextureBank textures)
+    {
+        _owner = owner;
+        _textures = textures;
+        Plain = Make(ProceduralTexture.None);
+    }
+
+    /// <summary>White, untextured: outlines and anything without a material.</summary>
+    public RlMaterial Plain { get; }
+
+    public RlMaterial Get(EngineMaterial material)
+    {
+        if (material.BackendData is GpuMaterial g && g.Owner == _owner) return g.Handle;
+        var made = new GpuMaterial(_owner, Make(material.Texture));
+        _made.Add(made);
+        material.BackendData = made;
+        return made.Handle;
+    }
+
+    private RlMaterial Make(ProceduralTexture texture)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+        m.Maps[(int)MaterialMapIndex.Metalness].Texture = _textures.Grime;
+        return m;
+    }
+
+    public void Dispose()
+    {
+        // UnloadMaterial would also unload the shared shader and textures: free only the map arrays.
+        foreach (var g in _made) Raylib.MemFree(g.Handle.Maps);
+        _made.Clear();
+        Raylib.MemFree(Plain.Maps);
+    }
+}

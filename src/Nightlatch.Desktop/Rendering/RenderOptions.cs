@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>How the scene renderer looks and what it may spend. Post-effect values may change between frames.</summary>
+public sealed class RenderOptions
+{
+    /// <summary>Width and height of each painted surface texture.</summary>
+    public int TextureSize { get; init; } = 256;
+    /// <summary>Blend between mip levels too: smoother in the distance, dearer on software GL.</summary>
+    public bool Trilinear { get; init; }
+    /// <summary>Lay down the static geometry's depth first, so hidden surfaces are not lit: cheaper on software GL.</summary>
+    public bool DepthPrepass { get; set; } = true;
+    /// <summary>At most this many point lights (nearest to the camera) light a frame; 0–8. Each costs on every pixel.</summary>
+    public int MaxPointLights { get; set; } = 8;
+
+    /// <summary>Outline thickness around highlighted objects, metres.</summary>
+    public float OutlineWidth { get; set; } = 0.012f;
+    public Vector3 OutlineColor { get; set; } = new(0.95f, 0.78f, 0.45f);
+
+    /// <summary>Darkening towards the corners, 0 (none) to 1.</summary>
+    public float Vignette { get; set; } = 0.6f;
+    /// <summary>Brightness curve over the final image: 0 leaves it, above 0 lifts the shadows, below 0 deepens them.</summary>
+    public float Brightness { get; set; }
+    /// <summary>Amount of moving film grain, 0 for none.</summary>
+    public float Grain { get; set; } = 0.02f;
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Nightlatch.Engine.Rendering;
+using Raylib_cs;
+using Camera = Nightlatch.Engine.Rendering.Camera;
+using EngineMaterial = Nightlatch.Engine.Rendering.Material;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>
+/// One frame's 3D passes, in order: static chunks, moving renderers, outlines of highlighted ones, see-through
+/// surfaces, then the overlay (held item) over a cleared depth buffer. Allocates nothing.
+/// </summary>
+internal sealed class ScenePasses : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private static readonly Matrix4x4 IdentityRaylib = Matrix4x4.Identity;
+
+    private readonly SceneRenderer _owner;
+    private readonly LitShader _lit;
+    private readonly MaterialCache _materials;
+    private readonly LightSelection _lights;
+    private readonly DepthClear _depthClear;
+    private readonly List<GpuMesh> _staticMeshes = new();
+    private readonly List<EngineMaterial> _staticMaterials = new();
+    private Frustum _frustum;
+    private RenderStats _stats;
+    private RenderOptions _options = new();
+    private readonly Shader _depthShader;
+    private Raylib_cs.Material _depthMaterial;
+
+    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DepthClear depthClear)
+    {
+        _owner = owner;
+        _lit = lit;
+        _materials = materials;
+        _lights = lights;
+        _depthClear = depthClear;
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.DepthFragment);
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+    }
+
+    public RenderStats Stats => _stats;
+
+    /// <summary>Static renderers go into the merged chunks; overlay ones never do.</summary>
+    public static bool IsBatched(MeshRenderer r) => r.IsStatic && !r.DrawsAsOverlay;
+
+    public void SetStatics(IReadOnlyList<StaticBatch> batches)
+    {
+        ReleaseStatics();
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var g = new GpuMesh(_owner, batches[i].Mesh);
+            if (!MeshUploader.Upload(g)) continue;
+            _staticMeshes.Add(g);
+            _staticMaterials.Add(batches[i].Material);
+        }
+    }
+
+    public void ClearStats(int w, int h) => _stats = new RenderStats { TargetWidth = w, TargetHeight = h };
+
+    public void Draw(RenderWorld world, Camera camera, int w, int h, double time, long frame, RenderOptions options)
+    {
+        _options = options;
+        ClearStats(w, h);
+        var t = camera.Transform;
+        Vector3 pos = t.Position, fwd = t.Forward, up = t.Up;
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        float near = MathF.Max(0.005f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
+        _frustum.Set(Matrix4x4.CreateLookAtLeftHanded(pos, pos + fwd, up)
+            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathF.PI / 180f, (float)w / h, near, far));
+        _lights.Pick(world.Lights, pos, options.MaxPointLights, time);
+        _stats.PointLights = _lights.PointCount;
+        _stats.Torch = _lights.HasSpot;
+
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective));
+        _lit.SetFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var renderers = world.Renderers;
+        if (options.DepthPrepass) DepthPrepass();
+        DrawStatics(transparent: false);
+        DrawMoving(renderers, overlay: false, transparent: false);
+        DrawOutlines(renderers, overlay: false);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawStatics(transparent: true);
+        DrawMoving(renderers, overlay: false, transparent: true);
+        Rlgl.EnableDepthMask();
+
+        if (AnyOverlay(renderers))
+        {
+            if (_depthClear.Available) _depthClear.Clear();
+            else Rlgl.DisableDepthTest();
+            DrawMoving(renderers, overlay: true, transparent: false);
+            DrawOutlines(renderers, overlay: true);
+            Rlgl.DisableDepthMask();
+            DrawMoving(renderers, overlay: true, transparent: true);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableDepthTest();
+        }
+        Raylib.EndMode3D();
+    }
+
+    // Depth only, in a flat shader: the lit pass that follows (depth test less-or-equal) then shades each pixel about once.
+    private void DepthPrepass()
+    {
+        var m = _depthMaterial;
+        for (int i = 0; i < _staticMeshes.Count; i++)
+        {
+            if (IsTransparent(_staticMaterials[i])) continue;
+            var g = _staticMeshes[i];
+            if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
+            Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
+            _stats.DrawCalls++;
+        }
+    }
+
+    private void DrawStatics(bool transparent)
+    {
+        for (int i = 0; i < _staticMeshes.Count; i++)
+        {
+            var material = _staticMaterials[i];
+            if (IsTransparent(material) != transparent) continue;
+            var g = _staticMeshes[i];
+            if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
+            DrawSurface(g, material, Matrix4x4.Identity);
+            _stats.StaticBatches++;
+        }
+    }
+
+    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, bool overlay, bool transparent)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || IsBatched(r) || r.DrawsAsOverlay != overlay || IsTransparent(r.Material) != transparent) continue;
+            if (!r.IsActiveAndEnabled) continue;
+            var g = _owner.Resolve(r.Mesh);
+            if (g == null) continue;
+            var model = r.Transform.LocalToWorld;
+            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model)))
+            {
+                _stats.MovingCulled++;
+                continue;
+            }
+            DrawSurface(g, r.Material, model);
+            if (overlay) _stats.OverlayDrawn++; else _stats.MovingDrawn++;
+        }
+    }
+
+    // An inverted hull: the mesh grown by the outline width about its centre, drawn inside out in a flat colour.
+    private void DrawOutlines(IReadOnlyList<MeshRenderer> renderers, bool overlay)
+    {
+        bool any = false;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Highlighted || r.Mesh == null || r.DrawsAsOverlay != overlay || !r.IsActiveAndEnabled) continue;
+            var g = _owner.Resolve(r.Mesh);
+            if (g == null) continue;
+            var model = r.Transform.LocalToWorld;
+            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model) + _options.OutlineWidth)) continue;
+            if (!any) { Rlgl.SetCullFace(CullFront); any = true; }
+            var scale = new Vector3(
+                new Vector3(model.M11, model.M12, model.M13).Length(),
+                new Vector3(model.M21, model.M22, model.M23).Length(),
+                new Vector3(model.M31, model.M32, model.M33).Length());
+            var size = (g.BoundsMax - g.BoundsMin) * scale;
+            float width = MathF.Max(0f, _options.OutlineWidth);
+            var grow = new Vector3(Grow(size.X, width), Grow(size.Y, width), Grow(size.Z, width));
+            var hull = Matrix4x4.CreateTranslation(-g.Centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(g.Centre) * model;
+            var m = _materials.Plain;
+            m.Shader = _lit.Current.Shader;
+            unsafe { m.Maps[0].Color = SceneRenderer.ToColor(new Vector4(_options.OutlineColor, 1f)); }
+            _lit.SetSurface(1f, Vector3.Zero, unlit: true);
+            Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(hull));
+            _stats.DrawCalls++;
+            _stats.Outlines++;
+        }
+        if (any) Rlgl.SetCullFace(CullBack);
+    }
+
+    private static float Grow(float size, float width) => size > 1e-4f ? (size + 2f * width) / size : 1f;
+
+    private unsafe void DrawSurface(GpuMesh g, EngineMaterial? material, in Matrix4x4 model)
+    {
+        Raylib_cs.Material m;
+        if (material == null)
+        {
+            m = _materials.Plain;
+            m.Maps[0].Color = Color.White;
+            _lit.SetSurface(1f, Vector3.Zero, unlit: false);
+        }
+        else
+        {
+            m = _materials.Get(material);
+            m.Maps[0].Color = SceneRenderer.ToColor(material.Color);
+            _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit);
+        }
+        m.Shader = _lit.Current.Shader;
+        Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
+        _stats.DrawCalls++;
+    }
+
+    private static bool AnyOverlay(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++) if (renderers[i].DrawsAsOverlay && renderers[i].Mesh != null) return true;
+        return false;
+    }
+
+    private static bool IsTransparent(EngineMaterial? m) => m != null && (m.Transparent || m.Color.W < 0.999f);
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void ReleaseStatics()
+    {
+        foreach (var g in _staticMeshes) MeshUploader.Release(g);
+        _staticMeshes.Clear();
+        _staticMaterials.Clear();
+    }
+
+    public unsafe void Dispose()
+    {
+        ReleaseStatics();
+        Raylib.MemFree(_depthMaterial.Maps);
+        if (Raylib.IsShaderValid(_depthShader) && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Numerics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Rendering;
+using Raylib_cs;
+using Camera = Nightlatch.Engine.Rendering.Camera;
+using Mesh = Nightlatch.Engine.Rendering.Mesh;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's render world: the 3D scene into an offscreen image at <see cref="Screen.ResolutionScale"/>, then
+/// that image scaled up into the window. Vignette, grain, dithering and the brightness curve are part of the 3D pass. Create it after the window exists (it paints and uploads
+/// the textures and compiles the shaders), call <see cref="Render"/> once a frame, and dispose it before closing the window.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Above this many frames unused, a mesh's GPU copy is dropped (a scene was left); it comes back if drawn again.</summary>
+    private const int UnusedFramesBeforeRelease = 600;
+
+    private readonly LitShader _lit;
+    private readonly PostProcess _post;
+    private readonly TextureBank _textures;
+    private readonly MaterialCache _materials;
+    private readonly DepthClear _depthClear = new();
+    private readonly LightSelection _lights = new();
+    private readonly ScenePasses _passes;
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly List<MeshRenderer> _staticScratch = new();
+    private RenderTexture2D _target;
+    private RenderWorld? _batchedWorld;
+    private int _batchedVersion = -1;
+    private long _frame;
+    private bool _disposed;
+
+    public SceneRenderer(RenderOptions? options = null)
+    {
+        Options = options ?? new RenderOptions();
+        var watch = Stopwatch.StartNew();
+        _textures = new TextureBank(Options.TextureSize, Options.Trilinear);
+        _lit = new LitShader();
+        _post = new PostProcess();
+        _materials = new MaterialCache(this, _textures);
+        _passes = new ScenePasses(this, _lit, _materials, _lights, _depthClear);
+        Log.Info($"Renderer: ready in {watch.Elapsed.TotalMilliseconds:0} ms.");
+    }
+
+    public RenderOptions Options { get; }
+
+    /// <summary>What the last <see cref="Render"/> drew.</summary>
+    public RenderStats Stats => _passes.Stats;
+
+    /// <summary>The size of the offscreen 3D image of the last frame.</summary>
+    public (int Width, int Height) TargetSize => (_target.Texture.Width, _target.Texture.Height);
+
+    /// <summary>
+    /// Begins the window frame (BeginDrawing), draws the main camera's view of <paramref name="host"/>'s render world and
+    /// composes it into the window. The caller then paints the UI over it and calls EndDrawing.
+    /// </summary>
+    public void Render(EngineHost host, int windowWidth, int windowHeight)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _frame++;
+        Raylib.BeginDrawing();
+        if (windowWidth <= 0 || windowHeight <= 0) return;
+        var world = host.Render;
+        float scale = host.Screen.ResolutionScale;
+        scale = float.IsFinite(scale) ? Math.Clamp(scale, 0.5f, 1f) : 0.75f;
+        int w = Math.Max(1, (int)(windowWidth * scale + 0.5f)), h = Math.Max(1, (int)(windowHeight * scale + 0.5f));
+        EnsureTarget(w, h);
+        if (world != _batchedWorld || world.StaticVersion != _batchedVersion) RebuildStatics(world);
+
+        var camera = world.MainCamera;
+        Raylib.BeginTextureMode(_target);
+        var clear = camera?.ClearColor ?? Vector3.Zero;
+        Raylib.ClearBackground(ToColor(new Vector4(clear, 1f)));
+        if (camera != null) _passes.Draw(world, camera, w, h, host.Time.RealElapsed, _frame, Options);
+        else _passes.ClearStats(w, h);
+        Raylib.EndTextureMode();
+
+        _post.Compose(_target.Texture, windowWidth, windowHeight);
+        if (_frame % UnusedFramesBeforeRelease == 0) ReleaseUnused();
+    }
+
+    /// <summary>The GPU copy of <paramref name="mesh"/>, uploaded again whenever its version changed; null if it can't be drawn.</summary>
+    internal GpuMesh? Resolve(Mesh mesh)
+    {
+        if (mesh.BackendData is not GpuMesh g || g.Owner != this)
+        {
+            g = new GpuMesh(this, mesh);
+            mesh.BackendData = g;
+            _meshes.Add(g);
+        }
+        if (g.Version != mesh.Version) MeshUploader.Upload(g);
+        g.LastUsedFrame = _frame;
+        return g.Uploaded ? g : null;
+    }
+
+    private void RebuildStatics(RenderWorld world)
+    {
+        _batchedWorld = world;
+        _batchedVersion = world.StaticVersion;
+        _staticScratch.Clear();
+        var all = world.Renderers;
+        for (int i = 0; i < all.Count; i++)
+            if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
+        var batches = StaticBatcher.Build(_staticScratch);
+        _staticScratch.Clear();
+        _passes.SetStatics(batches);
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void ReleaseUnused()
+    {
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+        {
+            var g = _meshes[i];
+            if (_frame - g.LastUsedFrame < UnusedFramesBeforeRelease) continue;
+            MeshUploader.Release(g);
+            if (g.Source.BackendData == g) g.Source.BackendData = null;
+            _meshes[i] = _meshes[^1];
+            _meshes.RemoveAt(_meshes.Count - 1);
+        }
+    }
+
+    internal static Color ToColor(Vector4 c)
+    {
+        var b = Vector4.Clamp(c, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+        return new Color((byte)b.X, (byte)b.Y, (byte)b.Z, (byte)b.W);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _passes.Dispose();
+        foreach (var g in _meshes)
+        {
+            MeshUploader.Release(g);
+            if (g.Source.BackendData == g) g.Source.BackendData = null;
+        }
+        _meshes.Clear();
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _materials.Dispose();
+        _post.Dispose();
+        _lit.Dispose();
+        _textures.Dispose();
+    }
+}

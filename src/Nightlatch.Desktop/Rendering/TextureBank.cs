@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Rendering.Textures;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>Every procedural surface texture, painted once at start-up and kept on the GPU with mipmaps, plus the grime layer.</summary>
+internal sealed unsafe class TextureBank : IDisposable
+{
+    private readonly Texture2D[] _textures;
+
+    public TextureBank(int size, bool trilinear)
+    {
+        size = Math.Clamp(size, 16, 1024);
+        var watch = Stopwatch.StartNew();
+        var pixels = ProceduralTexturePainter.PaintAll(size);
+        var grime = ProceduralTexturePainter.PaintGrime(128);
+        double painted = watch.Elapsed.TotalMilliseconds;
+        _textures = new Texture2D[pixels.Length];
+        var filter = trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            if (pixels[i] == null) continue;
+            int s = (int)Math.Sqrt(pixels[i].Length / 4);
+            _textures[i] = Upload(pixels[i], s, i == (int)ProceduralTexture.None ? TextureFilter.Point : filter, mipmaps: i != (int)ProceduralTexture.None);
+        }
+        Grime = Upload(grime, 128, TextureFilter.Bilinear, mipmaps: false);
+        Log.Info($"Renderer: painted {pixels.Length} surface textures at {size}px in {painted:0} ms, uploaded in {watch.Elapsed.TotalMilliseconds - painted:0} ms.");
+    }
+
+    public Texture2D Grime { get; }
+
+    public Texture2D Get(ProceduralTexture kind)
+    {
+        int i = (int)kind;
+        return (uint)i < (uint)_textures.Length && _textures[i].Id != 0 ? _textures[i] : _textures[(int)ProceduralTexture.None];
+    }
+
+    private static Texture2D Upload(byte[] rgba, int size, TextureFilter filter, bool mipmaps)
+    {
+        Texture2D tex;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, filter);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) if (t.Id != 0) Raylib.UnloadTexture(t);
+        if (Grime.Id != 0) Raylib.UnloadTexture(Grime);
+    }
+}
