@@ -34,6 +34,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         yield return 0.35f;
         Kitchen.Build(kit);
         Pantry.Build(kit);
+        // The granny's walkable surface, from the finished house; the doors she opens are left out of it.
+        scene.Host.Navigation.BakeFromScene(scene, EnemyBuilder.BakeSettings());
         yield return 0.5f;
 
         SpawnPoints(context);
