@@ -65,6 +65,9 @@ public sealed partial class Enemy : Component
     internal HidePlace? playerHidePlace;
 
     private bool _reportedNoPlayer;
+    private Vector3 _destination;
+    private bool _hasDestination;
+    private bool _agentWasOn;
 
     public bool ChasePlayer => chasePlayer;
     public bool SearchPlayerActive => searchPlayer;
@@ -92,6 +95,7 @@ public sealed partial class Enemy : Component
 
     protected override void Update()
     {
+        ResumeDestination();
         if (player == null)
         {
             // A bare granny (a test, an unfinished scene) still follows noises; say once why she sees no one.
@@ -157,7 +161,20 @@ public sealed partial class Enemy : Component
         if (!AgentEnabled) return;
         animator?.SetBool(PatrolParameter, false);
         agent!.SetDestination(destination);
+        _destination = destination;
+        _hasDestination = true;
     }
+
+    // The agent forgets its path whenever it is switched off (a catch, a hide-place check, her object hidden until
+    // the first respawn). Patrol sets a way point only when it picks one, so give the agent back where she was going.
+    private void ResumeDestination()
+    {
+        bool on = AgentEnabled;
+        if (on && !_agentWasOn && _hasDestination) agent!.SetDestination(_destination);
+        _agentWasOn = on;
+    }
+
+    protected override void OnDisable() => _agentWasOn = false;
 
     private void SetAgentEnabled(bool enabled)
     {
