@@ -65,10 +65,11 @@ public static class EnemyBuilder
             e.seeDistance = 15f;
             e.enemyFOV = new Vector2(0f, 60f);
             e.closeDistance = 5f;
-            e.lostTime = 5f;
+            // The check of a hide place outlasts the chase: a player who slips out meanwhile is not chased.
+            e.lostTime = 3f;
             e.patrolTime = 4f;
             e.walkSpeed = WalkSpeed;
-            e.wayPointWaitTime = 2.5f;
+            e.wayPointWaitTime = 3.5f;
             e.playerLookSpeed = 240f;
             e.catchDistance = 1.3f;
             e.footSteps.AddRange(SoundLibrary.GrannyFootsteps);
