@@ -62,7 +62,7 @@ public sealed partial class Enemy
 
     private void CatchInHidePlace(PlayerController p)
     {
-        StopAllSequences();
+        StopWaits();
         var place = playerHidePlace;
         if (place == null || p.hidePlace != place)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Mathematics;
-using Nightlatch.Engine.Timing;
 
 namespace Nightlatch.Game.Enemy;
 
@@ -36,7 +35,7 @@ public sealed partial class Enemy
             seePlayer = true;
             chasePlayer = true;
             ResetSearchStates();
-            StopAllSequences();
+            StopWaits();
         }
         else if (seePlayer)
         {
@@ -44,7 +43,7 @@ public sealed partial class Enemy
             {
                 seePlayer = false;
                 searchPlayer = true;
-                StartSequence(WaitLostTime());
+                StartWait(EnemyWait.LostTime, 0, lostTime);
             }
         }
         else
@@ -83,9 +82,8 @@ public sealed partial class Enemy
         animator?.SetBool(PatrolParameter, false);
     }
 
-    private IEnumerator<Wait> WaitLostTime()
+    private void LostTimeEnded()
     {
-        yield return Wait.ForSeconds(lostTime);
         // She ends a chase knowing where the player is now.
         if (player != null) lastSawPoint = Snapped(player.Transform.Position, 1f);
         chasePlayer = false;

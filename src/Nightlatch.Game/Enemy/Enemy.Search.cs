@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
-using Nightlatch.Engine.Timing;
 
 namespace Nightlatch.Game.Enemy;
 
@@ -11,7 +10,6 @@ public sealed partial class Enemy
     private const float LastPointSnap = 1.5f;
     private const float LastPointArrival = 2f;
 
-    private Sequence? _patrolWait;
     private bool _reportedFewWayPoints;
 
     private void CheckLastPoint()
@@ -25,13 +23,12 @@ public sealed partial class Enemy
             searchState = 1;
             lastSawPoint = Vector3.Zero;
             animator?.SetBool(PatrolParameter, true);
-            StartSequence(WaitPatrolTime(1));
+            StartWait(EnemyWait.Patrol, 1, patrolTime);
         }
     }
 
-    private IEnumerator<Wait> WaitPatrolTime(int state)
+    private void PatrolTimeEnded(int state)
     {
-        yield return Wait.ForSeconds(patrolTime);
         if (state == 1) lastSawPoint = Vector3.Zero;
         ResetSearchStates();
     }
@@ -40,8 +37,7 @@ public sealed partial class Enemy
     {
         if (!seePlayer && !searchPlayer && wpID == -1)
         {
-            StopAllSequences();
-            _patrolWait = null;
+            StopWaits();
             if (wayPoints.Count < 2)
             {
                 // The first way point is never chosen, so one alone leaves nothing to walk to; none means she
@@ -67,7 +63,7 @@ public sealed partial class Enemy
             EnemySetDestination(Transform.Position);
             // Standing there restarts the wait every frame; the first one started is the one that ends first, it
             // clears wpID, and the next pick stops the rest. One running wait stands for them all.
-            if (_patrolWait is not { IsRunning: true }) _patrolWait = StartSequence(WaitPatrolTime(0));
+            if (!_waits.IsPending(EnemyWait.Patrol, 0)) StartWait(EnemyWait.Patrol, 0, patrolTime);
         }
     }
 
@@ -85,16 +81,15 @@ public sealed partial class Enemy
         EnemySetDestination(spot.Position);
         if (agent != null && Vector3.Distance(Transform.Position, spot.Position) <= agent.StoppingDistance)
         {
-            StartSequence(WaitOnHidePlace());
+            StartWait(EnemyWait.HidePlace, 0, wayPointWaitTime);
             searchState = 2;
             Transform.Rotation = spot.Rotation;
             SetAgentEnabled(false);
         }
     }
 
-    private IEnumerator<Wait> WaitOnHidePlace()
+    private void HidePlaceWaitEnded()
     {
-        yield return Wait.ForSeconds(wayPointWaitTime);
         if (player != null && player.hidePlace != null && player.hidePlace == playerHidePlace)
         {
             catchPlayerState = 3;

@@ -64,6 +64,7 @@ public sealed partial class Enemy : Component
     // Internal rather than private: the player's hiding tests read what she recorded.
     internal HidePlace? playerHidePlace;
 
+    private readonly EnemyWaits _waits = new();
     private bool _reportedNoPlayer;
     private Vector3 _destination;
     private bool _hasDestination;
@@ -129,7 +130,7 @@ public sealed partial class Enemy : Component
     /// <summary>Back to hunting after a respawn or for the tutorial; what she knows of the player stays.</summary>
     public void RestartEnemyStats()
     {
-        StopAllSequences();
+        StopWaits();
         if (ikControl != null) ikControl.ikActive = false;
         if (agent != null) agent.Enabled = true;
         catchPlayerState = 0;
@@ -174,7 +175,34 @@ public sealed partial class Enemy : Component
         _agentWasOn = on;
     }
 
-    protected override void OnDisable() => _agentWasOn = false;
+    protected override void OnDisable()
+    {
+        _agentWasOn = false;
+        // Her waits are timed sequences in all but name: they end with her object.
+        if (!Object.ActiveInHierarchy) StopWaits();
+    }
+
+    // The waits end after Update, where timed sequences would.
+    protected override void LateUpdate()
+    {
+        while (_waits.TakeDue(Time.Elapsed, Time.FrameCount, out var kind, out int state))
+        {
+            switch (kind)
+            {
+                case EnemyWait.LostTime: LostTimeEnded(); break;
+                case EnemyWait.Patrol: PatrolTimeEnded(state); break;
+                case EnemyWait.HidePlace: HidePlaceWaitEnded(); break;
+            }
+        }
+    }
+
+    private void StartWait(EnemyWait kind, int state, float seconds) => _waits.Start(kind, state, seconds, Time.Elapsed, Time.FrameCount);
+
+    /// <summary>Drops every pending wait of hers: what stopping her timed sequences means.</summary>
+    private void StopWaits() => _waits.StopAll();
+
+    /// <summary>Waits still running (lost time, patrol, hide place).</summary>
+    public int PendingWaits => _waits.Count;
 
     private void SetAgentEnabled(bool enabled)
     {
