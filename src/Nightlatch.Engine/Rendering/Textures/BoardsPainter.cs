@@ -7,12 +7,12 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class BoardsPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Floor(TextureCanvas c, int seed)
+    public static void Floor(TextureCanvas c, int seed, int y0, int y1)
     {
         const int boards = 6;
         int n = c.Size;
         float boardPx = (float)n / boards;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, bv = v * boards;
             int row = (int)bv;
@@ -43,12 +43,12 @@ internal static class BoardsPainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Planks(TextureCanvas c, int seed)
+    public static void Planks(TextureCanvas c, int seed, int y0, int y1)
     {
         const int boards = 3;
         int n = c.Size;
         float boardPx = (float)n / boards;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, bv = v * boards;
             int row = (int)bv;

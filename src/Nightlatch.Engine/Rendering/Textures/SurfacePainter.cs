@@ -7,10 +7,10 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class SurfacePainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Plaster(TextureCanvas c, int seed)
+    public static void Plaster(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -30,10 +30,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Concrete(TextureCanvas c, int seed)
+    public static void Concrete(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -52,10 +52,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Metal(TextureCanvas c, int seed)
+    public static void Metal(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -76,10 +76,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Grass(TextureCanvas c, int seed)
+    public static void Grass(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -99,10 +99,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Skin(TextureCanvas c, int seed)
+    public static void Skin(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)

@@ -7,11 +7,11 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class WallpaperPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Paint(TextureCanvas c, int seed)
+    public static void Paint(TextureCanvas c, int seed, int y0, int y1)
     {
         const int stripes = 3, motifRows = 4;
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
