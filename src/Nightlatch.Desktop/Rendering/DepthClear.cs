@@ -11,13 +11,17 @@ internal sealed unsafe class DepthClear
 {
     private const uint GlDepthBufferBit = 0x00000100;
     private readonly delegate* unmanaged<uint, void> _glClear;
+    private readonly delegate* unmanaged<void> _glFlush;
 
     public DepthClear()
     {
         foreach (var name in LibraryNames())
         {
             if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "glClear", out var fn)) { _glClear = (delegate* unmanaged<uint, void>)fn; return; }
+            if (!NativeLibrary.TryGetExport(lib, "glClear", out var fn)) continue;
+            _glClear = (delegate* unmanaged<uint, void>)fn;
+            if (NativeLibrary.TryGetExport(lib, "glFlush", out var flush)) _glFlush = (delegate* unmanaged<void>)flush;
+            return;
         }
         Log.Info("Renderer: no GL library for a depth-only clear; the held item draws without depth testing.");
     }
@@ -27,6 +31,15 @@ internal sealed unsafe class DepthClear
     public void Clear()
     {
         if (_glClear != null) _glClear(GlDepthBufferBit);
+    }
+
+    /// <summary>
+    /// Hands what is queued so far to the GL's workers: on software GL they start rasterising it while this thread
+    /// goes on submitting the rest of the frame.
+    /// </summary>
+    public void Flush()
+    {
+        if (_glFlush != null) _glFlush();
     }
 
     private static string[] LibraryNames()

@@ -72,14 +72,16 @@ public sealed class SceneRenderer : IDisposable
         if (world != _batchedWorld || world.StaticVersion != _batchedVersion) RebuildStatics(world);
 
         var camera = world.MainCamera;
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginTextureMode(_target);
         var clear = camera?.ClearColor ?? Vector3.Zero;
         Raylib.ClearBackground(ToColor(new Vector4(clear, 1f)));
         if (camera != null) _passes.Draw(world, camera, w, h, host.Time.RealElapsed, _frame, Options);
         else _passes.ClearStats(w, h);
         Raylib.EndTextureMode();
-
+        long submitted = Stopwatch.GetTimestamp();
         _post.Compose(_target.Texture, windowWidth, windowHeight);
+        _passes.SetTimes(Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, Stopwatch.GetElapsedTime(submitted).TotalMilliseconds);
         if (_frame % UnusedFramesBeforeRelease == 0) ReleaseUnused();
     }
 
@@ -105,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
-        var batches = StaticBatcher.Build(_staticScratch);
+        var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
         _staticScratch.Clear();
         _passes.SetStatics(batches);
     }

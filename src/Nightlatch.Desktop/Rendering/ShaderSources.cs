@@ -153,6 +153,18 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Depth-only pre-pass, position alone: no varyings for software GL to set up per triangle.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        invariant gl_Position;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>Depth-only pre-pass: fills the depth buffer so the lit pass shades each pixel about once.</summary>
     public const string DepthFragment = """
         #version 330
