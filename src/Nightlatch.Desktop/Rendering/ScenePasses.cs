@@ -19,7 +19,7 @@ internal sealed class ScenePasses : IDisposable
     private readonly LitShader _lit;
     private readonly MaterialCache _materials;
     private readonly LightSelection _lights;
-    private readonly DepthClear _depthClear;
+    private readonly DirectGl _gl;
     private readonly List<GpuMesh> _staticMeshes = new();
     private readonly List<EngineMaterial> _staticMaterials = new();
     private int[] _staticOrder = Array.Empty<int>();
@@ -30,13 +30,13 @@ internal sealed class ScenePasses : IDisposable
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
 
-    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DepthClear depthClear)
+    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
     {
         _owner = owner;
         _lit = lit;
         _materials = materials;
         _lights = lights;
-        _depthClear = depthClear;
+        _gl = gl;
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
@@ -113,9 +113,9 @@ internal sealed class ScenePasses : IDisposable
         Rlgl.DisableColorBlend();
         var renderers = world.Renderers;
         // Flushes hand finished work to software GL's workers so they rasterise while this thread submits the rest.
-        if (options.DepthPrepass) { DepthPrepass(); _depthClear.Flush(); }
+        if (options.DepthPrepass) { DepthPrepass(); _gl.Flush(); }
         DrawStatics(transparent: false);
-        _depthClear.Flush();
+        _gl.Flush();
         DrawMoving(renderers, overlay: false, transparent: false);
         DrawOutlines(renderers, overlay: false);
         Rlgl.EnableColorBlend();
@@ -126,7 +126,7 @@ internal sealed class ScenePasses : IDisposable
 
         if (AnyOverlay(renderers))
         {
-            if (_depthClear.Available) _depthClear.Clear();
+            if (_gl.CanClearDepth) _gl.ClearDepth();
             else Rlgl.DisableDepthTest();
             DrawMoving(renderers, overlay: true, transparent: false);
             DrawOutlines(renderers, overlay: true);

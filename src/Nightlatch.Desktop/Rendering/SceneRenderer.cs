@@ -23,7 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PostProcess _post;
     private readonly TextureBank _textures;
     private readonly MaterialCache _materials;
-    private readonly DepthClear _depthClear = new();
+    private readonly DirectGl _gl = new();
     private readonly LightSelection _lights = new();
     private readonly ScenePasses _passes;
     private readonly List<GpuMesh> _meshes = new();
@@ -42,7 +42,7 @@ public sealed class SceneRenderer : IDisposable
         _lit = new LitShader();
         _post = new PostProcess();
         _materials = new MaterialCache(this, _textures);
-        _passes = new ScenePasses(this, _lit, _materials, _lights, _depthClear);
+        _passes = new ScenePasses(this, _lit, _materials, _lights, _gl);
         Log.Info($"Renderer: ready in {watch.Elapsed.TotalMilliseconds:0} ms.");
     }
 

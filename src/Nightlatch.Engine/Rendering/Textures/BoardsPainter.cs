@@ -36,7 +36,6 @@ internal static class BoardsPainter
                 float gap = MathF.Min(SmoothStep(0.4f, 2.2f, edgePx), SmoothStep(0.3f, 1.6f, jointPx));
                 float dirt = 0.55f + 0.45f * SmoothStep(0.5f, 5f, edgePx);
                 float shade = Lerp(0.12f, 1f, gap) * dirt;
-                if (jointPx > 4f && jointPx < 7f && MathF.Abs(across - 0.5f) > 0.22f && MathF.Abs(across - 0.5f) < 0.3f) shade *= 0.35f;
                 c.Set(x, y, r * shade, g * shade, b * shade);
             }
         }

@@ -4,16 +4,16 @@ using Nightlatch.Engine.Diagnostics;
 namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
-/// Clears only the depth buffer (rlgl has no call for it), so the held item draws over the world as if by a second camera.
-/// Falls back to drawing the overlay without depth testing where the GL library can't be found.
+/// The two GL calls rlgl lacks, taken straight from the system's GL library: a depth-only clear (the held item draws
+/// over the world as if by a second camera) and a flush. Without the library the overlay draws without depth testing.
 /// </summary>
-internal sealed unsafe class DepthClear
+internal sealed unsafe class DirectGl
 {
     private const uint GlDepthBufferBit = 0x00000100;
     private readonly delegate* unmanaged<uint, void> _glClear;
     private readonly delegate* unmanaged<void> _glFlush;
 
-    public DepthClear()
+    public DirectGl()
     {
         foreach (var name in LibraryNames())
         {
@@ -26,9 +26,9 @@ internal sealed unsafe class DepthClear
         Log.Info("Renderer: no GL library for a depth-only clear; the held item draws without depth testing.");
     }
 
-    public bool Available => _glClear != null;
+    public bool CanClearDepth => _glClear != null;
 
-    public void Clear()
+    public void ClearDepth()
     {
         if (_glClear != null) _glClear(GlDepthBufferBit);
     }
