@@ -4,15 +4,22 @@ using Raylib_cs;
 namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
-/// The one lit shader, kept in builds for 0, 1, 2, 4 and 8 point lights (software GL pays for every light slot on every
-/// pixel). Each frame uses the smallest build that holds the frame's lights. Positions and directions arrive mirrored.
+/// The one lit shader, kept in builds for 0, 1, 2, 4 and 8 point lights: software GL pays for every light slot on every
+/// pixel, so each draw uses the smallest build that holds the lamps that can reach it. Frame values are uploaded to a
+/// build the first time it is used in a frame, a draw's lamps only when they differ from the build's last ones.
+/// Positions and directions arrive mirrored.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private static readonly int[] Builds = { 0, 1, 2, 4, 8 };
     private readonly LitProgram[] _programs = new LitProgram[Builds.Length];
-    private float _lastUvScale = float.NaN, _lastUnlit = float.NaN;
-    private Vector3 _lastEmission = new(float.NaN);
+    private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPointLights];
+    private LightSelection? _lights;
+    private Vector3 _viewPos, _ambient, _fogColor;
+    private float _fogDensity;
+    private ScreenGrade _grade;
+    private long _frame;
 
     public LitShader()
     {
@@ -20,48 +27,79 @@ internal sealed unsafe class LitShader : IDisposable
         Current = _programs[^1];
     }
 
-    /// <summary>The build in use this frame.</summary>
+    /// <summary>The build the last <see cref="Use"/> picked.</summary>
     public LitProgram Current { get; private set; }
 
-    public void SetFrame(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, float fogDensity, LightSelection lights,
-        in ScreenGrade grade)
+    public void BeginFrame(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, float fogDensity, LightSelection lights, in ScreenGrade grade)
     {
-        int pick = 0;
-        while (Builds[pick] < lights.PointCount) pick++;
-        var p = Current = _programs[pick];
-        var s = p.Shader;
-        SetVec3(s, p.ViewPos, ZMirror.Point(viewPos));
-        SetVec3(s, p.Ambient, ambient);
-        SetVec3(s, p.FogColor, fogColor);
+        _frame++;
+        _viewPos = ZMirror.Point(viewPos);
+        _ambient = ambient;
+        _fogColor = fogColor;
         // The shader fades with exp2: fold in log2(e).
-        float density = fogDensity * 1.4426950f;
-        Raylib.SetShaderValue(s, p.FogDensity, &density, ShaderUniformDataType.Float);
-        SetVec3(s, p.SpotPos, ZMirror.Point(lights.SpotPosition));
-        SetVec3(s, p.SpotDir, ZMirror.Point(lights.SpotDirection));
-        SetVec3(s, p.SpotColor, lights.SpotColor);
-        var spot = lights.SpotParams;
-        Raylib.SetShaderValue(s, p.SpotParams, &spot, ShaderUniformDataType.Vec4);
-        int count = Math.Min(lights.PointCount, p.PointLights);
-        if (count > 0)
-        {
-            fixed (Vector4* pos = lights.PointPositions) Raylib.SetShaderValueV(s, p.PointPos, pos, ShaderUniformDataType.Vec4, count);
-            fixed (Vector3* col = lights.PointColors) Raylib.SetShaderValueV(s, p.PointColor, col, ShaderUniformDataType.Vec3, count);
-        }
-        var screen = grade.Screen;
-        var g = grade.Grade;
-        Raylib.SetShaderValue(s, p.Screen, &screen, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(s, p.Grade, &g, ShaderUniformDataType.Vec3);
-        // Per-draw values are cached to skip repeats; a new frame may use another build, so start afresh.
-        _lastUvScale = float.NaN; _lastUnlit = float.NaN; _lastEmission = new Vector3(float.NaN);
+        _fogDensity = fogDensity * 1.4426950f;
+        _lights = lights;
+        _grade = grade;
+    }
+
+    /// <summary>Makes ready the build for the point lights in <paramref name="lightMask"/> (bits of the frame's selection).</summary>
+    public LitProgram Use(int lightMask)
+    {
+        int count = BitOperations.PopCount((uint)lightMask), pick = 0;
+        while (Builds[pick] < count) pick++;
+        var p = Current = _programs[pick];
+        if (p.FrameStamp != _frame) UploadFrame(p);
+        if (p.PointLights > 0 && p.UploadedMask != lightMask) UploadLights(p, lightMask);
+        return p;
     }
 
     public void SetSurface(float uvScale, Vector3 emission, bool unlit)
     {
         var p = Current;
-        if (uvScale != _lastUvScale) { _lastUvScale = uvScale; Raylib.SetShaderValue(p.Shader, p.UvScale, &uvScale, ShaderUniformDataType.Float); }
+        var s = p.Shader;
+        if (uvScale != p.LastUvScale) { p.LastUvScale = uvScale; Raylib.SetShaderValue(s, p.UvScale, &uvScale, ShaderUniformDataType.Float); }
         float u = unlit ? 1f : 0f;
-        if (u != _lastUnlit) { _lastUnlit = u; Raylib.SetShaderValue(p.Shader, p.Unlit, &u, ShaderUniformDataType.Float); }
-        if (emission != _lastEmission) { _lastEmission = emission; SetVec3(p.Shader, p.Emission, emission); }
+        if (u != p.LastUnlit) { p.LastUnlit = u; Raylib.SetShaderValue(s, p.Unlit, &u, ShaderUniformDataType.Float); }
+        if (emission != p.LastEmission) { p.LastEmission = emission; SetVec3(s, p.Emission, emission); }
+    }
+
+    private void UploadFrame(LitProgram p)
+    {
+        var l = _lights!;
+        var s = p.Shader;
+        p.FrameStamp = _frame;
+        p.UploadedMask = -1;
+        SetVec3(s, p.ViewPos, _viewPos);
+        SetVec3(s, p.Ambient, _ambient);
+        SetVec3(s, p.FogColor, _fogColor);
+        float density = _fogDensity;
+        Raylib.SetShaderValue(s, p.FogDensity, &density, ShaderUniformDataType.Float);
+        SetVec3(s, p.SpotPos, ZMirror.Point(l.SpotPosition));
+        SetVec3(s, p.SpotDir, ZMirror.Point(l.SpotDirection));
+        SetVec3(s, p.SpotColor, l.SpotColor);
+        var spot = l.SpotParams;
+        Raylib.SetShaderValue(s, p.SpotParams, &spot, ShaderUniformDataType.Vec4);
+        var screen = _grade.Screen;
+        var grade = _grade.Grade;
+        Raylib.SetShaderValue(s, p.Screen, &screen, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(s, p.Grade, &grade, ShaderUniformDataType.Vec3);
+    }
+
+    private void UploadLights(LitProgram p, int mask)
+    {
+        var l = _lights!;
+        int n = 0;
+        for (int i = 0; i < l.PointCount && n < p.PointLights; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _pointPos[n] = l.PointPositions[i];
+            _pointColor[n] = l.PointColors[i];
+            n++;
+        }
+        for (; n < p.PointLights; n++) { _pointPos[n] = new Vector4(0f, -1e4f, 0f, 1f); _pointColor[n] = Vector3.Zero; }
+        fixed (Vector4* pos = _pointPos) Raylib.SetShaderValueV(p.Shader, p.PointPos, pos, ShaderUniformDataType.Vec4, p.PointLights);
+        fixed (Vector3* col = _pointColor) Raylib.SetShaderValueV(p.Shader, p.PointColor, col, ShaderUniformDataType.Vec3, p.PointLights);
+        p.UploadedMask = mask;
     }
 
     private static void SetVec3(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);

@@ -19,23 +19,25 @@ internal sealed class ScenePasses : IDisposable
     private readonly LitShader _lit;
     private readonly MaterialCache _materials;
     private readonly LightSelection _lights;
-    private readonly DepthClear _depthClear;
+    private readonly DirectGl _gl;
     private readonly List<GpuMesh> _staticMeshes = new();
     private readonly List<EngineMaterial> _staticMaterials = new();
+    private int[] _staticOrder = Array.Empty<int>();
+    private float[] _staticDistance = Array.Empty<float>();
     private Frustum _frustum;
     private RenderStats _stats;
     private RenderOptions _options = new();
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
 
-    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DepthClear depthClear)
+    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
     {
         _owner = owner;
         _lit = lit;
         _materials = materials;
         _lights = lights;
-        _depthClear = depthClear;
-        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.DepthFragment);
+        _gl = gl;
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
     }
@@ -55,6 +57,35 @@ internal sealed class ScenePasses : IDisposable
             _staticMeshes.Add(g);
             _staticMaterials.Add(batches[i].Material);
         }
+        _staticOrder = new int[_staticMeshes.Count];
+        _staticDistance = new float[_staticMeshes.Count];
+        for (int i = 0; i < _staticOrder.Length; i++) _staticOrder[i] = i;
+    }
+
+    // Nearest chunks first, so the depth test turns away what they hide before it is shaded. The order barely
+    // changes between frames, so an insertion sort over last frame's order is nearly free.
+    private void SortStatics(Vector3 eye)
+    {
+        for (int i = 0; i < _staticMeshes.Count; i++)
+        {
+            var g = _staticMeshes[i];
+            _staticDistance[i] = Vector3.DistanceSquared(Vector3.Clamp(eye, g.BoundsMin, g.BoundsMax), eye);
+        }
+        var order = _staticOrder;
+        for (int i = 1; i < order.Length; i++)
+        {
+            int v = order[i];
+            float d = _staticDistance[v];
+            int j = i - 1;
+            while (j >= 0 && _staticDistance[order[j]] > d) { order[j + 1] = order[j]; j--; }
+            order[j + 1] = v;
+        }
+    }
+
+    public void SetTimes(double submit, double compose)
+    {
+        _stats.SubmitMilliseconds = submit;
+        _stats.ComposeMilliseconds = compose;
     }
 
     public void ClearStats(int w, int h) => _stats = new RenderStats { TargetWidth = w, TargetHeight = h };
@@ -75,13 +106,16 @@ internal sealed class ScenePasses : IDisposable
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective));
-        _lit.SetFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
+        _lit.BeginFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
+        SortStatics(pos);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var renderers = world.Renderers;
-        if (options.DepthPrepass) DepthPrepass();
+        // Flushes hand finished work to software GL's workers so they rasterise while this thread submits the rest.
+        if (options.DepthPrepass) { DepthPrepass(); _gl.Flush(); }
         DrawStatics(transparent: false);
+        _gl.Flush();
         DrawMoving(renderers, overlay: false, transparent: false);
         DrawOutlines(renderers, overlay: false);
         Rlgl.EnableColorBlend();
@@ -92,7 +126,7 @@ internal sealed class ScenePasses : IDisposable
 
         if (AnyOverlay(renderers))
         {
-            if (_depthClear.Available) _depthClear.Clear();
+            if (_gl.CanClearDepth) _gl.ClearDepth();
             else Rlgl.DisableDepthTest();
             DrawMoving(renderers, overlay: true, transparent: false);
             DrawOutlines(renderers, overlay: true);
@@ -108,8 +142,9 @@ internal sealed class ScenePasses : IDisposable
     private void DepthPrepass()
     {
         var m = _depthMaterial;
-        for (int i = 0; i < _staticMeshes.Count; i++)
+        for (int k = 0; k < _staticOrder.Length; k++)
         {
+            int i = _staticOrder[k];
             if (IsTransparent(_staticMaterials[i])) continue;
             var g = _staticMeshes[i];
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
@@ -120,13 +155,15 @@ internal sealed class ScenePasses : IDisposable
 
     private void DrawStatics(bool transparent)
     {
-        for (int i = 0; i < _staticMeshes.Count; i++)
+        for (int k = 0; k < _staticOrder.Length; k++)
         {
+            // See-through chunks go far to near instead.
+            int i = _staticOrder[transparent ? _staticOrder.Length - 1 - k : k];
             var material = _staticMaterials[i];
             if (IsTransparent(material) != transparent) continue;
             var g = _staticMeshes[i];
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
-            DrawSurface(g, material, Matrix4x4.Identity);
+            DrawSurface(g, material, Matrix4x4.Identity, _lights.MaskFor(g.BoundsMin, g.BoundsMax));
             _stats.StaticBatches++;
         }
     }
@@ -141,12 +178,14 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model)))
+            var centre = Vector3.Transform(g.Centre, model);
+            float radius = g.Radius * MaxScale(model);
+            if (!_frustum.Intersects(centre, radius))
             {
                 _stats.MovingCulled++;
                 continue;
             }
-            DrawSurface(g, r.Material, model);
+            DrawSurface(g, r.Material, model, _lights.MaskFor(centre, radius));
             if (overlay) _stats.OverlayDrawn++; else _stats.MovingDrawn++;
         }
     }
@@ -173,7 +212,7 @@ internal sealed class ScenePasses : IDisposable
             var grow = new Vector3(Grow(size.X, width), Grow(size.Y, width), Grow(size.Z, width));
             var hull = Matrix4x4.CreateTranslation(-g.Centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(g.Centre) * model;
             var m = _materials.Plain;
-            m.Shader = _lit.Current.Shader;
+            m.Shader = _lit.Use(0).Shader;
             unsafe { m.Maps[0].Color = SceneRenderer.ToColor(new Vector4(_options.OutlineColor, 1f)); }
             _lit.SetSurface(1f, Vector3.Zero, unlit: true);
             Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(hull));
@@ -185,9 +224,11 @@ internal sealed class ScenePasses : IDisposable
 
     private static float Grow(float size, float width) => size > 1e-4f ? (size + 2f * width) / size : 1f;
 
-    private unsafe void DrawSurface(GpuMesh g, EngineMaterial? material, in Matrix4x4 model)
+    private unsafe void DrawSurface(GpuMesh g, EngineMaterial? material, in Matrix4x4 model, int lightMask)
     {
         Raylib_cs.Material m;
+        bool unlit = material?.Unlit == true;
+        var shader = _lit.Use(unlit ? 0 : lightMask).Shader;
         if (material == null)
         {
             m = _materials.Plain;
@@ -200,7 +241,7 @@ internal sealed class ScenePasses : IDisposable
             m.Maps[0].Color = SceneRenderer.ToColor(material.Color);
             _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit);
         }
-        m.Shader = _lit.Current.Shader;
+        m.Shader = shader;
         Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
         _stats.DrawCalls++;
     }

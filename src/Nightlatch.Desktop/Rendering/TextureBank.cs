@@ -13,7 +13,8 @@ internal sealed unsafe class TextureBank : IDisposable
 
     public TextureBank(int size, bool trilinear)
     {
-        size = Math.Clamp(size, 16, 1024);
+        // Powers of two only: the mip chain halves cleanly.
+        size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(size, 16, 1024));
         var watch = Stopwatch.StartNew();
         var pixels = ProceduralTexturePainter.PaintAll(size);
         var grime = ProceduralTexturePainter.PaintGrime(128);
@@ -41,12 +42,13 @@ internal sealed unsafe class TextureBank : IDisposable
     private static Texture2D Upload(byte[] rgba, int size, TextureFilter filter, bool mipmaps)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        bool chain = mipmaps && (size & (size - 1)) == 0;
+        var data = chain ? MipChain.Build(rgba, size) : rgba;
+        fixed (byte* p = data)
         {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = chain ? MipChain.LevelCount(size) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, filter);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;

@@ -1,46 +1,219 @@
 using System.Numerics;
+using Nightlatch.Engine.Animation;
+using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Navigation;
 using Nightlatch.Game.Player;
 
 namespace Nightlatch.Game.Enemy;
 
 /// <summary>
-/// The granny, deliberately minimal: she stands where she is put and never sees anyone.
-/// It carries what the gameplay controller and the player already talk to; perception, patrol, chase,
-/// doors and the catch come with the real enemy.
+/// The granny: a navigation agent with an animator that patrols random way points, sees the player with a ray and a
+/// field of view from her head, hears a moving player close by and noises that call her, chases, keeps chasing for a
+/// while after losing sight, searches the last known point, checks the hide place the player vanished into, opens
+/// doors in her way and catches the player with a turn-and-strike. Perception and chase are in Enemy.Perception.cs,
+/// last point, patrol and hide place in Enemy.Search.cs, the catch in Enemy.Catch.cs, doors in Enemy.Doors.cs.
 /// </summary>
-public sealed class Enemy : Component
+public sealed partial class Enemy : Component
 {
-    /// <summary>She sees the player this frame; the danger ambience follows it.</summary>
-    public bool seePlayer;
+    public const string MagnitudeParameter = "Magnitude";
+    public const string PatrolParameter = "Patrol";
+    public const string HitIdParameter = "HitID";
+    public const string HitPlayerParameter = "HitPlayer";
 
-    /// <summary>The hide place she saw the player get into; null when none.</summary>
-    public HidePlace? playerHidePlace;
+    // A point this close to the origin is "no point".
+    private const float NoPointSquared = 1e-10f;
 
     public PlayerController? player;
+    /// <summary>The head bone: where she looks from, where the door ray starts, what the caught player's camera turns to.</summary>
+    public Transform? head;
+    public int doorsLayer;
+    public float seeDistance;
+    /// <summary>Accepted angles (min, max) in degrees between the head's forward and the player.</summary>
+    public Vector2 enemyFOV;
+    /// <summary>Hearing radius for a moving player; half of it while the player crouches.</summary>
+    public float closeDistance;
+    public float lostTime;
+    public float patrolTime;
+    public float walkSpeed;
+    /// <summary>She sees the player; the danger ambience and the player's hiding follow it.</summary>
+    public bool seePlayer;
+    public List<AudioClip> footSteps = new();
+    public AudioClip? catchSound;
+    public AudioClip? hitSound;
+    public AudioClip? deadSound;
+    public List<Transform> wayPoints = new();
+    /// <summary>Seconds she waits at a hide place before pulling the player out.</summary>
+    public float wayPointWaitTime;
+    public float playerLookSpeed;
+    public float catchDistance;
 
-    // The last point she knows of the player or was called to; zero means none.
+    private NavMeshAgent? agent;
+    private float magnit;
+    private Animator? animator;
+    private AudioSource? AS;
+    private IKControl? ikControl;
+    private bool chasePlayer;
+    private bool searchPlayer;
+    private int searchState;
+    private int wpID;
+    private int catchPlayerState;
     private Vector3 lastSawPoint;
 
-    public Vector3 LastSawPoint => lastSawPoint;
+    // Internal rather than private: the player's hiding tests read what she recorded.
+    internal HidePlace? playerHidePlace;
 
-    /// <summary>Back to a fresh patrol after a respawn or at the tutorial.</summary>
-    public void RestartEnemyStats()
+    private readonly EnemyWaits _waits = new();
+    private bool _reportedNoPlayer;
+    private Vector3 _destination;
+    private bool _hasDestination;
+    private bool _agentWasOn;
+
+    public bool ChasePlayer => chasePlayer;
+    public bool SearchPlayerActive => searchPlayer;
+    /// <summary>0 free, 1 looking around at the reached last point, 2 checking a hide place.</summary>
+    public int SearchState => searchState;
+    public int WayPointId => wpID;
+    /// <summary>0 hunting, 1 seized and turning, 2 strike under way, 3 hide-place catch due, 4 bed strike under way.</summary>
+    public int CatchPlayerState => catchPlayerState;
+    public Vector3 LastSawPoint => lastSawPoint;
+    public HidePlace? PlayerHidePlace => playerHidePlace;
+    public float Magnit => magnit;
+    public NavMeshAgent? Agent => agent;
+
+    protected override void Awake()
     {
-        seePlayer = false;
-        playerHidePlace = null;
+        agent = GetComponent<NavMeshAgent>();
+        if (agent != null) agent.Speed = walkSpeed;
+        animator = GetComponent<Animator>();
+        AS = GetComponent<AudioSource>();
+        ikControl = GetComponent<IKControl>();
+        wpID = -1;
+        catchPlayerState = 0;
+        lastSawPoint = Vector3.Zero;
     }
 
-    /// <summary>The player hid while she was looking: remember where.</summary>
+    protected override void Update()
+    {
+        ResumeDestination();
+        if (player == null)
+        {
+            // A bare granny (a test, an unfinished scene) still follows noises; say once why she sees no one.
+            if (!_reportedNoPlayer)
+            {
+                _reportedNoPlayer = true;
+                Log.Info("Enemy on '{0}' has no player: she neither sees nor hears anyone.", Name);
+            }
+        }
+        else
+        {
+            SearchPlayer();
+            CatchingPlayer();
+        }
+        DoorCheck();
+        CheckLastPoint();
+        PatrolWayPoints();
+        if (player != null) CheckHidePlace();
+
+        if (AgentEnabled)
+        {
+            magnit = agent!.Velocity.Length();
+            animator?.SetFloat(MagnitudeParameter, magnit);
+        }
+        else
+        {
+            animator?.SetFloat(MagnitudeParameter, 0f);
+        }
+    }
+
+    /// <summary>Back to hunting after a respawn or for the tutorial; what she knows of the player stays.</summary>
+    public void RestartEnemyStats()
+    {
+        StopWaits();
+        if (ikControl != null) ikControl.ikActive = false;
+        if (agent != null) agent.Enabled = true;
+        catchPlayerState = 0;
+    }
+
+    /// <summary>The player hid while she was looking: she will check that hide place.</summary>
     public void SendHidePlace()
     {
-        if (player != null) playerHidePlace = player.hidePlace;
+        lastSawPoint = Vector3.Zero;
+        playerHidePlace = player?.hidePlace;
     }
 
     /// <summary>A noise at <paramref name="pos"/>: she goes to look unless she already sees the player.</summary>
     public void CallEnemy(Vector3 pos)
     {
         if (seePlayer) return;
-        lastSawPoint = pos;
+        lastSawPoint = Snapped(pos, 1f);
+        searchState = 0;
+        NoiseCount++;
     }
+
+    /// <summary>Grows each time she hears the player or is called by a noise; the cues watch it.</summary>
+    public int NoiseCount { get; private set; }
+
+    private bool AgentEnabled => agent != null && agent.IsActiveAndEnabled;
+
+    private void EnemySetDestination(Vector3 destination)
+    {
+        if (!AgentEnabled) return;
+        animator?.SetBool(PatrolParameter, false);
+        agent!.SetDestination(destination);
+        _destination = destination;
+        _hasDestination = true;
+    }
+
+    // The agent forgets its path whenever it is switched off (a catch, a hide-place check, her object hidden until
+    // the first respawn). Patrol sets a way point only when it picks one, so give the agent back where she was going.
+    private void ResumeDestination()
+    {
+        bool on = AgentEnabled;
+        if (on && !_agentWasOn && _hasDestination) agent!.SetDestination(_destination);
+        _agentWasOn = on;
+    }
+
+    protected override void OnDisable()
+    {
+        _agentWasOn = false;
+        // Her waits are timed sequences in all but name: they end with her object.
+        if (!Object.ActiveInHierarchy) StopWaits();
+    }
+
+    // The waits end after Update, where timed sequences would.
+    protected override void LateUpdate()
+    {
+        while (_waits.TakeDue(Time.Elapsed, Time.FrameCount, out var kind, out int state))
+        {
+            switch (kind)
+            {
+                case EnemyWait.LostTime: LostTimeEnded(); break;
+                case EnemyWait.Patrol: PatrolTimeEnded(state); break;
+                case EnemyWait.HidePlace: HidePlaceWaitEnded(); break;
+            }
+        }
+    }
+
+    private void StartWait(EnemyWait kind, int state, float seconds) => _waits.Start(kind, state, seconds, Time.Elapsed, Time.FrameCount);
+
+    /// <summary>Drops every pending wait of hers: what stopping her timed sequences means.</summary>
+    private void StopWaits() => _waits.StopAll();
+
+    /// <summary>Waits still running (lost time, patrol, hide place).</summary>
+    public int PendingWaits => _waits.Count;
+
+    private void SetAgentEnabled(bool enabled)
+    {
+        if (agent != null) agent.Enabled = enabled;
+    }
+
+    private static bool IsNone(Vector3 point) => point.LengthSquared() < NoPointSquared;
+
+    /// <summary>The nearest point of the walkable surface within <paramref name="radius"/>, or the point itself.</summary>
+    private Vector3 Snapped(Vector3 point, float radius)
+        => Engine.Navigation.SamplePosition(point, out var hit, radius) ? hit.Position : point;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -1,48 +1,147 @@
 using System.Numerics;
+using Nightlatch.Engine.Animation;
+using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
-using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Ui;
+using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game.Enemy;
+using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Game.Scenes;
 
 /// <summary>
-/// The granny as simple shapes: a stooped body in a nightgown, a pale head, thin arms and a club.
-/// She gets her colliders and her <see cref="Enemy.Enemy"/> component; the rest of her comes with the real enemy.
+/// The granny in the gameplay scene: her model in the chosen skin, the agent, the animator and its clips, her
+/// sounds, her tuning, the way points she patrols, and the cues that tell the player she spotted or heard them.
+/// Build after the navigation bake: the way points are put on the walkable surface.
 /// </summary>
 public static class EnemyBuilder
 {
+    public const float WalkSpeed = 1.9f;
+
+    /// <summary>Her patrol in the house, feet on the floor; the first is where she starts and is never chosen.</summary>
+    public static readonly Vector3[] WayPointSpots =
+    {
+        HouseLayout.EnemySpawn,
+        new(9.2f, 0f, 9.6f),    // kitchen, by the pantry opening
+        new(8.4f, 0f, 5.8f),    // kitchen, south
+        new(5.8f, 0f, 1.2f),    // hallway, south end
+        new(6.2f, 0f, 10.8f),   // hallway, north end under the landing
+        new(2.8f, 0f, 1.1f),    // bedroom, by the door
+        new(6.2f, HouseLayout.StoreyHeight, 10.2f), // the landing upstairs
+    };
+
     public static Enemy.Enemy Build(GameplayContext context)
     {
         var scene = context.Scene;
-        var nightgown = new Material("GrannyNightgown") { Texture = ProceduralTexture.Fabric, Color = new Vector4(0.62f, 0.60f, 0.55f, 1f), TextureScale = 0.4f };
-        var skin = new Material("GrannySkin") { Texture = ProceduralTexture.Skin, Color = new Vector4(0.70f, 0.62f, 0.55f, 1f) };
-        var wood = context.Materials.DarkWood;
-
-        var granny = scene.CreateObject("Granny");
+        var skins = GrannySkins.Create();
+        var model = GrannyBuilder.Build(scene, "Granny", skins[0].Body, skins[0].Head);
+        var granny = model.Root;
         granny.Tag = "Enemy";
-        granny.Layer = GameLayers.Enemy;
         granny.Transform.SetPositionAndRotation(context.EnemySpawn.Position, context.EnemySpawn.Rotation);
-        granny.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.65f; c.Center = new Vector3(0f, 0.825f, 0f); });
+        // Her origin is at her feet, inside the capsule, so her sight ray never meets her own body.
+        granny.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.6f; c.Center = new Vector3(0f, 0.78f, 0f); });
+        granny.AddComponent<NavMeshAgent>(a =>
+        {
+            a.AngularSpeed = 300f;
+            a.Acceleration = 6f;
+            a.StoppingDistance = 0.5f;
+            a.Radius = 0.3f;
+            a.Height = 1.6f;
+        });
+        var animator = granny.AddComponent<Animator>(a => a.HeadBone = model.Head);
+        // Her steps tell the player where she is: 3D, and audible a good way through the house.
+        granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Volume = 0.9f; });
+        granny.AddComponent<IKControl>();
 
-        var body = Part(scene, granny.Transform, "Body", MeshFactory.Capsule(0.26f, 1.25f), nightgown, new Vector3(0f, 0.65f, 0f), new Vector3(12f, 0f, 0f));
-        Part(scene, body, "Head", MeshFactory.Sphere(0.13f), skin, new Vector3(0f, 0.78f, 0.08f), Vector3.Zero);
-        Part(scene, body, "ArmLeft", MeshFactory.Capsule(0.05f, 0.62f), nightgown, new Vector3(-0.27f, 0.25f, 0.05f), new Vector3(-10f, 0f, 8f));
-        var right = Part(scene, body, "ArmRight", MeshFactory.Capsule(0.05f, 0.62f), nightgown, new Vector3(0.27f, 0.25f, 0.08f), new Vector3(-25f, 0f, -8f));
-        Part(scene, right, "Club", MeshFactory.Cylinder(0.035f, 0.7f), wood, new Vector3(0f, -0.35f, 0.15f), new Vector3(70f, 0f, 0f));
+        var enemy = granny.AddComponent<Enemy.Enemy>(e =>
+        {
+            e.player = context.Player;
+            e.head = model.Head;
+            e.doorsLayer = GameLayers.Obstacles;
+            e.seeDistance = 15f;
+            e.enemyFOV = new Vector2(0f, 60f);
+            e.closeDistance = 5f;
+            // The check of a hide place outlasts the chase: a player who slips out meanwhile is not chased.
+            e.lostTime = 3f;
+            e.patrolTime = 4f;
+            e.walkSpeed = WalkSpeed;
+            e.wayPointWaitTime = 3.5f;
+            e.playerLookSpeed = 240f;
+            e.catchDistance = 1.3f;
+            e.footSteps.AddRange(SoundLibrary.GrannyFootsteps);
+            e.catchSound = SoundLibrary.Get(SoundNames.CatchSting);
+            e.hitSound = SoundLibrary.Get(SoundNames.Hit);
+            e.deadSound = SoundLibrary.Get(SoundNames.Death);
+            e.wayPoints.AddRange(WayPoints(context));
+        });
+        animator.Controller = GrannyAnimator.Create(enemy, WalkSpeed);
 
-        var enemy = granny.AddComponent<Enemy.Enemy>();
-        enemy.player = context.Player;
+        granny.AddComponent<SetActivePlayer>(s =>
+        {
+            s.grannyObjects = model.Body.Object;
+            s.HeadObj = model.Face.Object;
+            for (int i = 0; i < skins.Count; i++)
+            {
+                s.grannyMat.Add(skins[i].Body);
+                s.headMat.Add(skins[i].Head);
+            }
+            s.grannyParts.AddRange(model.BodyParts);
+        });
+        Cues(scene, granny, enemy);
+
         context.Enemy = enemy;
         return enemy;
     }
 
-    private static Transform Part(Engine.Scenes.Scene scene, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 euler)
+    /// <summary>Navigation settings for the granny's walkable surface: her size, and the doors she opens left out.</summary>
+    public static NavBakeSettings BakeSettings() => new()
     {
-        var part = scene.CreateObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalEulerAngles = euler;
-        part.Layer = GameLayers.Enemy;
-        part.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
-        return part.Transform;
+        AgentRadius = 0.3f,
+        AgentHeight = 1.6f,
+        MaxStepHeight = 0.35f,
+        Ignore = IsDoor,
+    };
+
+    private static bool IsDoor(Collider c)
+        => c.Object.GetComponentInParent<World.Doors.Door>() != null || c.Object.GetComponent<World.Doors.DoorSiders>() != null;
+
+    private static List<Transform> WayPoints(GameplayContext context)
+    {
+        var nav = context.Scene.Host.Navigation;
+        var parent = context.Scene.CreateObject("GrannyWayPoints").Transform;
+        var points = new List<Transform>(WayPointSpots.Length);
+        for (int i = 0; i < WayPointSpots.Length; i++)
+        {
+            var spot = WayPointSpots[i];
+            // Arrival is measured from her feet on the surface: a point off it could never be reached.
+            if (nav.SamplePosition(spot, out var hit, 1.5f)) spot = hit.Position;
+            else Log.Error("Granny way point {0} at {1} is off the walkable surface; she may never arrive there.", i, spot);
+            var point = context.Scene.CreateObject("WayPoint" + i, parent).Transform;
+            point.Position = spot;
+            points.Add(point);
+        }
+        return points;
+    }
+
+    private static void Cues(Engine.Scenes.Scene scene, SceneObject granny, Enemy.Enemy enemy)
+    {
+        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5);
+        var label = UiKit.Text(canvas.Transform, "HeardCue", EnemyCues.HeardText, 26f, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(420f, 44f));
+        label.Color = new Vector4(0.86f, 0.80f, 0.70f, 1f);
+        label.RaycastTarget = false;
+
+        var alerts = scene.CreateObject("GrannyAlerts", granny.Transform);
+        var sting = alerts.AddComponent<AudioSource>(a => { a.SpatialBlend = 0f; a.Volume = 0.55f; a.Pitch = 1.2f; });
+        granny.AddComponent<EnemyCues>(c =>
+        {
+            c.enemy = enemy;
+            c.stingSource = sting;
+            c.spottedSting = SoundLibrary.Get(SoundNames.CatchSting);
+            c.heardLabel = label;
+        });
     }
 }

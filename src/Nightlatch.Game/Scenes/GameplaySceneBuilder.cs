@@ -27,7 +27,10 @@ public sealed class GameplaySceneBuilder : SceneBuilder
 
         var kit = new HouseKit(scene, context.Materials);
         foreach (int built in HouseBuilder.Steps(kit))
-            yield return 0.05f + 0.45f * built / HouseBuilder.StepCount;
+            yield return 0.05f + 0.4f * built / HouseBuilder.StepCount;
+        // The granny's walkable surface, from the finished house; the doors she opens are left out of it.
+        scene.Host.Navigation.BakeFromScene(scene, EnemyBuilder.BakeSettings());
+        yield return 0.5f;
 
         SpawnPoints(context);
         PlayerBuilder.Build(context);

@@ -32,8 +32,8 @@ public static class Attic
         float slope = MathF.Sqrt(half * half + rise * rise), pitch = MathF.Atan2(rise, half) * 180f / MathF.PI;
         var size = new Vector3(Area.X1 - Area.X0 + 0.3f, 0.12f, slope + 0.2f);
         float midY = wallTop + rise * 0.5f + 0.06f;
-        kit.Turned(room, "RoofSouth", new Vector3(Area.CentreX, midY, Area.Z0 + half * 0.5f), new Vector3(-pitch, 0f, 0f), size, m.Roof);
-        kit.Turned(room, "RoofNorth", new Vector3(Area.CentreX, midY, Area.Z1 - half * 0.5f), new Vector3(pitch, 0f, 0f), size, m.Roof);
+        kit.Turned(room, "RoofSouth", new Vector3(Area.CentreX, midY, Area.Z0 + half * 0.5f), new Vector3(-pitch, 0f, 0f), size, m.Roof).Layer = HouseLayers.Unwalkable;
+        kit.Turned(room, "RoofNorth", new Vector3(Area.CentreX, midY, Area.Z1 - half * 0.5f), new Vector3(pitch, 0f, 0f), size, m.Roof).Layer = HouseLayers.Unwalkable;
         const int GableSteps = 4;
         for (int i = 0; i < GableSteps; i++)
         {

@@ -15,7 +15,6 @@ public static class Bathroom
     {
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("Bathroom", Area, 0f, m.WallTiles, m.BathroomFloor, m.Plaster));
-        kit.DoorFrame(room, HouseHoles.BathroomDoor);
         kit.Window(room, HouseHoles.Named("BathroomWindow"));
 
         float east = KitchenEast - Skin, north = BathroomNorth - Skin;

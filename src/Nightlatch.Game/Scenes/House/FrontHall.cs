@@ -12,7 +12,6 @@ public static class FrontHall
     {
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("FrontHall", Area, 0f, m.Wallpaper, m.Flagstones, m.Plaster));
-        kit.DoorFrame(room, HouseHoles.FrontHallDoor);
         kit.DoorFrame(room, HouseHoles.StudyDoor);
         kit.DoorFrame(room, HouseHoles.FrontDoor);
         kit.Window(room, HouseHoles.Named("FrontHallWindowWest"));

@@ -31,18 +31,14 @@ public sealed partial class HouseKit
             Lamp(parent, hole.Name + "Moonlight", hole.Point((hole.Bottom + hole.Top) * 0.5f, inward * 0.7f), new Vector3(0.42f, 0.52f, 0.85f), 0.55f, 4.5f);
     }
 
-    /// <summary>Trim around a door hole on both faces of its wall.</summary>
+    /// <summary>Trim round a door hole: two jambs and a head, each one piece through the wall, standing proud of both faces.</summary>
     public void DoorFrame(Transform parent, WallHole hole)
     {
         var m = Materials.DarkWood;
         float face = Skin + TrimDepth;
         Vector3 At(float along, float y, float off) => hole.AlongX ? new(along, y, hole.Line + off) : new(hole.Line + off, y, along);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float inner = side * Skin, outer = side * face;
-            Solid(parent, hole.Name + "Jamb", At(hole.From - TrimWidth, hole.Bottom, inner), At(hole.From, hole.Top + TrimWidth, outer), m);
-            Solid(parent, hole.Name + "Jamb", At(hole.To, hole.Bottom, inner), At(hole.To + TrimWidth, hole.Top + TrimWidth, outer), m);
-            Solid(parent, hole.Name + "Head", At(hole.From, hole.Top, inner), At(hole.To, hole.Top + TrimWidth, outer), m);
-        }
+        Solid(parent, hole.Name + "Jamb", At(hole.From - TrimWidth, hole.Bottom, -face), At(hole.From, hole.Top + TrimWidth, face), m);
+        Solid(parent, hole.Name + "Jamb", At(hole.To, hole.Bottom, -face), At(hole.To + TrimWidth, hole.Top + TrimWidth, face), m);
+        Solid(parent, hole.Name + "Head", At(hole.From, hole.Top, -face), At(hole.To, hole.Top + TrimWidth, face), m);
     }
 }

@@ -67,9 +67,13 @@ public sealed partial class HouseKit
 
     /// <summary>A horizontal slab over <paramref name="area"/> from y0 to y1, with rectangular holes.</summary>
     public void Slab(Transform parent, string name, Area area, float y0, float y1, Material material, params Area[] holes)
+        => Slab(parent, name, area, y0, y1, material, 0, holes);
+
+    /// <summary>A slab on <paramref name="layer"/> (roofs go on <see cref="HouseLayers.Unwalkable"/>).</summary>
+    public void Slab(Transform parent, string name, Area area, float y0, float y1, Material material, int layer, params Area[] holes)
     {
         foreach (var piece in SlabPieces(area, holes))
-            Solid(parent, name, new Vector3(piece.X0, y0, piece.Z0), new Vector3(piece.X1, y1, piece.Z1), material);
+            Solid(parent, name, new Vector3(piece.X0, y0, piece.Z0), new Vector3(piece.X1, y1, piece.Z1), material).Layer = layer;
     }
 
     // The area minus the holes as few rectangles: a grid on every hole edge, each row's solid cells run together,

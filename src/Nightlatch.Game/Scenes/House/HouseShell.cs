@@ -21,15 +21,15 @@ public static class HouseShell
 
         // Over the ground floor where no upper room stands: the bedroom and the south of the living room, the
         // hallway's south end, the bathroom, the pantry.
-        kit.Slab(shell, "Roof", new Area(HouseWest, HouseSouth, HouseEast, HouseNorth), lowRoof, StoreyHeight, m.Roof,
+        kit.Slab(shell, "Roof", new Area(HouseWest, HouseSouth, HouseEast, HouseNorth), lowRoof, StoreyHeight, m.Roof, HouseLayers.Unwalkable,
             new Area(0f, 8f, 4f, 16f), new Area(4f, StairsStartZ, 7f, 16f), new Area(7f, 5f, 12f, 16f));
-        kit.Slab(shell, "Roof", Pantry.Area, lowRoof, StoreyHeight, m.Roof);
+        kit.Slab(shell, "Roof", Pantry.Area, lowRoof, StoreyHeight, m.Roof, HouseLayers.Unwalkable);
         // Over the upper floor round the attic.
-        kit.Slab(shell, "Roof", new Area(HouseWest, StairsStartZ, HouseEast, HouseNorth), highRoof, AtticFloor, m.Roof,
+        kit.Slab(shell, "Roof", new Area(HouseWest, StairsStartZ, HouseEast, HouseNorth), highRoof, AtticFloor, m.Roof, HouseLayers.Unwalkable,
             new Area(0f, StairsStartZ, 4f, 8f), new Area(7f, StairsStartZ, 12f, 5f), UpperLayout.Attic);
 
         Facade(kit, shell);
-        kit.Solid(shell, "CatchFloor", new Vector3(-20f, CatchFloorTop - 0.5f, -20f), new Vector3(35f, CatchFloorTop, 40f), m.Soot);
+        kit.Solid(shell, "CatchFloor", new Vector3(-20f, CatchFloorTop - 0.5f, -20f), new Vector3(35f, CatchFloorTop, 40f), m.Soot).Layer = HouseLayers.Unwalkable;
     }
 
     // The north front: weatherboards over both storeys and the attic gable, a porch roof over the door.
@@ -47,11 +47,11 @@ public static class HouseShell
             float y0 = UpperLayout.AtticWallTop + i * rise / Steps, inset = half * (i + 0.5f) / Steps;
             kit.Solid(shell, "Gable", new Vector3(attic.X0 + inset, y0, z), new Vector3(attic.X1 - inset, y0 + rise / Steps, face), m.Facade);
         }
-        kit.Solid(shell, "Eaves", new Vector3(HouseWest - 0.4f, AtticFloor, z - 0.1f), new Vector3(HouseEast + 0.4f, AtticFloor + 0.12f, face + 0.35f), m.Roof);
+        kit.Solid(shell, "Eaves", new Vector3(HouseWest - 0.4f, AtticFloor, z - 0.1f), new Vector3(HouseEast + 0.4f, AtticFloor + 0.12f, face + 0.35f), m.Roof).Layer = HouseLayers.Unwalkable;
         kit.Solid(shell, "Eaves", new Vector3(HouseWest - 0.4f, StoreyHeight - 0.1f, face), new Vector3(HouseEast + 0.4f, StoreyHeight, face + 0.3f), m.DarkWood);
 
         float door = FrontDoorX;
-        kit.Solid(shell, "PorchRoof", new Vector3(door - 1.0f, 2.45f, face), new Vector3(door + 1.0f, 2.55f, face + 1.2f), m.Roof);
+        kit.Solid(shell, "PorchRoof", new Vector3(door - 1.0f, 2.45f, face), new Vector3(door + 1.0f, 2.55f, face + 1.2f), m.Roof).Layer = HouseLayers.Unwalkable;
         kit.Column(shell, "PorchPost", new Vector3(door - 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, 8);
         kit.Column(shell, "PorchPost", new Vector3(door + 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, 8);
         kit.Solid(shell, "Doorstep", new Vector3(door - 0.8f, 0f, face), new Vector3(door + 0.8f, 0.02f, face + 0.9f), m.Stone);

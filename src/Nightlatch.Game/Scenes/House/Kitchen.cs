@@ -14,7 +14,6 @@ public static class Kitchen
     {
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("Kitchen", Area, 0f, m.WallTiles, m.KitchenTiles, m.Plaster));
-        kit.DoorFrame(room, HouseHoles.KitchenDoor);
         kit.Window(room, HouseHoles.Named("KitchenWindow"));
 
         Furniture.Table(kit, room, TableCentre, new Vector2(1.6f, 1.0f), TableHeight);

@@ -15,7 +15,6 @@ public static class LivingRoom
     {
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("LivingRoom", Area, 0f, m.LivingWallpaper, m.DarkFloor, m.Plaster));
-        kit.DoorFrame(room, HouseHoles.LivingDoor);
         kit.Window(room, HouseHoles.Named("LivingRoomWindow"));
 
         // The fireplace on the west wall: brick breast, hearth, mantel, dead ashes.

@@ -18,7 +18,6 @@ public static class Study
     {
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("Study", Area, 0f, m.StudyWallpaper, m.DarkFloor, m.Plaster));
-        kit.DoorFrame(room, HouseHoles.StudyDoor);
         kit.Window(room, HouseHoles.Named("StudyWindow"));
 
         float east = KitchenEast - Skin, south = StudySouth + Skin;

@@ -13,6 +13,7 @@ public sealed class DeathSequenceTests
         var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         game.Control.lifeCount = lives;
         game.StartPlay();
+        game.Enemy.Enabled = false; // the test plays the granny's part itself
         return game;
     }
 

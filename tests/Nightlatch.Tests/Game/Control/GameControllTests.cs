@@ -198,6 +198,7 @@ public sealed class GameControllTests
         game.StartPlay();
         var danger = game.Control.dangerAmbient!;
         Assert.Equal(0f, danger.Volume);
+        game.Enemy.Enabled = false; // the test says when she sees the player
         game.Enemy.seePlayer = true;
         game.Step(1f);
         Assert.InRange(danger.Volume, 0.45f, 0.55f);

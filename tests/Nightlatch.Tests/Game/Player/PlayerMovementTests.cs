@@ -18,6 +18,7 @@ public sealed class PlayerMovementTests
     {
         var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         game.StartPlay();
+        game.Enemy.Enabled = false; // the granny stays out of it: these tests are about the player
         return game;
     }
 

@@ -10,6 +10,7 @@ public sealed class HouseWalkTests
     {
         var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         game.StartPlay();
+        game.Enemy.Enabled = false; // the granny stays out of it: these tests are about the player
         return game;
     }
 

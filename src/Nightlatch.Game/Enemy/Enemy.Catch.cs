@@ -1,0 +1,123 @@
+using System.Numerics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Mathematics;
+using Nightlatch.Game.Player;
+
+namespace Nightlatch.Game.Enemy;
+
+// The catch: seize, turn to face, strike; the hide-place catch; the sounds her clips call for.
+public sealed partial class Enemy
+{
+    /// <summary>How close, in degrees, the caught player's camera must come to facing her head before she strikes.</summary>
+    public const float FaceTolerance = 4f;
+
+    private bool _reportedFewFootsteps;
+
+    private void CatchingPlayer()
+    {
+        var p = player!;
+        if (catchPlayerState == 0 && seePlayer && p.canBeCatchen
+            && Vector3.Distance(Transform.Position, p.Transform.Position) <= catchDistance)
+        {
+            Seize(p);
+        }
+        if (catchPlayerState == 1) TurnToFace(p);
+        if (catchPlayerState == 3) CatchInHidePlace(p);
+    }
+
+    private void Seize(PlayerController p)
+    {
+        if (catchSound != null) Audio.PlayClipAtPoint(catchSound, Transform.Position);
+        p.CatchPlayer(1, "");
+        catchPlayerState = 1;
+        SetAgentEnabled(false);
+    }
+
+    // Her body, the player's body and the player's camera turn toward each other; the strike comes once the camera
+    // faces her head.
+    private void TurnToFace(PlayerController p)
+    {
+        var camera = p.cameraTransform;
+        var eye = head ?? Transform;
+        float step = Time.DeltaTime * playerLookSpeed;
+
+        var cameraTarget = Euler.LookRotation(eye.Position - camera.Position);
+        camera.Rotation = Euler.RotateTowards(camera.Rotation, cameraTarget, step);
+        var enemyTarget = Euler.LookRotation(Flat(p.Transform.Position - Transform.Position));
+        Transform.Rotation = Euler.RotateTowards(Transform.Rotation, enemyTarget, step);
+        var playerTarget = Euler.LookRotation(Flat(Transform.Position - p.Transform.Position));
+        p.Transform.Rotation = Euler.RotateTowards(p.Transform.Rotation, playerTarget, step);
+
+        if (Euler.Angle(camera.Rotation, cameraTarget) <= FaceTolerance)
+        {
+            Transform.Rotation = enemyTarget;
+            p.Transform.Rotation = playerTarget;
+            camera.Rotation = Euler.LookRotation(eye.Position - camera.Position);
+            Strike(0);
+            catchPlayerState = 2;
+            p.CatchPlayer(2, "");
+        }
+    }
+
+    private void CatchInHidePlace(PlayerController p)
+    {
+        StopWaits();
+        var place = playerHidePlace;
+        if (place == null || p.hidePlace != place)
+        {
+            SetAgentEnabled(true);
+            playerHidePlace = null;
+            catchPlayerState = 0;
+            return;
+        }
+
+        if (place.hidePlaceType == HidePlace.HidePlaceType.bed)
+        {
+            if (ikControl != null) ikControl.ikActive = true;
+            if (place.enemyPosition != null) Transform.SetPositionAndRotation(place.enemyPosition.Position, place.enemyPosition.Rotation);
+            var facing = Euler.LookRotation(Flat(Transform.Position - p.Transform.Position));
+            p.Transform.Rotation = facing;
+            p.cameraTransform.Rotation = facing;
+            Strike(place.enemyAnimationState);
+            p.CatchPlayer(3, place.cameraAnimationName);
+            catchPlayerState = 4;
+        }
+        else
+        {
+            // The chest: the lid opens and the standing catch follows, its turn from the next frame.
+            Seize(p);
+            if (place.hidePlaceAnimation != null) place.hidePlaceAnimation.Play(place.hidePlaceUnhideAnimationName);
+        }
+    }
+
+    private void Strike(int hitId)
+    {
+        if (animator == null) return;
+        animator.SetInteger(HitIdParameter, hitId);
+        animator.SetTrigger(HitPlayerParameter);
+    }
+
+    /// <summary>An event of her walking clips: one heavy step on her own audio source. The first clip is never played.</summary>
+    public void FootStepPlay()
+    {
+        if (AS == null || footSteps.Count < 2)
+        {
+            if (!_reportedFewFootsteps)
+            {
+                _reportedFewFootsteps = true;
+                Log.Error("Enemy on '{0}': footsteps need an audio source and at least two clips (the first is never played).", Name);
+            }
+            return;
+        }
+        AS.PlayOneShot(footSteps[GameRandom.Range(1, footSteps.Count)]);
+    }
+
+    /// <summary>An event of her strike clips at the moment of the hit: the hit and death sounds, and the blood flash.</summary>
+    public void PlayAnimationSound()
+    {
+        if (hitSound != null) Audio.PlayClipAtPoint(hitSound, Transform.Position);
+        if (deadSound != null) Audio.PlayClipAtPoint(deadSound, Transform.Position);
+        player?.CatchPlayer(4, "");
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+
+namespace Nightlatch.Game.Enemy;
+
+// The last known point, the patrol between way points and the check of a hide place.
+public sealed partial class Enemy
+{
+    private const float LastPointSnap = 1.5f;
+    private const float LastPointArrival = 2f;
+
+    private bool _reportedFewWayPoints;
+
+    private void CheckLastPoint()
+    {
+        if (seePlayer || IsNone(lastSawPoint) || searchState != 0) return;
+        lastSawPoint = Snapped(lastSawPoint, LastPointSnap);
+        EnemySetDestination(lastSawPoint);
+        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointArrival)
+        {
+            EnemySetDestination(Transform.Position);
+            searchState = 1;
+            lastSawPoint = Vector3.Zero;
+            animator?.SetBool(PatrolParameter, true);
+            StartWait(EnemyWait.Patrol, 1, patrolTime);
+        }
+    }
+
+    private void PatrolTimeEnded(int state)
+    {
+        if (state == 1) lastSawPoint = Vector3.Zero;
+        ResetSearchStates();
+    }
+
+    private void PatrolWayPoints()
+    {
+        if (!seePlayer && !searchPlayer && wpID == -1)
+        {
+            StopWaits();
+            if (wayPoints.Count < 2)
+            {
+                // The first way point is never chosen, so one alone leaves nothing to walk to; none means she
+                // was given no patrol at all and stands where she is.
+                if (!_reportedFewWayPoints)
+                {
+                    _reportedFewWayPoints = true;
+                    if (wayPoints.Count == 1)
+                        Log.Error("Enemy on '{0}' has one way point; patrolling needs at least two (the first is never chosen).", Name);
+                    else
+                        Log.Info("Enemy on '{0}' has no way points: she does not patrol.", Name);
+                }
+                return;
+            }
+            int index = GameRandom.Range(1, wayPoints.Count);
+            EnemySetDestination(wayPoints[index].Position);
+            wpID = index;
+        }
+
+        if (wpID != -1 && agent != null
+            && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
+        {
+            EnemySetDestination(Transform.Position);
+            // Standing there restarts the wait every frame; the first one started is the one that ends first, it
+            // clears wpID, and the next pick stops the rest. One running wait stands for them all.
+            if (!_waits.IsPending(EnemyWait.Patrol, 0)) StartWait(EnemyWait.Patrol, 0, patrolTime);
+        }
+    }
+
+    private void CheckHidePlace()
+    {
+        if (playerHidePlace == null || searchState == 2) return;
+        var p = player!;
+        if (p.hidePlace == null || seePlayer || p.hidePlace != playerHidePlace)
+        {
+            playerHidePlace = null;
+            return;
+        }
+        var spot = playerHidePlace.enemyPosition;
+        if (spot == null) return;
+        EnemySetDestination(spot.Position);
+        if (agent != null && Vector3.Distance(Transform.Position, spot.Position) <= agent.StoppingDistance)
+        {
+            StartWait(EnemyWait.HidePlace, 0, wayPointWaitTime);
+            searchState = 2;
+            Transform.Rotation = spot.Rotation;
+            SetAgentEnabled(false);
+        }
+    }
+
+    private void HidePlaceWaitEnded()
+    {
+        if (player != null && player.hidePlace != null && player.hidePlace == playerHidePlace)
+        {
+            catchPlayerState = 3;
+        }
+        else
+        {
+            SetAgentEnabled(true);
+            playerHidePlace = null;
+        }
+    }
+}
