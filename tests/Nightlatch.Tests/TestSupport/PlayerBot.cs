@@ -25,6 +25,7 @@ public sealed partial class PlayerBot
     private float _waitedForControl;
     private PlayerController? _player;
     private Interact? _ray;
+    private Nightlatch.Game.Enemy.Enemy? _granny;
 
     public PlayerBot(GameTestHost game, Func<Vector3, string>? zoneOf = null)
     {
@@ -47,6 +48,7 @@ public sealed partial class PlayerBot
     // Looked up once per scene: a search of the whole scene every frame would cost more than the frame.
     public PlayerController Player => _player is { IsDestroyed: false } p ? p : _player = _game.Player;
     public Transform Body => Player.Transform;
+    public Nightlatch.Game.Enemy.Enemy Granny => _granny is { IsDestroyed: false } g ? g : _granny = _game.Enemy;
     public Interact Ray => _ray is { IsDestroyed: false } r && r.Object.Scene == Player.Object.Scene ? r
         : _ray = Player.Object.GetComponentInChildren<Interact>(includeInactive: true)
             ?? throw new InvalidOperationException("The player has no interaction ray.");
@@ -112,6 +114,7 @@ public sealed partial class PlayerBot
             _waitedForControl = 0f;
             return false;
         }
+        if (Granny.CatchPlayerState != 0) Fail($"the granny caught the player (catch step {Granny.CatchPlayerState})");
         Input.ReleaseKeys();
         Frame();
         _waitedForControl += GameTestHost.Dt;

@@ -8,8 +8,14 @@ namespace Nightlatch.Tests.Game.Route;
 /// </summary>
 public sealed class HouseRouteTests
 {
-    // The window replays the script from a fresh data folder: so does the test.
-    private static GameTestHost FreshGame() => new();
+    // The window replays the script from a fresh data folder: so does the test. The granny is switched off: the
+    // route is about the house.
+    private static GameTestHost FreshGame()
+    {
+        var game = new GameTestHost();
+        game.Enemy.Enabled = false;
+        return game;
+    }
 
     [Fact]
     public void The_bot_walks_the_route_through_every_zone_and_writes_the_desktop_script()

@@ -13,6 +13,7 @@ public sealed class PlayerBotTests
 {
     private static PlayerBot Playing(GameTestHost game)
     {
+        game.Enemy.Enabled = false; // these are about the player's hands, not about her
         var bot = new PlayerBot(game, HouseZones.Of);
         bot.StartPlay();
         return bot;
@@ -101,6 +102,7 @@ public sealed class PlayerBotTests
         }
 
         using var replay = new GameTestHost();
+        replay.Enemy.Enabled = false;
         PlayerBot? probe = null;
         RouteScript.Replay(replay, script, frame => { if (frame == frames) probe = new PlayerBot(replay); }, (int)frames + 1);
         Assert.NotNull(probe);
