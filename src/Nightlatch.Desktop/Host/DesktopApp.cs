@@ -95,6 +95,7 @@ internal sealed class DesktopApp
             try
             {
                 host.Scenes.LoadNow(scene);
+                if (_options.NoEnemy) SwitchEnemyOff(host);
                 return RunLoop(host, script);
             }
             finally
@@ -112,6 +113,15 @@ internal sealed class DesktopApp
         {
             host.Dispose();
         }
+    }
+
+    // Before the first frame, as the headless route tests do it: a scripted route then replays the same frames.
+    private static void SwitchEnemyOff(EngineHost host)
+    {
+        var enemies = new List<Nightlatch.Game.Enemy.Enemy>();
+        host.Scenes.Active.GetComponentsInScene(enemies);
+        foreach (var enemy in enemies) enemy.Enabled = false;
+        Log.Info("The enemy is switched off ({0}).", enemies.Count);
     }
 
     private bool QuietRaylib()

@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public int Height { get; set; } = DefaultHeight;
     /// <summary>Step the engine at exactly 1/60 s per frame, whatever the real frame took.</summary>
     public bool FixedDt { get; set; }
+    /// <summary>Switch the enemy off once the scene has loaded: scripted walks through the house without her.</summary>
+    public bool NoEnemy { get; set; }
     /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
     public bool Bench { get; set; }
 }

@@ -18,6 +18,7 @@ public static class LaunchOptionsParser
           --data-dir PATH        keep settings, saves and the log in this folder
           --size WxH             window size in pixels (default 1280x720)
           --fixed-dt             step the game exactly 1/60 s per frame, so scripted runs repeat exactly
+          --no-enemy             switch the granny off: she stands still and never sees or catches anyone
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
           -h, --help             show this help
@@ -64,6 +65,10 @@ public static class LaunchOptionsParser
                 case "--fixed-dt":
                     if (inlineValue != null) return LaunchParseResult.Fail("--fixed-dt takes no value");
                     o.FixedDt = true;
+                    break;
+                case "--no-enemy":
+                    if (inlineValue != null) return LaunchParseResult.Fail("--no-enemy takes no value");
+                    o.NoEnemy = true;
                     break;
                 case "--bench":
                     if (inlineValue != null) return LaunchParseResult.Fail("--bench takes no value");

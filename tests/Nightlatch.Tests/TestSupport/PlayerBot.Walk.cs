@@ -28,14 +28,18 @@ public sealed partial class PlayerBot
         }
     }
 
+    /// <summary>How far a target may lie off the walkable surface (in furniture, against a wall); it is walked to the nearest point on it.</summary>
+    public const float MaxTargetSnap = 0.5f;
+    /// <summary>Short of the last corner by no more than this, a bot that cannot get closer counts as there.</summary>
+    public const float CloseEnough = 0.4f;
+
     /// <summary>Walks to <paramref name="point"/> along a navigation path, turning toward each corner with the mouse.</summary>
     public void GoTo(Vector3 point, float within = 0.2f, float maxSeconds = 60f, string? what = null)
     {
         Doing = "going to " + (what ?? Where(point));
         var nav = Navigation;
-        int replans = 0;
-        Plan(nav, point);
-        int next = 1;
+        var goal = Plan(nav, point);
+        int replans = 0, next = 1;
         float bestLeft = float.MaxValue, sinceProgress = 0f;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
         for (int f = 0; f < frames;)
@@ -43,19 +47,21 @@ public sealed partial class PlayerBot
             if (IdleWithoutControl(walking: true)) continue;
             var corners = _path.Corners;
             var p = Body.Position;
+            if (Near(goal, within)) break;
             while (next < corners.Count - 1 && Near(corners[next], CornerReach)) next++;
-            // Straight on to the target once nothing on the surface stands between.
+            // Straight on to the goal once nothing on the surface stands between.
             // (The trace follows the floor it starts on: a line that ends on another floor is no short cut.)
-            if (next < corners.Count - 1 && !nav.Raycast(p, point, out var straight) && Vector3.Distance(straight.Position, point) < 0.3f)
+            if (next < corners.Count - 1 && !nav.Raycast(p, goal, out var straight) && Vector3.Distance(straight.Position, goal) < 0.3f)
                 next = corners.Count - 1;
 
-            if (Near(point, within)) break;
             float left = Horizontal(corners[next] - p) + RemainingFrom(next);
             if (left < bestLeft - StuckProgress) { bestLeft = left; sinceProgress = 0f; }
             else if ((sinceProgress += GameTestHost.Dt) > StuckSeconds)
             {
+                // Furniture beside the goal can keep the capsule a little off it.
+                if (next == corners.Count - 1 && Near(goal, CloseEnough)) break;
                 if (++replans > MaxReplans)
-                    Fail($"stuck for {StuckSeconds} s, {left:0.00} m short of {Where(point)} (corner {next} of {corners.Count - 1} at {Where(corners[next])})");
+                    Fail($"stuck for {StuckSeconds} s, {left:0.00} m short of {Where(goal)} (corner {next} of {corners.Count - 1} at {Where(corners[next])})");
                 Plan(nav, point);
                 next = 1;
                 bestLeft = float.MaxValue;
@@ -63,12 +69,12 @@ public sealed partial class PlayerBot
                 continue;
             }
 
-            StepToward(corners[Math.Min(next, corners.Count - 1)]);
+            StepToward(corners[next]);
             Frame();
             f++;
         }
         Stop();
-        if (!Near(point, within)) Fail($"did not reach {Where(point)} in {maxSeconds} s");
+        if (!Near(goal, Math.Max(within, CloseEnough))) Fail($"did not reach {Where(goal)} in {maxSeconds} s");
     }
 
     /// <summary>The feet are within <paramref name="within"/> of a floor point across, and on its floor.</summary>
@@ -136,12 +142,17 @@ public sealed partial class PlayerBot
         Input.SetKey(Key.W, MathF.Abs(AngleDelta(heading, Yaw)) < WalkCone);
     }
 
-    private void Plan(NavMesh nav, Vector3 point)
+    /// <summary>Plans a path to the point and returns where it ends: the point, snapped onto the surface.</summary>
+    private Vector3 Plan(NavMesh nav, Vector3 point)
     {
-        if (nav.CalculatePath(Body.Position, point, _path) && _path.Corners.Count >= 2) return;
-        if (_path.Corners.Count == 0)
-            Fail($"no path to {Where(point)}: an end is off the walkable surface");
-        Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(_path.Corners[^1])}");
+        bool complete = nav.CalculatePath(Body.Position, point, _path);
+        if (_path.Corners.Count == 0) Fail($"no path to {Where(point)}: an end is off the walkable surface");
+        var end = _path.Corners[^1];
+        if (!complete) Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(end)}");
+        if (Horizontal(end - point) > MaxTargetSnap || MathF.Abs(end.Y - point.Y) > 0.6f)
+            Fail($"{Where(point)} is off the walkable surface; its nearest point is {Where(end)}");
+        if (_path.Corners.Count == 1) _path.Corners.Add(end);
+        return end;
     }
 
     private float RemainingFrom(int index)

@@ -17,14 +17,20 @@ public sealed class HouseRouteTests
         return game;
     }
 
+    private static readonly string[] ExpectedZones =
+    [
+        "bedroom", "hallway", "bathroom", "kitchen", "pantry", "living room", "front hall", "study",
+        "furnace room", "workshop", "well room", "landing", "storeroom", "wife room", "nursery", "hallway",
+    ];
+
     [Fact]
     public void The_bot_walks_the_route_through_every_zone_and_writes_the_desktop_script()
     {
         using var game = FreshGame();
         var route = new RouteRunner(game, RouteScript.ShotFolder);
-        SliceRoute.Walk(route);
+        HouseRoute.Walk(route);
 
-        Assert.Equal(["bedroom", "hallway", "kitchen", "pantry", "landing", "hallway"], route.Zones);
+        Assert.Equal(ExpectedZones, route.Zones);
         Assert.Empty(game.Errors);
 
         string script = route.Bot.Input.ToScript(RouteScript.Header);
