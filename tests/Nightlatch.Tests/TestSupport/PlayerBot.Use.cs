@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
+using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Tests.TestSupport;
 
@@ -29,10 +30,28 @@ public sealed partial class PlayerBot
     }
 
     /// <summary>Looks at the object from where the bot stands and presses "Interact" once the ray shows it.</summary>
-    public void UseFromHere(string objectName, Vector3? aimOffset = null)
+    public void UseFromHere(string objectName, Vector3? aimOffset = null) => UseFromHere(Find(objectName), aimOffset);
+
+    public void UseFromHere(SceneObject target, Vector3? aimOffset = null)
+        => AimAndPress(target, AimPoint(target) + (aimOffset ?? Vector3.Zero), "Interact");
+
+    /// <summary>
+    /// Takes a found panel item into the hand the way a player does: the "Items" button, then the item's slot.
+    /// </summary>
+    public void Hold(int itemId)
     {
-        var target = Find(objectName);
-        AimAndPress(target, AimPoint(target) + (aimOffset ?? Vector3.Zero), "Interact");
+        Doing = $"taking item {itemId} from the inventory panel";
+        var inventory = Player.inventory ?? throw Failure("the player has no inventory");
+        if (inventory.CurrentItemID == itemId && inventory.CurrentItem != null) return;
+        Input.ReleaseKeys();
+        WaitUntil(() => HasControl, 5f, "control to open the inventory");
+        if (!Input.Click(InventoryPanelBuilder.ButtonName)) Fail($"the '{InventoryPanelBuilder.ButtonName}' is not there to click");
+        Frame();
+        string slot = "Slot" + itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!Input.Click(slot)) Fail($"the inventory slot '{slot}' cannot be clicked (item {itemId} not found yet?)");
+        Frame();
+        WaitUntil(() => HasControl, 2f, "the inventory panel to close");
+        if (inventory.CurrentItemID != itemId) Fail($"the hand holds item {inventory.CurrentItemID}, not {itemId}");
     }
 
     /// <summary>Gets into a bed or chest through its use, then waits until the player is inside.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Game.World;
+using Nightlatch.Game.Ui;
 using Nightlatch.Game.World.Items;
 using Nightlatch.Tests.TestSupport;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
@@ -45,18 +46,26 @@ public sealed class PlayerBotTests
     }
 
     [Fact]
-    public void Use_walks_to_an_item_aims_the_ray_at_it_and_picks_it_up_and_Drop_lets_it_go()
+    public void Use_walks_to_an_item_aims_the_ray_at_it_and_picks_it_up_Hold_takes_one_back_from_the_panel_and_Drop_lets_go()
     {
         using var game = new GameTestHost();
-        var hammer = new ItemFactory(game.Scene).Create(ItemIds.Hammer, new Vector3(10f, 0.1f, 7f), Quaternion.Identity)!;
+        var factory = new ItemFactory(game.Scene);
+        var hammer = factory.Create(ItemIds.Hammer, new Vector3(10f, 0.1f, 7f), Quaternion.Identity)!;
+        var plate = factory.Create(ItemIds.Plate, new Vector3(9f, 0.1f, 9.5f), Quaternion.Identity)!;
+        InventoryPanelBuilder.LinkSceneItems(game.Scene, game.Find<InventoryPanel>());
         var bot = Playing(game);
         var inventory = game.Player.GetComponent<Inventory>()!;
 
         bot.Use("Hammer");
-
         Assert.Same(hammer.Object, inventory.CurrentItem);
         Assert.Equal(2, PrefKeys.ObjectiveNumber.Get(game.Prefs)); // the hammer's find moves the story on
         Assert.Equal("kitchen", HouseZones.Of(bot.Body.Position));
+
+        bot.Use("Plate"); // the hammer goes to the panel
+        Assert.Same(plate.Object, inventory.CurrentItem);
+        bot.Hold(ItemIds.Hammer);
+        Assert.Same(hammer.Object, inventory.CurrentItem);
+        Assert.True(bot.HasControl, "the panel closed and the game runs on");
 
         bot.Drop();
         bot.Wait(1f);
