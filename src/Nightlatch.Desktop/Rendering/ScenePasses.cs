@@ -29,6 +29,7 @@ internal sealed class ScenePasses : IDisposable
     private RenderOptions _options = new();
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
+    private GpuMesh? _warmMesh;
 
     public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
     {
@@ -40,6 +41,8 @@ internal sealed class ScenePasses : IDisposable
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
+        _warmMesh = new GpuMesh(owner, MeshFactory.Quad(Vector2.One));
+        if (!MeshUploader.Upload(_warmMesh)) _warmMesh = null;
     }
 
     public RenderStats Stats => _stats;
@@ -118,6 +121,7 @@ internal sealed class ScenePasses : IDisposable
         _gl.Flush();
         DrawMoving(renderers, overlay: false, transparent: false);
         DrawOutlines(renderers, overlay: false);
+        WarmUpOneBuild();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawStatics(transparent: true);
@@ -128,14 +132,28 @@ internal sealed class ScenePasses : IDisposable
         {
             if (_gl.CanClearDepth) _gl.ClearDepth();
             else Rlgl.DisableDepthTest();
+            Rlgl.DisableColorBlend();
             DrawMoving(renderers, overlay: true, transparent: false);
             DrawOutlines(renderers, overlay: true);
+            Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
             DrawMoving(renderers, overlay: true, transparent: true);
             Rlgl.EnableDepthMask();
             Rlgl.EnableDepthTest();
         }
         Raylib.EndMode3D();
+    }
+
+    // Software GL compiles a shader for its pipeline state at the first draw that uses it, a hitch of tens of
+    // milliseconds. So that a room with more lamps doesn't stutter later, each early frame draws one not yet used build
+    // of the lit shader once, as a single degenerate triangle in the opaque pass's state.
+    private void WarmUpOneBuild()
+    {
+        if (_warmMesh == null || _lit.AllBuildsUsed || _lit.CompiledThisFrame) return;
+        var m = _materials.Plain;
+        m.Shader = _lit.UseUnusedBuild().Shader;
+        _lit.SetSurface(1f, Vector3.Zero, unlit: false);
+        Raylib.DrawMesh(_warmMesh.Handle, m, Matrix4x4.CreateScale(0f));
     }
 
     // Depth only, in a flat shader: the lit pass that follows (depth test less-or-equal) then shades each pixel about once.
@@ -268,6 +286,7 @@ internal sealed class ScenePasses : IDisposable
     public unsafe void Dispose()
     {
         ReleaseStatics();
+        if (_warmMesh != null) MeshUploader.Release(_warmMesh);
         Raylib.MemFree(_depthMaterial.Maps);
         if (Raylib.IsShaderValid(_depthShader) && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);
     }
