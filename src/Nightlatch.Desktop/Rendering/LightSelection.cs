@@ -13,6 +13,8 @@ internal sealed class LightSelection
     public readonly Vector4[] PointPositions = new Vector4[ShaderSources.MaxPointLights];
     public readonly Vector3[] PointColors = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _distances = new float[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _enginePos = new Vector3[ShaderSources.MaxPointLights];
+    private readonly float[] _range2 = new float[ShaderSources.MaxPointLights];
 
     public int PointCount;
     public bool HasSpot;
@@ -61,15 +63,40 @@ internal sealed class LightSelection
                 while (slot > 0 && _distances[slot - 1] > key)
                 {
                     _distances[slot] = _distances[slot - 1];
+                    _enginePos[slot] = _enginePos[slot - 1];
+                    _range2[slot] = _range2[slot - 1];
                     PointPositions[slot] = PointPositions[slot - 1];
                     PointColors[slot] = PointColors[slot - 1];
                     slot--;
                 }
                 _distances[slot] = key;
+                _enginePos[slot] = pos;
+                _range2[slot] = l.Range * l.Range;
                 PointPositions[slot] = new Vector4(ZMirror.Point(pos), 1f / (l.Range * l.Range));
                 PointColors[slot] = l.Color * intensity;
             }
         }
+    }
+
+    /// <summary>Bits of the picked point lights whose range reaches the box [min, max] (engine space).</summary>
+    public int MaskFor(Vector3 min, Vector3 max)
+    {
+        int mask = 0;
+        for (int i = 0; i < PointCount; i++)
+            if (Vector3.DistanceSquared(Vector3.Clamp(_enginePos[i], min, max), _enginePos[i]) < _range2[i]) mask |= 1 << i;
+        return mask;
+    }
+
+    /// <summary>Bits of the picked point lights whose range reaches the sphere (engine space).</summary>
+    public int MaskFor(Vector3 centre, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < PointCount; i++)
+        {
+            float reach = MathF.Sqrt(_range2[i]) + radius;
+            if (Vector3.DistanceSquared(centre, _enginePos[i]) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
     }
 
     // Slow uneven breathing with the odd dip, different for every bulb.

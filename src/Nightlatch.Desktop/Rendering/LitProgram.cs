@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nightlatch.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -25,6 +26,13 @@ internal sealed class LitProgram : IDisposable
     public bool Valid { get; }
     public readonly int UvScale, Emission, Unlit, ViewPos, Ambient, FogColor, FogDensity;
     public readonly int SpotPos, SpotDir, SpotColor, SpotParams, PointPos, PointColor, Screen, Grade;
+
+    /// <summary>The renderer's frame these uniforms were last set for, and the lamps (selection bits) now uploaded.</summary>
+    public long FrameStamp = -1;
+    public bool Used;
+    public int UploadedMask = -1;
+    public float LastUvScale = float.NaN, LastUnlit = float.NaN;
+    public Vector3 LastEmission = new(float.NaN);
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 

@@ -27,8 +27,16 @@ internal sealed unsafe class MaterialCache : IDisposable
 
     public RlMaterial Get(EngineMaterial material)
     {
-        if (material.BackendData is GpuMaterial g && g.Owner == _owner) return g.Handle;
-        var made = new GpuMaterial(_owner, Make(material.Texture));
+        if (material.BackendData is GpuMaterial g && g.Owner == _owner)
+        {
+            if (g.Texture != material.Texture)
+            {
+                g.Texture = material.Texture;
+                g.Handle.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.Texture);
+            }
+            return g.Handle;
+        }
+        var made = new GpuMaterial(_owner, Make(material.Texture), material.Texture);
         _made.Add(made);
         material.BackendData = made;
         return made.Handle;

@@ -9,6 +9,8 @@ public sealed class RenderOptions
     public int TextureSize { get; init; } = 256;
     /// <summary>Blend between mip levels too: smoother in the distance, dearer on software GL.</summary>
     public bool Trilinear { get; init; }
+    /// <summary>Static geometry merges per material within cells of this size (metres); zero merges each material whole.</summary>
+    public Vector3 StaticCellSize { get; set; } = Nightlatch.Engine.Rendering.StaticBatcher.DefaultCellSize;
     /// <summary>Lay down the static geometry's depth first, so hidden surfaces are not lit: cheaper on software GL.</summary>
     public bool DepthPrepass { get; set; } = true;
     /// <summary>At most this many point lights (nearest to the camera) light a frame; 0–8. Each costs on every pixel.</summary>

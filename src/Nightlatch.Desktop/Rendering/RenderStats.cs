@@ -13,4 +13,8 @@ public struct RenderStats
     public bool Torch;
     public int TargetWidth;
     public int TargetHeight;
+    /// <summary>Milliseconds this thread spent handing the 3D passes to GL.</summary>
+    public double SubmitMilliseconds;
+    /// <summary>Milliseconds of the upscale into the window, including the wait for software GL to finish the 3D image.</summary>
+    public double ComposeMilliseconds;
 }

@@ -19,25 +19,28 @@ internal sealed class ScenePasses : IDisposable
     private readonly LitShader _lit;
     private readonly MaterialCache _materials;
     private readonly LightSelection _lights;
-    private readonly DepthClear _depthClear;
-    private readonly List<GpuMesh> _staticMeshes = new();
-    private readonly List<EngineMaterial> _staticMaterials = new();
+    private readonly DirectGl _gl;
+    private readonly StaticChunks _statics;
     private Frustum _frustum;
     private RenderStats _stats;
     private RenderOptions _options = new();
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
+    private GpuMesh? _warmMesh;
 
-    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DepthClear depthClear)
+    public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
     {
         _owner = owner;
         _lit = lit;
         _materials = materials;
         _lights = lights;
-        _depthClear = depthClear;
-        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.DepthFragment);
+        _gl = gl;
+        _statics = new StaticChunks(owner);
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
+        _warmMesh = new GpuMesh(owner, MeshFactory.Quad(Vector2.One));
+        if (!MeshUploader.Upload(_warmMesh)) _warmMesh = null;
     }
 
     public RenderStats Stats => _stats;
@@ -45,16 +48,12 @@ internal sealed class ScenePasses : IDisposable
     /// <summary>Static renderers go into the merged chunks; overlay ones never do.</summary>
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && !r.DrawsAsOverlay;
 
-    public void SetStatics(IReadOnlyList<StaticBatch> batches)
+    public void SetStatics(IReadOnlyList<StaticBatch> batches) => _statics.Set(batches);
+
+    public void SetTimes(double submit, double compose)
     {
-        ReleaseStatics();
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var g = new GpuMesh(_owner, batches[i].Mesh);
-            if (!MeshUploader.Upload(g)) continue;
-            _staticMeshes.Add(g);
-            _staticMaterials.Add(batches[i].Material);
-        }
+        _stats.SubmitMilliseconds = submit;
+        _stats.ComposeMilliseconds = compose;
     }
 
     public void ClearStats(int w, int h) => _stats = new RenderStats { TargetWidth = w, TargetHeight = h };
@@ -75,15 +74,19 @@ internal sealed class ScenePasses : IDisposable
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective));
-        _lit.SetFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
+        _lit.BeginFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
+        _statics.Sort(pos);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var renderers = world.Renderers;
-        if (options.DepthPrepass) DepthPrepass();
+        // Flushes hand finished work to software GL's workers so they rasterise while this thread submits the rest.
+        if (options.DepthPrepass) { DepthPrepass(); _gl.Flush(); }
         DrawStatics(transparent: false);
+        _gl.Flush();
         DrawMoving(renderers, overlay: false, transparent: false);
         DrawOutlines(renderers, overlay: false);
+        WarmUpOneBuild();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawStatics(transparent: true);
@@ -92,10 +95,12 @@ internal sealed class ScenePasses : IDisposable
 
         if (AnyOverlay(renderers))
         {
-            if (_depthClear.Available) _depthClear.Clear();
+            if (_gl.CanClearDepth) _gl.ClearDepth();
             else Rlgl.DisableDepthTest();
+            Rlgl.DisableColorBlend();
             DrawMoving(renderers, overlay: true, transparent: false);
             DrawOutlines(renderers, overlay: true);
+            Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
             DrawMoving(renderers, overlay: true, transparent: true);
             Rlgl.EnableDepthMask();
@@ -104,14 +109,27 @@ internal sealed class ScenePasses : IDisposable
         Raylib.EndMode3D();
     }
 
+    // Software GL compiles a shader for its pipeline state at the first draw that uses it: a hitch of a few
+    // milliseconds from its disk cache, hundreds the first time on a machine. So that a room with more lamps doesn't
+    // stutter later, each early frame draws one not yet used build of the lit shader once, as a single degenerate
+    // triangle in the opaque pass's state.
+    private void WarmUpOneBuild()
+    {
+        if (_warmMesh == null || _lit.AllBuildsUsed || _lit.CompiledThisFrame) return;
+        var m = _materials.Plain;
+        m.Shader = _lit.UseUnusedBuild().Shader;
+        _lit.SetSurface(1f, Vector3.Zero, unlit: false);
+        Raylib.DrawMesh(_warmMesh.Handle, m, Matrix4x4.CreateScale(0f));
+    }
+
     // Depth only, in a flat shader: the lit pass that follows (depth test less-or-equal) then shades each pixel about once.
     private void DepthPrepass()
     {
         var m = _depthMaterial;
-        for (int i = 0; i < _staticMeshes.Count; i++)
+        for (int k = 0; k < _statics.Count; k++)
         {
-            if (IsTransparent(_staticMaterials[i])) continue;
-            var g = _staticMeshes[i];
+            if (IsTransparent(_statics.MaterialAt(k))) continue;
+            var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
             Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
             _stats.DrawCalls++;
@@ -120,13 +138,15 @@ internal sealed class ScenePasses : IDisposable
 
     private void DrawStatics(bool transparent)
     {
-        for (int i = 0; i < _staticMeshes.Count; i++)
+        for (int n = 0; n < _statics.Count; n++)
         {
-            var material = _staticMaterials[i];
+            // See-through chunks go far to near instead.
+            int k = transparent ? _statics.Count - 1 - n : n;
+            var material = _statics.MaterialAt(k);
             if (IsTransparent(material) != transparent) continue;
-            var g = _staticMeshes[i];
+            var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
-            DrawSurface(g, material, Matrix4x4.Identity);
+            DrawSurface(g, material, Matrix4x4.Identity, _lights.MaskFor(g.BoundsMin, g.BoundsMax));
             _stats.StaticBatches++;
         }
     }
@@ -141,12 +161,14 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model)))
+            var centre = Vector3.Transform(g.Centre, model);
+            float radius = g.Radius * MaxScale(model);
+            if (!_frustum.Intersects(centre, radius))
             {
                 _stats.MovingCulled++;
                 continue;
             }
-            DrawSurface(g, r.Material, model);
+            DrawSurface(g, r.Material, model, _lights.MaskFor(centre, radius));
             if (overlay) _stats.OverlayDrawn++; else _stats.MovingDrawn++;
         }
     }
@@ -173,7 +195,7 @@ internal sealed class ScenePasses : IDisposable
             var grow = new Vector3(Grow(size.X, width), Grow(size.Y, width), Grow(size.Z, width));
             var hull = Matrix4x4.CreateTranslation(-g.Centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(g.Centre) * model;
             var m = _materials.Plain;
-            m.Shader = _lit.Current.Shader;
+            m.Shader = _lit.Use(0).Shader;
             unsafe { m.Maps[0].Color = SceneRenderer.ToColor(new Vector4(_options.OutlineColor, 1f)); }
             _lit.SetSurface(1f, Vector3.Zero, unlit: true);
             Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(hull));
@@ -185,9 +207,11 @@ internal sealed class ScenePasses : IDisposable
 
     private static float Grow(float size, float width) => size > 1e-4f ? (size + 2f * width) / size : 1f;
 
-    private unsafe void DrawSurface(GpuMesh g, EngineMaterial? material, in Matrix4x4 model)
+    private unsafe void DrawSurface(GpuMesh g, EngineMaterial? material, in Matrix4x4 model, int lightMask)
     {
         Raylib_cs.Material m;
+        bool unlit = material?.Unlit == true;
+        var shader = _lit.Use(unlit ? 0 : lightMask).Shader;
         if (material == null)
         {
             m = _materials.Plain;
@@ -200,7 +224,7 @@ internal sealed class ScenePasses : IDisposable
             m.Maps[0].Color = SceneRenderer.ToColor(material.Color);
             _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit);
         }
-        m.Shader = _lit.Current.Shader;
+        m.Shader = shader;
         Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
         _stats.DrawCalls++;
     }
@@ -217,16 +241,10 @@ internal sealed class ScenePasses : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private void ReleaseStatics()
-    {
-        foreach (var g in _staticMeshes) MeshUploader.Release(g);
-        _staticMeshes.Clear();
-        _staticMaterials.Clear();
-    }
-
     public unsafe void Dispose()
     {
-        ReleaseStatics();
+        _statics.Dispose();
+        if (_warmMesh != null) MeshUploader.Release(_warmMesh);
         Raylib.MemFree(_depthMaterial.Maps);
         if (Raylib.IsShaderValid(_depthShader) && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);
     }

@@ -23,7 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PostProcess _post;
     private readonly TextureBank _textures;
     private readonly MaterialCache _materials;
-    private readonly DepthClear _depthClear = new();
+    private readonly DirectGl _gl = new();
     private readonly LightSelection _lights = new();
     private readonly ScenePasses _passes;
     private readonly List<GpuMesh> _meshes = new();
@@ -42,7 +42,7 @@ public sealed class SceneRenderer : IDisposable
         _lit = new LitShader();
         _post = new PostProcess();
         _materials = new MaterialCache(this, _textures);
-        _passes = new ScenePasses(this, _lit, _materials, _lights, _depthClear);
+        _passes = new ScenePasses(this, _lit, _materials, _lights, _gl);
         Log.Info($"Renderer: ready in {watch.Elapsed.TotalMilliseconds:0} ms.");
     }
 
@@ -72,14 +72,16 @@ public sealed class SceneRenderer : IDisposable
         if (world != _batchedWorld || world.StaticVersion != _batchedVersion) RebuildStatics(world);
 
         var camera = world.MainCamera;
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginTextureMode(_target);
         var clear = camera?.ClearColor ?? Vector3.Zero;
         Raylib.ClearBackground(ToColor(new Vector4(clear, 1f)));
         if (camera != null) _passes.Draw(world, camera, w, h, host.Time.RealElapsed, _frame, Options);
         else _passes.ClearStats(w, h);
         Raylib.EndTextureMode();
-
+        long submitted = Stopwatch.GetTimestamp();
         _post.Compose(_target.Texture, windowWidth, windowHeight);
+        _passes.SetTimes(Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, Stopwatch.GetElapsedTime(submitted).TotalMilliseconds);
         if (_frame % UnusedFramesBeforeRelease == 0) ReleaseUnused();
     }
 
@@ -105,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
-        var batches = StaticBatcher.Build(_staticScratch);
+        var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
         _staticScratch.Clear();
         _passes.SetStatics(batches);
     }

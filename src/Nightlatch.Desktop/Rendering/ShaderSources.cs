@@ -20,7 +20,8 @@ internal static class ShaderSources
         out vec3 fragPos;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        // Vertex colours tint whole parts (merged props), so they need not be interpolated: flat is cheaper.
+        flat out vec4 fragColor;
         // The depth pre-pass and the lit pass must land on the very same depths.
         invariant gl_Position;
         void main()
@@ -43,7 +44,7 @@ internal static class ShaderSources
         in vec3 fragPos;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -149,6 +150,18 @@ internal static class ShaderSources
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Depth-only pre-pass, position alone: no varyings for software GL to set up per triangle.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        invariant gl_Position;
+        void main()
+        {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

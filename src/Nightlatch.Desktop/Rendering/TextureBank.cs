@@ -13,7 +13,8 @@ internal sealed unsafe class TextureBank : IDisposable
 
     public TextureBank(int size, bool trilinear)
     {
-        size = Math.Clamp(size, 16, 1024);
+        // Powers of two only: the mip chain halves cleanly.
+        size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(size, 16, 1024));
         var watch = Stopwatch.StartNew();
         var pixels = ProceduralTexturePainter.PaintAll(size);
         var grime = ProceduralTexturePainter.PaintGrime(128);
@@ -24,7 +25,8 @@ internal sealed unsafe class TextureBank : IDisposable
         {
             if (pixels[i] == null) continue;
             int s = (int)Math.Sqrt(pixels[i].Length / 4);
-            _textures[i] = Upload(pixels[i], s, i == (int)ProceduralTexture.None ? TextureFilter.Point : filter, mipmaps: i != (int)ProceduralTexture.None);
+            // One sampler setup for all (the white one too): software GL compiles a shader per distinct setup.
+            _textures[i] = Upload(pixels[i], s, filter, mipmaps: true);
         }
         Grime = Upload(grime, 128, TextureFilter.Bilinear, mipmaps: false);
         Log.Info($"Renderer: painted {pixels.Length} surface textures at {size}px in {painted:0} ms, uploaded in {watch.Elapsed.TotalMilliseconds - painted:0} ms.");
@@ -41,12 +43,13 @@ internal sealed unsafe class TextureBank : IDisposable
     private static Texture2D Upload(byte[] rgba, int size, TextureFilter filter, bool mipmaps)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        bool chain = mipmaps && (size & (size - 1)) == 0;
+        var data = chain ? MipChain.Build(rgba, size) : rgba;
+        fixed (byte* p = data)
         {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = chain ? MipChain.LevelCount(size) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, filter);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;

@@ -10,7 +10,7 @@ public sealed class Material
     public string Name { get; }
     public Vector4 Color { get; set; } = Vector4.One;
     public ProceduralTexture Texture { get; set; } = ProceduralTexture.None;
-    /// <summary>Metres of surface per texture repeat.</summary>
+    /// <summary>Metres of surface per texture repeat (with <see cref="MeshFactory"/> boxes, whose UVs are in metres).</summary>
     public float TextureScale { get; set; } = 1f;
     public Vector3 Emission { get; set; }
     /// <summary>Drawn without lighting (moonlit windows, bulbs).</summary>
@@ -21,7 +21,11 @@ public sealed class Material
     public override string ToString() => Name;
 }
 
-/// <summary>Textures the renderer paints at start-up, so no image files are shipped.</summary>
+/// <summary>
+/// Textures the renderer paints at start-up, so no image files are shipped. They come in their own colours (old
+/// varnished boards, faded olive damask, off-white plaster, ...): a white <see cref="Material.Color"/> shows them as
+/// painted, any other colour tints them. Colours are read as sRGB, like the textures.
+/// </summary>
 public enum ProceduralTexture
 {
     None,

@@ -16,7 +16,8 @@ public sealed class Mesh
     public Vector3[] Vertices { get; set; } = Array.Empty<Vector3>();
     public Vector3[] Normals { get; set; } = Array.Empty<Vector3>();
     public Vector2[] Uvs { get; set; } = Array.Empty<Vector2>();
-    /// <summary>Optional per-vertex colour (RGBA 0..1); empty means white.</summary>
+    /// <summary>Optional per-vertex colour (RGBA 0..1, multiplied with the material); empty means white. Drawn flat: each
+    /// triangle takes one corner's colour, which suits tinting whole parts of a merged mesh.</summary>
     public Vector4[] Colors { get; set; } = Array.Empty<Vector4>();
     /// <summary>Clockwise triangles seen from the front, in the left-handed frame (see the class summary).</summary>
     public int[] Indices { get; set; } = Array.Empty<int>();

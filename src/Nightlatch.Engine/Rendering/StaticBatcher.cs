@@ -4,40 +4,62 @@ using Nightlatch.Engine.Diagnostics;
 namespace Nightlatch.Engine.Rendering;
 
 /// <summary>
-/// Merges static renderers into a few world-space meshes per material, so software GL draws a room in a handful of calls.
+/// Merges static renderers into world-space meshes per material and per cell of space, so software GL draws a room in a
+/// handful of calls, and the renderer can still skip what is out of view and light each cell with the lamps near it.
 /// Chunks stay under <see cref="MaxChunkVertices"/> so they index with 16 bits.
 /// </summary>
 public static class StaticBatcher
 {
     public const int MaxChunkVertices = 65000;
 
-    /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay and held-item renderers.</summary>
-    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, MaxChunkVertices);
+    /// <summary>
+    /// The default: no cells, one chunk per material. Each draw costs software GL more than the pixels a finer split
+    /// saves; a big level can still ask for cells.
+    /// </summary>
+    public static readonly Vector3 DefaultCellSize = Vector3.Zero;
 
-    internal static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, int maxChunkVertices)
+    /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay and held-item renderers.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, DefaultCellSize, MaxChunkVertices);
+
+    /// <summary>Each renderer goes to the cell that holds the centre of its world bounds; a non-positive size means one cell.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
     {
-        var order = new List<Material>();
-        var byMaterial = new Dictionary<Material, List<(Mesh mesh, Matrix4x4 world)>>(ReferenceEqualityComparer.Instance);
+        maxChunkVertices = Math.Clamp(maxChunkVertices, 3, MaxChunkVertices);
+        var order = new List<(Material material, (int, int, int) cell)>();
+        var groups = new Dictionary<(Material, (int, int, int)), List<(Mesh mesh, Matrix4x4 world)>>(); // materials compare by reference
         for (int i = 0; i < statics.Count; i++)
         {
             var r = statics[i];
             if (r.DrawsAsOverlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
             if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
-            if (!byMaterial.TryGetValue(material, out var parts))
+            var world = r.Transform.LocalToWorld;
+            var key = (material, CellOf(mesh, world, cellSize));
+            if (!groups.TryGetValue(key, out var parts))
             {
                 parts = new List<(Mesh, Matrix4x4)>();
-                byMaterial.Add(material, parts);
-                order.Add(material);
+                groups.Add(key, parts);
+                order.Add(key);
             }
-            parts.Add((mesh, r.Transform.LocalToWorld));
+            parts.Add((mesh, world));
+        }
+        // Materials in first-seen order, each material's cells in first-seen order.
+        var sorted = new List<(Material material, (int, int, int) cell)>(order.Count);
+        var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
+        foreach (var (m, _) in order)
+        {
+            if (!seen.Add(m)) continue;
+            foreach (var k in order) if (ReferenceEquals(k.material, m)) sorted.Add(k);
         }
 
         var batches = new List<StaticBatch>();
         var chunk = new List<(Mesh mesh, Matrix4x4 world)>();
-        foreach (var material in order)
+        var chunkCount = new Dictionary<Material, int>(ReferenceEqualityComparer.Instance);
+        foreach (var key in sorted)
         {
-            int chunkVertices = 0, chunkIndex = 0;
-            foreach (var part in byMaterial[material])
+            var material = key.material;
+            int chunkVertices = 0;
+            chunkCount.TryGetValue(material, out int chunkIndex);
+            foreach (var part in groups[key])
             {
                 if (part.mesh.Vertices.Length > maxChunkVertices)
                 {
@@ -55,11 +77,21 @@ public static class StaticBatcher
                 chunk.Add(part);
                 chunkVertices += part.mesh.Vertices.Length;
             }
-            if (chunk.Count > 0) batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex), chunk)));
+            if (chunk.Count > 0) batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), chunk)));
             chunk.Clear();
+            chunkCount[material] = chunkIndex;
         }
         return batches;
     }
+
+    private static (int, int, int) CellOf(Mesh mesh, in Matrix4x4 world, Vector3 cellSize)
+    {
+        var (min, max) = mesh.Bounds();
+        var c = Vector3.Transform((min + max) * 0.5f, world);
+        return (Cell(c.X, cellSize.X), Cell(c.Y, cellSize.Y), Cell(c.Z, cellSize.Z));
+    }
+
+    private static int Cell(float v, float size) => size > 0f && float.IsFinite(v) ? (int)MathF.Floor(v / size) : 0;
 
     private static string ChunkName(Material material, int index) => $"Static {material.Name} #{index}";
 

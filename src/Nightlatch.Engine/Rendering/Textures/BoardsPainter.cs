@@ -7,12 +7,12 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class BoardsPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Floor(TextureCanvas c, int seed)
+    public static void Floor(TextureCanvas c, int seed, int y0, int y1)
     {
         const int boards = 6;
         int n = c.Size;
         float boardPx = (float)n / boards;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, bv = v * boards;
             int row = (int)bv;
@@ -36,19 +36,18 @@ internal static class BoardsPainter
                 float gap = MathF.Min(SmoothStep(0.4f, 2.2f, edgePx), SmoothStep(0.3f, 1.6f, jointPx));
                 float dirt = 0.55f + 0.45f * SmoothStep(0.5f, 5f, edgePx);
                 float shade = Lerp(0.12f, 1f, gap) * dirt;
-                if (jointPx > 4f && jointPx < 7f && MathF.Abs(across - 0.5f) > 0.22f && MathF.Abs(across - 0.5f) < 0.3f) shade *= 0.35f;
                 c.Set(x, y, r * shade, g * shade, b * shade);
             }
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Planks(TextureCanvas c, int seed)
+    public static void Planks(TextureCanvas c, int seed, int y0, int y1)
     {
         const int boards = 3;
         int n = c.Size;
         float boardPx = (float)n / boards;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, bv = v * boards;
             int row = (int)bv;

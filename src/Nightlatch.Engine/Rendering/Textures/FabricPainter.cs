@@ -7,10 +7,10 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class FabricPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Paint(TextureCanvas c, int seed)
+    public static void Paint(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size, threads = Math.Max(8, n / 4);
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, tv = v * threads;
             int ty = (int)tv;

@@ -7,13 +7,13 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class MasonryPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Brick(TextureCanvas c, int seed)
+    public static void Brick(TextureCanvas c, int seed, int y0, int y1)
     {
         const int rows = 8, perRow = 4;
         int n = c.Size;
         float mortarPx = MathF.Max(1.5f, n / 90f);
         float cellW = (float)n / perRow, cellH = (float)n / rows;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, bv = v * rows;
             int row = (int)bv;
@@ -47,12 +47,12 @@ internal static class MasonryPainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Tiles(TextureCanvas c, int seed)
+    public static void Tiles(TextureCanvas c, int seed, int y0, int y1)
     {
         const int cells = 4;
         int n = c.Size;
         float cell = (float)n / cells, groutPx = MathF.Max(1.5f, n / 100f);
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n, tv = v * cells;
             int row = (int)tv;

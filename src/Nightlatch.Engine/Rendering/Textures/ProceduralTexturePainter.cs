@@ -10,26 +10,36 @@ public static class ProceduralTexturePainter
 {
     public static byte[] Paint(ProceduralTexture kind, int size)
     {
+        var c = NewCanvas(size);
+        PaintRows(kind, c, 0, size);
+        return c.Pixels;
+    }
+
+    private static TextureCanvas NewCanvas(int size)
+    {
         if (size < 8) throw new ArgumentOutOfRangeException(nameof(size), "Textures are at least 8 pixels wide.");
-        var c = new TextureCanvas(size);
+        return new TextureCanvas(size);
+    }
+
+    /// <summary>Paints rows [y0, y1) of one texture; bands of one texture can be painted on different threads.</summary>
+    private static void PaintRows(ProceduralTexture kind, TextureCanvas c, int y0, int y1)
+    {
         int seed = 7919 * ((int)kind + 1);
         switch (kind)
         {
-            case ProceduralTexture.None: Array.Fill(c.Pixels, (byte)255); break;
-            case ProceduralTexture.WoodFloor: BoardsPainter.Floor(c, seed); break;
-            case ProceduralTexture.Wallpaper: WallpaperPainter.Paint(c, seed); break;
-            case ProceduralTexture.Plaster: SurfacePainter.Plaster(c, seed); break;
-            case ProceduralTexture.Tiles: MasonryPainter.Tiles(c, seed); break;
-            case ProceduralTexture.Brick: MasonryPainter.Brick(c, seed); break;
-            case ProceduralTexture.Fabric: FabricPainter.Paint(c, seed); break;
-            case ProceduralTexture.Metal: SurfacePainter.Metal(c, seed); break;
-            case ProceduralTexture.Planks: BoardsPainter.Planks(c, seed); break;
-            case ProceduralTexture.Concrete: SurfacePainter.Concrete(c, seed); break;
-            case ProceduralTexture.Grass: SurfacePainter.Grass(c, seed); break;
-            case ProceduralTexture.Skin: SurfacePainter.Skin(c, seed); break;
-            default: Array.Fill(c.Pixels, (byte)255); break;
+            case ProceduralTexture.WoodFloor: BoardsPainter.Floor(c, seed, y0, y1); break;
+            case ProceduralTexture.Wallpaper: WallpaperPainter.Paint(c, seed, y0, y1); break;
+            case ProceduralTexture.Plaster: SurfacePainter.Plaster(c, seed, y0, y1); break;
+            case ProceduralTexture.Tiles: MasonryPainter.Tiles(c, seed, y0, y1); break;
+            case ProceduralTexture.Brick: MasonryPainter.Brick(c, seed, y0, y1); break;
+            case ProceduralTexture.Fabric: FabricPainter.Paint(c, seed, y0, y1); break;
+            case ProceduralTexture.Metal: SurfacePainter.Metal(c, seed, y0, y1); break;
+            case ProceduralTexture.Planks: BoardsPainter.Planks(c, seed, y0, y1); break;
+            case ProceduralTexture.Concrete: SurfacePainter.Concrete(c, seed, y0, y1); break;
+            case ProceduralTexture.Grass: SurfacePainter.Grass(c, seed, y0, y1); break;
+            case ProceduralTexture.Skin: SurfacePainter.Skin(c, seed, y0, y1); break;
+            default: Array.Fill(c.Pixels, (byte)255, y0 * c.Size * 4, (y1 - y0) * c.Size * 4); break;
         }
-        return c.Pixels;
     }
 
     /// <summary>
@@ -55,14 +65,42 @@ public static class ProceduralTexturePainter
         return c.Pixels;
     }
 
-    /// <summary>Paints all kinds at once on worker threads (start-up only), indexed by the enum's value.</summary>
+    /// <summary>
+    /// Paints all kinds at once on worker threads (start-up only), indexed by the enum's value. Each texture is cut into
+    /// bands of rows so the dearer ones don't hold the rest up.
+    /// </summary>
     public static byte[][] PaintAll(int size)
     {
+        const int bands = 8;
         var kinds = Enum.GetValues<ProceduralTexture>();
         int max = 0;
         foreach (var k in kinds) max = Math.Max(max, (int)k);
+        var canvases = new TextureCanvas[max + 1];
+        foreach (var k in kinds) canvases[(int)k] = NewCanvas(k == ProceduralTexture.None ? 8 : size);
+        int items = kinds.Length * bands, next = -1;
+        void Work()
+        {
+            for (int i = Interlocked.Increment(ref next); i < items; i = Interlocked.Increment(ref next))
+            {
+                // Kinds interleaved: the first items reach every painter at once, so they compile side by side.
+                var kind = kinds[i % kinds.Length];
+                var c = canvases[(int)kind];
+                int band = i / kinds.Length, rows = (c.Size + bands - 1) / bands;
+                int y0 = Math.Min(c.Size, band * rows), y1 = Math.Min(c.Size, y0 + rows);
+                if (y0 < y1) PaintRows(kind, c, y0, y1);
+            }
+        }
+        // Plain threads: the thread pool's first use costs more than the painting.
+        var workers = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 0, 11)];
+        for (int t = 0; t < workers.Length; t++)
+        {
+            workers[t] = new Thread(Work) { IsBackground = true, Name = "Texture painter" };
+            workers[t].Start();
+        }
+        Work();
+        foreach (var w in workers) w.Join();
         var result = new byte[max + 1][];
-        Parallel.For(0, kinds.Length, i => result[(int)kinds[i]] = Paint(kinds[i], kinds[i] == ProceduralTexture.None ? 8 : size));
+        foreach (var k in kinds) result[(int)k] = canvases[(int)k].Pixels;
         return result;
     }
 }

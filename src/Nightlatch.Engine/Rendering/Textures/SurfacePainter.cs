@@ -7,10 +7,10 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class SurfacePainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Plaster(TextureCanvas c, int seed)
+    public static void Plaster(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -20,20 +20,20 @@ internal static class SurfacePainter
                 float fine = TileNoise.Fbm(u, v, 32, 32, 2, seed + 1);
                 float k = (0.82f + 0.3f * mottle) * (0.95f + 0.1f * fine);
                 float ridge = MathF.Abs(TileNoise.Fbm(u, v, 3, 3, 4, seed + 2) - 0.5f);
-                float crackMask = SmoothStep(0.5f, 0.65f, TileNoise.Fbm(u, v, 2, 2, 2, seed + 3));
-                float crack = SmoothStep(0.012f, 0.002f, ridge) * crackMask;
+                float crackMask = SmoothStep(0.58f, 0.7f, TileNoise.Fbm(u, v, 2, 2, 2, seed + 3));
+                float crack = SmoothStep(0.006f, 0.001f, ridge) * crackMask;
                 float damp = SmoothStep(0.6f, 0.75f, TileNoise.Fbm(u, v, 2, 3, 4, seed + 4));
-                k *= 1f - 0.6f * crack;
+                k *= 1f - 0.45f * crack;
                 c.Set(x, y, 0.68f * k * (1f - 0.12f * damp), 0.65f * k * (1f - 0.18f * damp), 0.58f * k * (1f - 0.3f * damp));
             }
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Concrete(TextureCanvas c, int seed)
+    public static void Concrete(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -52,10 +52,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Metal(TextureCanvas c, int seed)
+    public static void Metal(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -76,10 +76,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Grass(TextureCanvas c, int seed)
+    public static void Grass(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -99,10 +99,10 @@ internal static class SurfacePainter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Skin(TextureCanvas c, int seed)
+    public static void Skin(TextureCanvas c, int seed, int y0, int y1)
     {
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)

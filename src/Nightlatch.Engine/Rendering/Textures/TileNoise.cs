@@ -22,13 +22,16 @@ public static class TileNoise
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Value(float x, float y, int periodX, int periodY, int seed)
     {
-        float fx = MathF.Floor(x), fy = MathF.Floor(y);
-        int ix = (int)fx, iy = (int)fy;
-        float tx = x - fx, ty = y - fy;
+        int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
+        float tx = x - ix, ty = y - iy;
         tx = tx * tx * (3f - 2f * tx);
         ty = ty * ty * (3f - 2f * ty);
-        int x0 = Wrap(ix, periodX), x1 = Wrap(ix + 1, periodX);
-        int y0 = Wrap(iy, periodY), y1 = Wrap(iy + 1, periodY);
+        int x0, x1, y0, y1;
+        // Texture coordinates stay inside one period, where wrapping is a compare; anything else takes the modulo.
+        if ((uint)ix < (uint)periodX) { x0 = ix; x1 = ix + 1 == periodX ? 0 : ix + 1; }
+        else { x0 = Wrap(ix, periodX); x1 = Wrap(ix + 1, periodX); }
+        if ((uint)iy < (uint)periodY) { y0 = iy; y1 = iy + 1 == periodY ? 0 : iy + 1; }
+        else { y0 = Wrap(iy, periodY); y1 = Wrap(iy + 1, periodY); }
         float a = Hash(x0, y0, seed), b = Hash(x1, y0, seed);
         float c = Hash(x0, y1, seed), d = Hash(x1, y1, seed);
         float top = a + (b - a) * tx, bottom = c + (d - c) * tx;

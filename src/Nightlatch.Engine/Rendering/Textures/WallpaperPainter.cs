@@ -7,11 +7,11 @@ namespace Nightlatch.Engine.Rendering.Textures;
 internal static class WallpaperPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Paint(TextureCanvas c, int seed)
+    public static void Paint(TextureCanvas c, int seed, int y0, int y1)
     {
         const int stripes = 3, motifRows = 4;
         int n = c.Size;
-        for (int y = 0; y < n; y++)
+        for (int y = y0; y < y1; y++)
         {
             float v = (y + 0.5f) / n;
             for (int x = 0; x < n; x++)
@@ -27,7 +27,7 @@ internal static class WallpaperPainter
                     float cy = (Frac(v * motifRows + (stripe & 1) * 0.5f) - 0.5f) * 2f;
                     float m = Damask(MathF.Abs(cx), cy);
                     float edge = SmoothStep(0.97f, 0.9f, MathF.Abs(cx));
-                    r = Lerp(0.44f, 0.58f, m); g = Lerp(0.44f, 0.53f, m); b = Lerp(0.33f, 0.36f, m);
+                    r = Lerp(0.44f, 0.54f, m); g = Lerp(0.44f, 0.50f, m); b = Lerp(0.33f, 0.35f, m);
                     r *= Lerp(0.9f, 1f, edge); g *= Lerp(0.9f, 1f, edge); b *= Lerp(0.9f, 1f, edge);
                 }
                 else
@@ -55,7 +55,7 @@ internal static class WallpaperPainter
         }
     }
 
-    // A symmetric ornament in a cell: a lozenge frame, a three-lobed flower and beads at the tips.
+    // A symmetric ornament in a cell: a lozenge frame, a three-lobed flower, leaves and beads at the tips.
     private static float Damask(float ax, float ay)
     {
         float frame = 1f - SmoothStep(0.03f, 0.09f, MathF.Abs(ax * 0.95f + MathF.Abs(ay) * 0.72f - 0.8f));
@@ -64,8 +64,9 @@ internal static class WallpaperPainter
         float flower = SmoothStep(0.03f, -0.03f, r - 0.4f * (0.5f + 0.5f * MathF.Cos(3f * th)));
         float hole = SmoothStep(0.06f, 0.1f, r);
         float bead = SmoothStep(0.13f, 0.08f, MathF.Sqrt(ax * ax + Sq(MathF.Abs(ay) - 0.98f)));
-        float curl = SmoothStep(0.05f, 0.01f, MathF.Abs(MathF.Sqrt(Sq(ax - 0.55f) + Sq(MathF.Abs(ay) - 0.55f)) - 0.16f));
-        return MathF.Max(MathF.Max(frame, flower * hole), MathF.Max(bead, curl * 0.8f));
+        // Leaves curling out from the flower towards the frame's side corners.
+        float leaf = SmoothStep(0.05f, 0.0f, MathF.Abs(ay - 0.35f * MathF.Sin(ax * 4.2f)) - 0.05f * (1f - ax)) * SmoothStep(0.3f, 0.45f, ax) * SmoothStep(0.85f, 0.7f, ax);
+        return MathF.Max(MathF.Max(frame, flower * hole), MathF.Max(bead, leaf * 0.7f));
     }
 
     private static float Line(float x, float at, float halfWidth) => SmoothStep(halfWidth, 0f, MathF.Abs(x - at));

@@ -44,6 +44,9 @@ public sealed class StaticBatcherTests : IDisposable
         var overlay = Add(box, paper);
         overlay.Overlay = true;
         list.Add(overlay);
+        var held = Add(box, paper);
+        held.Object.Layer = MeshRenderer.HeldItemLayer;
+        list.Add(held);
 
         var batches = StaticBatcher.Build(list);
 
@@ -65,7 +68,7 @@ public sealed class StaticBatcherTests : IDisposable
         var list = new List<MeshRenderer>();
         for (int i = 0; i < boxes; i++) list.Add(Add(box, mat, new Vector3(i, 0, 0)));
 
-        var batches = StaticBatcher.Build(list, limit);
+        var batches = StaticBatcher.Build(list, Vector3.Zero, limit);
 
         Assert.Equal(expectedChunks, batches.Count);
         Assert.All(batches, b => Assert.InRange(b.Mesh.VertexCount, 1, limit));
@@ -73,6 +76,31 @@ public sealed class StaticBatcherTests : IDisposable
         Assert.Equal(boxes * 36, batches.Sum(b => b.Mesh.Indices.Length));
         Assert.All(batches, b => Assert.All(b.Mesh.Indices, i => Assert.InRange(i, 0, b.Mesh.VertexCount - 1)));
         Assert.Equal(batches.Count, batches.Select(b => b.Mesh.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void Splits_by_cell_of_space_so_far_rooms_are_separate_chunks()
+    {
+        var wall = new Material("Wall");
+        var floor = new Material("Floor");
+        var list = new List<MeshRenderer>
+        {
+            Add(MeshFactory.Box(Vector3.One), wall, new Vector3(1, 1, 1)),
+            Add(MeshFactory.Box(Vector3.One), wall, new Vector3(2, 1, 2)),     // same 6 m cell
+            Add(MeshFactory.Box(Vector3.One), wall, new Vector3(8, 1, 1)),     // next cell along x
+            Add(MeshFactory.Box(Vector3.One), floor, new Vector3(1, 1, 1)),
+            Add(MeshFactory.Box(Vector3.One), wall, new Vector3(1, 4, 1)),     // the storey above
+            // A long wall belongs to the cell of its centre, whatever it spans.
+            Add(MeshFactory.Box(new Vector3(20, 2.6f, 0.2f), new Vector3(10, 1.3f, 0)), wall, new Vector3(-9, 0, 1)),
+        };
+
+        var batches = StaticBatcher.Build(list, new Vector3(6, 3, 6));
+
+        Assert.Equal(new[] { "Wall", "Wall", "Wall", "Floor" }, batches.Select(b => b.Material.Name));
+        Assert.Equal(new[] { 72, 24, 24, 24 }, batches.Select(b => b.Mesh.VertexCount));
+        var (min, max) = batches[0].Mesh.Bounds();
+        Assert.True(min.X < -8f && max.X > 10f, "the long wall went with the first cell");
+        Assert.Single(StaticBatcher.Build(list.Where(r => r.Material == wall).ToList()));
     }
 
     [Fact]
@@ -107,7 +135,7 @@ public sealed class StaticBatcherTests : IDisposable
     {
         var mat = new Material("Grass");
         var big = MeshFactory.Merge("field", Enumerable.Range(0, 50).Select(i => (MeshFactory.Box(Vector3.One), Matrix4x4.CreateTranslation(i, 0, 0))).ToArray());
-        var batches = StaticBatcher.Build(new[] { Add(big, mat) }, 500);
+        var batches = StaticBatcher.Build(new[] { Add(big, mat) }, Vector3.Zero, 500);
 
         Assert.True(Log.Contains("has 1200 vertices"));
         Assert.Equal(3, batches.Count);
