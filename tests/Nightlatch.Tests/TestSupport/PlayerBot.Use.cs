@@ -1,11 +1,10 @@
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
-using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Tests.TestSupport;
 
-// Using things through the interaction ray, crouching, hiding, dropping the held item.
+// Using things through the interaction ray: where to stand, where to aim, the press.
 public sealed partial class PlayerBot
 {
     private static readonly float[] StandRadii = [0.9f, 1.3f, 1.7f];
@@ -18,13 +17,15 @@ public sealed partial class PlayerBot
     /// checks that the ray shows it, and presses "Interact".
     /// </summary>
     public void Use(string objectName, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
+        => Use(Find(objectName), from, crouch, aimOffset);
+
+    public void Use(SceneObject target, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
     {
-        Doing = $"looking for a place to use '{objectName}' from";
-        var target = Find(objectName);
-        if (!target.ActiveInHierarchy) Fail($"'{objectName}' is not active");
+        Doing = $"looking for a place to use '{target.Name}' from";
+        if (target.IsDestroyed || !target.ActiveInHierarchy) Fail($"'{target.Name}' is not there to use");
         var aim = AimPoint(target) + (aimOffset ?? Vector3.Zero);
         var stand = from ?? StandPointFor(target, aim);
-        GoTo(stand, what: $"a place to use '{objectName}' from ({Where(stand)})");
+        GoTo(stand, what: $"a place to use '{target.Name}' from ({Where(stand)})");
         if (crouch) Crouch(true);
         AimAndPress(target, aim, "Interact");
     }
@@ -34,65 +35,6 @@ public sealed partial class PlayerBot
 
     public void UseFromHere(SceneObject target, Vector3? aimOffset = null)
         => AimAndPress(target, AimPoint(target) + (aimOffset ?? Vector3.Zero), "Interact");
-
-    /// <summary>
-    /// Takes a found panel item into the hand the way a player does: the "Items" button, then the item's slot.
-    /// </summary>
-    public void Hold(int itemId)
-    {
-        Doing = $"taking item {itemId} from the inventory panel";
-        var inventory = Player.inventory ?? throw Failure("the player has no inventory");
-        if (inventory.CurrentItemID == itemId && inventory.CurrentItem != null) return;
-        Input.ReleaseKeys();
-        WaitUntil(() => HasControl, 5f, "control to open the inventory");
-        if (!Input.Click(InventoryPanelBuilder.ButtonName)) Fail($"the '{InventoryPanelBuilder.ButtonName}' is not there to click");
-        Frame();
-        string slot = "Slot" + itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!Input.Click(slot)) Fail($"the inventory slot '{slot}' cannot be clicked (item {itemId} not found yet?)");
-        Frame();
-        WaitUntil(() => HasControl, 2f, "the inventory panel to close");
-        if (inventory.CurrentItemID != itemId) Fail($"the hand holds item {inventory.CurrentItemID}, not {itemId}");
-    }
-
-    /// <summary>Gets into a bed or chest through its use, then waits until the player is inside.</summary>
-    public void Hide(string hidePlaceObject, Vector3? from = null)
-    {
-        Use(hidePlaceObject, from);
-        Doing = $"getting into '{hidePlaceObject}'";
-        WaitUntil(() => Player.hidePlace != null, 3f, $"the player to be inside '{hidePlaceObject}'");
-    }
-
-    /// <summary>Presses "Unhide" and waits until the player is out and can walk.</summary>
-    public void Unhide()
-    {
-        if (Player.hidePlace == null) Fail("asked to unhide while not hidden");
-        Doing = "getting out of a hide place";
-        Input.Button("Unhide");
-        Frame();
-        WaitUntil(() => Player.hidePlace == null && HasControl && !Player.lockedMovement, 5f, "the player to be out of the hide place");
-    }
-
-    /// <summary>Crouches or stands with the "Crouch" button; fails when the game will not (no head room to stand up).</summary>
-    public void Crouch(bool down = true)
-    {
-        if (Player.crouch == down) return;
-        Doing = down ? "crouching" : "standing up";
-        Input.ReleaseKeys();
-        WaitUntil(() => HasControl && Player.characterController.IsGrounded, 3f, "ground under the feet to crouch");
-        Input.Button("Crouch");
-        Frame();
-        if (Player.crouch != down) Fail(down ? "the game did not crouch" : "there is no head room to stand up");
-        // The capsule and the camera blend to the new height.
-        Wait(0.4f);
-    }
-
-    /// <summary>Drops the held item with the "Drop" button.</summary>
-    public void Drop()
-    {
-        Doing = "dropping the held item";
-        Input.Button("Drop");
-        Frame();
-    }
 
     /// <summary>The centre of the object's colliders (its children's too), or its position when it has none.</summary>
     public Vector3 AimPoint(SceneObject target)

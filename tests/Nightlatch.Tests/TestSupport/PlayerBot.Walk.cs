@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightlatch.Tests.Game;
 using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Navigation;
+using Nightlatch.Game.World.Doors;
 
 namespace Nightlatch.Tests.TestSupport;
 
@@ -16,6 +17,8 @@ public sealed partial class PlayerBot
     public const float StuckProgress = 0.15f;
     public const float StuckSeconds = 2.5f;
     private const int MaxReplans = 3;
+    /// <summary>A closed door on the way is opened from this close (eye to the middle of its face), metres.</summary>
+    public const float DoorReach = 1.6f;
 
     /// <summary>The navigation surface, baked with <see cref="BakeSettings"/> when the scene has not baked one.</summary>
     public NavMesh Navigation
@@ -60,6 +63,8 @@ public sealed partial class PlayerBot
             {
                 // Furniture beside the goal can keep the capsule a little off it.
                 if (next == corners.Count - 1 && Near(goal, CloseEnough)) break;
+                if (Ray.Target?.GetComponent<DoorSiders>()?.genDoor is { IsHeldShut: true } shut)
+                    Fail($"the door '{shut.Name}' in the way is held shut ({(shut.locked ? "locked" : $"{shut.locksCount} lock(s)")})");
                 if (++replans > MaxReplans)
                     Fail($"stuck for {StuckSeconds} s, {left:0.00} m short of {Where(goal)} (corner {next} of {corners.Count - 1} at {Where(corners[next])})");
                 Plan(nav, point);
@@ -69,6 +74,7 @@ public sealed partial class PlayerBot
                 continue;
             }
 
+            if (OpenDoorAhead()) { bestLeft = float.MaxValue; sinceProgress = 0f; continue; }
             StepToward(corners[next]);
             Frame();
             f++;
@@ -125,6 +131,28 @@ public sealed partial class PlayerBot
         for (; f < frames && !Player.characterController.IsGrounded; f++) Frame();
         if (!Player.characterController.IsGrounded) Fail("never landed");
         return startY - Body.Position.Y;
+    }
+
+    /// <summary>
+    /// A closed door the ray shows close ahead is opened the way a player does it: stop, use it, wait for the swing.
+    /// True when it did so (this frame's walking is skipped).
+    /// </summary>
+    private bool OpenDoorAhead()
+    {
+        var face = Ray.Target?.GetComponent<DoorSiders>();
+        var door = face?.genDoor;
+        if (door == null || door.state != Door.Closed || door.IsHeldShut) return false;
+        if (door.animationDoor != null && door.animationDoor.IsPlaying) return false;
+        if (Vector3.Distance(Eye, face!.Transform.Position) > DoorReach) return false;
+        string was = Doing;
+        Doing = $"opening the door '{door.Name}' on the way ({was})";
+        Stop();
+        Input.Button("Interact");
+        Frame();
+        WaitUntil(() => door.animationDoor == null || !door.animationDoor.IsPlaying, 3f, $"the door '{door.Name}' to open");
+        if (door.state == Door.Closed) Fail($"the door '{door.Name}' did not open");
+        Doing = was;
+        return true;
     }
 
     /// <summary>Lets go of the keys and waits for the body to come to rest.</summary>

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Nightlatch.Game.Player;
+using Nightlatch.Game.Ui;
+using Nightlatch.Game.World.Doors;
+
+namespace Nightlatch.Tests.TestSupport;
+
+// The hands: the inventory panel, doors, hiding, crouching, dropping.
+public sealed partial class PlayerBot
+{
+    /// <summary>
+    /// Takes a found panel item into the hand the way a player does: the "Items" button, then the item's slot.
+    /// </summary>
+    public void Hold(int itemId)
+    {
+        Doing = $"taking item {itemId} from the inventory panel";
+        var inventory = Player.inventory ?? throw Failure("the player has no inventory");
+        if (inventory.CurrentItemID == itemId && inventory.CurrentItem != null) return;
+        Input.ReleaseKeys();
+        WaitUntil(() => HasControl, 5f, "control to open the inventory");
+        if (!Input.Click(InventoryPanelBuilder.ButtonName)) Fail($"the '{InventoryPanelBuilder.ButtonName}' is not there to click");
+        Frame();
+        string slot = "Slot" + itemId.ToString(CultureInfo.InvariantCulture);
+        if (!Input.Click(slot)) Fail($"the inventory slot '{slot}' cannot be clicked (item {itemId} not found yet?)");
+        Frame();
+        WaitUntil(() => HasControl, 2f, "the inventory panel to close");
+        if (inventory.CurrentItemID != itemId) Fail($"the hand holds item {inventory.CurrentItemID}, not {itemId}");
+    }
+
+    /// <summary>Gets into a bed or chest through its use, then waits until the player is inside it.</summary>
+    public void Hide(HidePlace place)
+    {
+        Use(place.Object);
+        Doing = $"getting into '{place.Name}'";
+        WaitUntil(() => Player.hidePlace == place, 3f, $"the player to be inside '{place.Name}'");
+        // The lid or the covers settle before anything else.
+        Wait(0.5f);
+    }
+
+    /// <summary>Presses "Unhide" and waits until the player is out and can walk.</summary>
+    public void Unhide()
+    {
+        if (Player.hidePlace == null) Fail("asked to unhide while not hidden");
+        Doing = "getting out of a hide place";
+        Input.Button("Unhide");
+        Frame();
+        WaitUntil(() => Player.hidePlace == null && HasControl && !Player.lockedMovement, 5f, "the player to be out of the hide place");
+    }
+
+    /// <summary>Crouches or stands with the "Crouch" button; fails when the game will not (no head room to stand up).</summary>
+    public void Crouch(bool down = true)
+    {
+        if (Player.crouch == down) return;
+        Doing = down ? "crouching" : "standing up";
+        Input.ReleaseKeys();
+        WaitUntil(() => HasControl && Player.characterController.IsGrounded, 3f, "ground under the feet to crouch");
+        Input.Button("Crouch");
+        Frame();
+        if (Player.crouch != down) Fail(down ? "the game did not crouch" : "there is no head room to stand up");
+        // The capsule and the camera blend to the new height.
+        Wait(0.4f);
+    }
+
+    /// <summary>Drops the held item with the "Drop" button.</summary>
+    public void Drop()
+    {
+        Doing = "dropping the held item";
+        Input.Button("Drop");
+        Frame();
+    }
+
+    /// <summary>
+    /// Opens a door from the side the bot comes from: unlocks it first when it is key-locked and the key is in the hand,
+    /// then opens it and waits for the swing to end. Fails when something else holds it shut.
+    /// </summary>
+    public void OpenDoor(Door door)
+    {
+        for (int attempt = 0; attempt < 3 && door.state == Door.Closed; attempt++)
+        {
+            if (door.locksCount != 0) Fail($"the door '{door.Name}' is held shut by {door.locksCount} lock(s)");
+            bool wasLocked = door.locked;
+            Use(NearFace(door).Object);
+            Doing = $"waiting for the door '{door.Name}'";
+            WaitUntil(() => door.animationDoor == null || !door.animationDoor.IsPlaying, 3f, $"the door '{door.Name}' to stop moving");
+            if (wasLocked && door.locked) Fail($"the door '{door.Name}' stays locked (the hand holds item {Player.inventory?.CurrentItemID}, it needs {door.keyID})");
+        }
+        if (door.state == Door.Closed) Fail($"the door '{door.Name}' did not open");
+    }
+
+    /// <summary>The face of the door on the bot's side of it.</summary>
+    public DoorSiders NearFace(Door door)
+    {
+        var faces = new List<DoorSiders>();
+        door.Object.GetComponentsInChildren(faces);
+        if (faces.Count == 0) Fail($"the door '{door.Name}' has no faces to use");
+        DoorSiders best = faces[0];
+        float nearest = float.MaxValue;
+        foreach (var f in faces)
+        {
+            float d = System.Numerics.Vector3.DistanceSquared(f.Transform.Position, Body.Position);
+            if (d < nearest) { nearest = d; best = f; }
+        }
+        return best;
+    }
+}
