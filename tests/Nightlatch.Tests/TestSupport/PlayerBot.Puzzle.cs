@@ -11,8 +11,11 @@ public sealed partial class PlayerBot
 
     /// <summary>Solves the sliding puzzle on <paramref name="puzzleObject"/> by using its blocks through the ray.</summary>
     public void SolvePuzzle(string puzzleObject, float maxSeconds = 120f)
+        => SolvePuzzle(Find(puzzleObject).GetComponent<Puzzle>() ?? throw Failure($"'{puzzleObject}' has no puzzle"), maxSeconds);
+
+    public void SolvePuzzle(Puzzle puzzle, float maxSeconds = 120f)
     {
-        var puzzle = Find(puzzleObject).GetComponent<Puzzle>() ?? throw Failure($"'{puzzleObject}' has no puzzle");
+        string puzzleObject = puzzle.Name;
         Doing = $"solving the puzzle on '{puzzleObject}'";
         var moves = PlanPuzzle(puzzle);
         double until = Seconds + maxSeconds;

@@ -24,7 +24,13 @@ public sealed partial class PlayerBot
         Doing = $"looking for a place to use '{target.Name}' from";
         if (target.IsDestroyed || !target.ActiveInHierarchy) Fail($"'{target.Name}' is not there to use");
         var aim = AimPoint(target) + (aimOffset ?? Vector3.Zero);
-        var stand = from ?? StandPointFor(target, aim);
+        Vector3 stand;
+        if (from is Vector3 given) stand = given;
+        else if (!crouch && StandPointFor(target, aim, StandingEyeHeight, out stand)) { }
+        // Under a sink, inside a safe: seen only from low down.
+        else if (StandPointFor(target, aim, StandingEyeHeight - CrouchDrop, out stand)) crouch = true;
+        else Fail($"found no reachable place from which the ray reaches '{target.Name}' at {Where(aim)}, standing or crouched");
+        if (!crouch) Crouch(false);
         GoTo(stand, what: $"a place to use '{target.Name}' from ({Where(stand)})");
         if (crouch) Crouch(true);
         AimAndPress(target, aim, "Interact");
@@ -84,12 +90,11 @@ public sealed partial class PlayerBot
     /// A point on the walkable surface, reachable from here, from whose eye height the ray reaches the object
     /// unblocked; the one with the shortest walk.
     /// </summary>
-    private Vector3 StandPointFor(SceneObject target, Vector3 aim)
+    private bool StandPointFor(SceneObject target, Vector3 aim, float eyeHeight, out Vector3 best)
     {
         var nav = Navigation;
-        float eyeHeight = Eye.Y - FeetY();
         float reach = Ray.rayDistance - 0.15f;
-        Vector3 best = default;
+        best = default;
         float bestLength = float.MaxValue;
         foreach (float r in StandRadii)
         {
@@ -110,10 +115,13 @@ public sealed partial class PlayerBot
             }
             if (bestLength < float.MaxValue) break;
         }
-        if (bestLength == float.MaxValue)
-            Fail($"found no reachable place from which the ray reaches '{target.Name}' at {Where(aim)}");
-        return best;
+        return bestLength < float.MaxValue;
     }
+
+    /// <summary>Eye over feet when standing (the camera sits over the capsule's middle); crouching lowers it by <see cref="CrouchDrop"/>.</summary>
+    private float StandingEyeHeight => Player.normalHeight * 0.5f + Player.cameraNormalOffset;
+
+    private float CrouchDrop => Player.cameraNormalOffset - Player.cameraCrouchOffset;
 
     private float FeetY()
     {

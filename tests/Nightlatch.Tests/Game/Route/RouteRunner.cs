@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Nightlatch.Engine.Core;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Tests.TestSupport;
 
@@ -28,6 +29,9 @@ public sealed class RouteRunner
     public List<string> Zones { get; } = new();
 
     public int Objective => PrefKeys.ObjectiveNumber.Get(Game.Prefs);
+    /// <summary>What the player holds, and its item id (-1 for nothing).</summary>
+    public SceneObject? Held => Bot.Player.inventory?.CurrentItem;
+    public int HeldId => Held == null ? -1 : Bot.Player.inventory!.CurrentItemID;
 
     /// <summary>A line of what the route does next, in the script.</summary>
     public void Step(string text) => Bot.Input.Note(text);
