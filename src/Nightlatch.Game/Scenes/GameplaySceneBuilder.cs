@@ -5,6 +5,7 @@ using Nightlatch.Engine.Scenes;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Scenes.House.Props;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.Ui;
 
@@ -28,14 +29,18 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         var kit = new HouseKit(scene, context.Materials);
         foreach (int built in HouseBuilder.Steps(kit))
             yield return 0.05f + 0.4f * built / HouseBuilder.StepCount;
-        // The granny's walkable surface, from the finished house; the doors she opens are left out of it.
-        scene.Host.Navigation.BakeFromScene(scene, EnemyBuilder.BakeSettings());
+        // The granny's walkable surface, from the finished house: the doors she opens are left out of it, the ones
+        // held by locks block it, and the tops of the roofs are no floor.
+        var house = kit.Props.Object.GetComponent<HouseContent>()!;
+        house.BakeNavigation(EnemyBuilder.BakeSettings());
+        house.SnapWayPoints(scene.Host.Navigation);
         yield return 0.5f;
 
         SpawnPoints(context);
         PlayerBuilder.Build(context);
         yield return 0.6f;
         EnemyBuilder.Build(context);
+        HouseWiring.Patrol(house, context.Enemy);
         yield return 0.7f;
 
         // The sound manager before the gameplay controller: it must have registered when the controller starts.
@@ -61,7 +66,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         InventoryPanelBuilder.LinkSceneItems(scene, inventoryPanel);
         InteractionHudBuilder.Wire(interactionHud, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!,
             inventoryPanel.Object);
-        StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
+        var cutscenes = StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
+        HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
         yield return 1f;
     }
 

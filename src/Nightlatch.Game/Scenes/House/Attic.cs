@@ -11,8 +11,10 @@ public static class Attic
 {
     public static readonly Area Area = UpperLayout.Attic;
     public static float RidgeZ => Area.CentreZ;
-    /// <summary>The underside of the tie beam over the middle of the attic, where the rope is tied.</summary>
-    public static readonly Vector3 BeamPoint = new(7.6f, UpperLayout.AtticWallTop - 0.25f, 13.5f);
+    /// <summary>Where the rope is tied under the ridge beam.</summary>
+    public static readonly Vector3 RopeTop = new(7.6f, UpperLayout.AtticRidge - 0.1f, 13.5f);
+    public const float TieBeamZ = 12.4f;
+    public const float TieBeamY = UpperLayout.AtticWallTop - 0.25f;
 
     public static void Build(HouseKit kit)
     {
@@ -47,7 +49,7 @@ public static class Attic
             kit.Turned(room, "Rafter", new Vector3(x, midY - 0.12f, Area.Z0 + half * 0.5f), new Vector3(-pitch, 0f, 0f), new Vector3(0.08f, 0.12f, slope), m.DarkWood);
             kit.Turned(room, "Rafter", new Vector3(x, midY - 0.12f, Area.Z1 - half * 0.5f), new Vector3(pitch, 0f, 0f), new Vector3(0.08f, 0.12f, slope), m.DarkWood);
         }
-        kit.Solid(room, "TieBeam", new Vector3(Area.X0, BeamPoint.Y, RidgeZ - 0.08f), new Vector3(Area.X1, BeamPoint.Y + 0.16f, RidgeZ + 0.08f), m.DarkWood);
+        kit.Solid(room, "TieBeam", new Vector3(Area.X0, TieBeamY, TieBeamZ - 0.08f), new Vector3(Area.X1, TieBeamY + 0.16f, TieBeamZ + 0.08f), m.DarkWood);
         kit.Solid(room, "RidgeBeam", new Vector3(Area.X0, ridge - 0.1f, RidgeZ - 0.06f), new Vector3(Area.X1, ridge, RidgeZ + 0.06f), m.DarkWood);
 
         // Junk under the eaves; the way from the hatch to the body stays clear.

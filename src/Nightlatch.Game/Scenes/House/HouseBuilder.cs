@@ -15,7 +15,15 @@ public static class HouseBuilder
         HouseShell.Build, Garden.Build,
     };
 
-    public static int StepCount => Parts.Length;
+    // The moving parts, each after what it needs: doors before their locks, locks before the items behind them.
+    private static readonly Action<Props.PropKit>[] PropParts =
+    {
+        Props.HouseDoors.Build, Props.HouseLocks.Build, Props.StoryLocks.Build, Props.HouseItems.Build,
+        Props.StudyPuzzle.Build, Props.WellCage.Build, Props.AtticHatch.Build, Props.HouseFigures.Build,
+        Props.HouseHidePlaces.Build, Props.HouseTriggers.Build, Props.HouseWayPoints.Build,
+    };
+
+    public static int StepCount => Parts.Length + PropParts.Length;
 
     /// <summary>Builds one part per step; yields the number of parts built so far.</summary>
     public static IEnumerable<int> Steps(HouseKit kit)
@@ -24,6 +32,12 @@ public static class HouseBuilder
         {
             Parts[i](kit);
             yield return i + 1;
+        }
+        var props = new Props.PropKit(kit);
+        for (int i = 0; i < PropParts.Length; i++)
+        {
+            PropParts[i](props);
+            yield return Parts.Length + i + 1;
         }
     }
 

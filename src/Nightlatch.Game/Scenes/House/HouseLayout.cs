@@ -41,7 +41,7 @@ public static class HouseLayout
     public const float HallEast = 7f;
     public const float HallNorth = 12f;
     public const float StairsWest = HallWest + Skin;
-    public const float StairsEast = 5.2f;
+    public const float StairsEast = 5.1f;
     public const float StairsStartZ = 3.5f;
     public const float StairsEndZ = 8f;
     public const int StairSteps = 16;

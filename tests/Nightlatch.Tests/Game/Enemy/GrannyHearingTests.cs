@@ -127,6 +127,8 @@ public sealed class GrannyHearingTests
         var granny = game.Enemy;
         GrannyPlay.OutOfSight(game);
         GrannyPlay.Place(granny, 5.5f, 9f, 180f);
+        // Whatever patrol wait she was in when moved here ends now, so only the look-around below is running.
+        granny.RestartEnemyStats();
         granny.CallEnemy(new Vector3(5.5f, 0f, 8.5f));
         Assert.True(game.StepUntil(() => granny.SearchState == 1, 2f));
         game.Step(1f);

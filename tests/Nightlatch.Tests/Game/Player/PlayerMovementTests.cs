@@ -6,6 +6,7 @@ using Nightlatch.Game;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Scenes.House.Props;
 using Nightlatch.Game.Ui;
 using Nightlatch.Tests.TestSupport;
 
@@ -61,6 +62,8 @@ public sealed class PlayerMovementTests
     {
         using var game = Playing();
         var p = game.Player;
+        // The gate at the foot of the stairs is held by the fuse box until the story opens it.
+        HouseContent.ForceOpen(game.Find<HouseContent>().StairGate);
         Teleport(game, 4.6f, HouseLayout.StoreyHeight + HouseLayout.StandingCentre, 9f);
         Assert.True(game.WalkTo(4.6f, 2.8f, maxSeconds: 10f), $"stuck at {p.Transform.Position}");
         game.Step(0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Scenes.House.Props;
 
 namespace Nightlatch.Tests.Game.Scenes;
 
@@ -51,6 +52,8 @@ public sealed class HouseWalkTests
     public void The_stairs_lead_up_to_the_landing()
     {
         using var game = Playing();
+        // The gate at the foot of the stairs is held by the fuse box until the story opens it.
+        HouseContent.ForceOpen(game.Find<HouseContent>().StairGate);
         Assert.True(game.WalkTo(3.3f, HouseLayout.BedroomDoorZ));
         Assert.True(game.WalkTo(4.6f, HouseLayout.BedroomDoorZ));
         Assert.True(game.WalkTo(4.6f, 9f, maxSeconds: 15f), $"stuck on the stairs at {game.Player.Transform.Position}");

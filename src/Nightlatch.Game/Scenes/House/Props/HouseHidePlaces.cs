@@ -1,0 +1,102 @@
+using System.Numerics;
+using Nightlatch.Engine.Animation;
+using Nightlatch.Engine.Core;
+using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game.Player;
+using static Nightlatch.Game.Scenes.House.HouseLayout;
+
+namespace Nightlatch.Game.Scenes.House.Props;
+
+/// <summary>
+/// The places to hide, on every level: the player's own bed (the tutorial's), the wife's bed upstairs, an old chest
+/// in the storeroom, a coal chest in the furnace room. Beds hide the player under the covers; chests shut their lid.
+/// </summary>
+public static class HouseHidePlaces
+{
+    public const string ChestHide = "ChestHide";
+    public const string ChestUnhide = "ChestUnhide";
+    public const float ChestHeight = 0.6f;
+    /// <summary>The granny's strike into a bed (any "HitID" but 0).</summary>
+    public const int BedStrike = 1;
+    public static readonly Vector2 BedYaw = new(-70f, 70f), BedPitch = new(-30f, 35f);
+    public static readonly Vector2 ChestYaw = new(-25f, 25f), ChestPitch = new(-10f, 15f);
+
+    public static void Build(PropKit p)
+    {
+        var group = p.Group("HidePlaces");
+        var tutorialBed = Bed(p, group, "Bed", new Vector3(0.6f, 0f, 3.3f), 1.0f, BedroomNorth - Skin, 90f, new Vector3(1.55f, 0f, 3.3f));
+        tutorialBed.isTutorial = true;
+        Bed(p, group, "Bed", new Vector3(2.0f, UpperFloor, 14.7f), 1.3f, HouseNorth - Skin, 160f, new Vector3(3.3f, UpperFloor, 14.4f));
+        Chest(p, group, "Chest", Frame.FacingSouth(8.65f, UpperFloor, Storeroom.Area.Z1 - Skin), p.Materials.DarkWood);
+        Chest(p, group, "Chest", Frame.FacingNorth(6.0f, CellarFloor, Skin), p.Materials.RawPlanks);
+    }
+
+    // A bed against a north wall, foot to the south: the covers are what the ray finds.
+    private static HidePlace Bed(PropKit p, Transform group, string label, Vector3 middle, float width, float headZ, float lookYaw, Vector3 beside)
+    {
+        float hw = width / 2f, floor = middle.Y;
+        var covers = p.Usable(group, label, new Vector3(middle.X - hw - 0.02f, floor + 0.3f, headZ - 2.0f), new Vector3(middle.X + hw + 0.02f, floor + 0.68f, headZ - 0.12f));
+        var place = covers.AddComponent<HidePlace>(h =>
+        {
+            h.hidePlaceType = HidePlace.HidePlaceType.bed;
+            h.enterPlace = p.Kit.Point(covers.Transform, "EnterPlace", middle + new Vector3(0f, 0.85f, 0f), lookYaw);
+            h.outPlace = p.Kit.Point(covers.Transform, "OutPlace", beside + new Vector3(0f, StandingCentre, 0f), 90f);
+            h.enemyPosition = p.Kit.Point(covers.Transform, "EnemyPosition", beside, 270f);
+            h.enemyAnimationState = BedStrike;
+            h.cameraAnimationName = CameraClips.Hit;
+            h.clampCameraX = BedYaw;
+            h.clampCameraY = BedPitch;
+            h.hideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
+            h.unhideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
+        });
+        PropKit.OnUse(covers, place.Interact);
+        p.Content.HidePlaces.Add(place);
+        return place;
+    }
+
+    // A chest against a wall: body, and the lid on its hinge at the back, which the ray finds.
+    private static HidePlace Chest(PropKit p, Transform group, string label, Frame f, Engine.Rendering.Material wood)
+    {
+        var m = p.Materials;
+        const float hw = 0.5f, depth = 0.6f, wall = 0.05f;
+        var root = p.Kit.Scene.CreateObject(label, group);
+        root.Transform.SetPositionAndRotation(f.Origin, Engine.Mathematics.Euler.ToQuaternion(0f, f.Yaw, 0f));
+        var t = root.Transform;
+        p.Part(t, "ChestFloor", new Vector3(-hw, 0f, 0f), new Vector3(hw, wall, depth), wood, solid: true);
+        p.Part(t, "ChestSide", new Vector3(-hw, 0f, 0f), new Vector3(-hw + wall, ChestHeight, depth), wood, solid: true);
+        p.Part(t, "ChestSide", new Vector3(hw - wall, 0f, 0f), new Vector3(hw, ChestHeight, depth), wood, solid: true);
+        p.Part(t, "ChestSide", new Vector3(-hw, 0f, 0f), new Vector3(hw, ChestHeight, wall), wood, solid: true);
+        p.Part(t, "ChestSide", new Vector3(-hw, 0f, depth - wall), new Vector3(hw, ChestHeight, depth), wood, solid: true);
+        p.Part(t, "ChestBand", new Vector3(-hw - 0.01f, 0.25f, -0.01f), new Vector3(hw + 0.01f, 0.3f, depth + 0.01f), m.Rust);
+
+        var hinge = p.Kit.Scene.CreateObject("Lid", t);
+        hinge.Transform.LocalPosition = new Vector3(0f, ChestHeight, 0f);
+        var lid = p.Part(hinge.Transform, label, new Vector3(-hw - 0.01f, 0f, 0f), new Vector3(hw + 0.01f, 0.06f, depth + 0.01f), wood, solid: true);
+        lid.Tag = World.Items.Interactables.Tag;
+        lid.Layer = World.Items.Interactables.Layer;
+        p.Part(hinge.Transform, "Hasp", new Vector3(-0.04f, -0.08f, depth + 0.01f), new Vector3(0.04f, 0.05f, depth + 0.02f), m.Iron);
+
+        var open = new Vector3(-100f, 0f, 0f);
+        var animation = root.AddComponent<Animation>(a => a.PlayAutomatically = false);
+        animation.AddClip(new AnimationClip(ChestHide).Rotation("Lid", (0f, Vector3.Zero), (0.3f, open), (0.9f, open), (1.3f, Vector3.Zero)));
+        animation.AddClip(new AnimationClip(ChestUnhide).Rotation("Lid", (0f, Vector3.Zero), (0.3f, open), (1.4f, open), (1.8f, Vector3.Zero)));
+
+        var place = root.AddComponent<HidePlace>(h =>
+        {
+            h.hidePlaceType = HidePlace.HidePlaceType.chest;
+            h.enterPlace = p.Kit.Point(t, "EnterPlace", f.ToWorld(new Vector3(0f, 0.55f, depth * 0.5f)), f.Yaw);
+            h.outPlace = p.Kit.Point(t, "OutPlace", f.ToWorld(new Vector3(0f, StandingCentre, depth + 0.6f)), f.Yaw);
+            h.enemyPosition = p.Kit.Point(t, "EnemyPosition", f.ToWorld(new Vector3(0f, 0f, depth + 0.65f)), f.Yaw + 180f);
+            h.clampCameraX = ChestYaw;
+            h.clampCameraY = ChestPitch;
+            h.hidePlaceAnimation = animation;
+            h.hidePlaceHideAnimationName = ChestHide;
+            h.hidePlaceUnhideAnimationName = ChestUnhide;
+            h.hideSound = SoundLibrary.Get(SoundNames.DoorCreak);
+            h.unhideSound = SoundLibrary.Get(SoundNames.DoorCreak);
+        });
+        PropKit.OnUse(lid, place.Interact);
+        p.Content.HidePlaces.Add(place);
+        return place;
+    }
+}
