@@ -79,7 +79,11 @@ public sealed partial class PlayerBot
         {
             if (door.locksCount != 0) Fail($"the door '{door.Name}' is held shut by {door.locksCount} lock(s)");
             bool wasLocked = door.locked;
-            Use(NearFace(door).Object);
+            var face = NearFace(door).Object;
+            // Walking up to an unlocked door opens it on the way.
+            var aim = Approach(face);
+            if (door.state != Door.Closed) break;
+            AimAndPress(face, aim);
             Doing = $"waiting for the door '{door.Name}'";
             WaitUntil(() => door.animationDoor == null || !door.animationDoor.IsPlaying, 3f, $"the door '{door.Name}' to stop moving");
             if (wasLocked && door.locked) Fail($"the door '{door.Name}' stays locked (the hand holds item {Player.inventory?.CurrentItemID}, it needs {door.keyID})");

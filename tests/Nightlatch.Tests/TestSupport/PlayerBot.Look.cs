@@ -34,8 +34,10 @@ public sealed partial class PlayerBot
             var to = point - Eye;
             float yawError = AngleDelta(Heading(to), Yaw);
             float pitchError = Elevation(to) - Pitch;
-            if (MathF.Abs(yawError) <= tolerance && MathF.Abs(pitchError) <= tolerance && Input.PendingLook == Vector2.Zero) return;
-            Steer(Heading(to), Elevation(to));
+            bool onTarget = MathF.Abs(yawError) <= tolerance && MathF.Abs(pitchError) <= tolerance;
+            if (onTarget && Input.PendingLook == Vector2.Zero) return;
+            // On target: let the moves under way arrive rather than chase a point that sways with the view.
+            if (!onTarget) Steer(Heading(to), Elevation(to));
             Frame();
             i++;
         }
@@ -51,9 +53,9 @@ public sealed partial class PlayerBot
         for (int i = 0; i < frames;)
         {
             if (IdleWithoutControl()) continue;
-            if (MathF.Abs(AngleDelta(heading, Yaw)) <= DefaultAimTolerance && MathF.Abs(pitch - Pitch) <= DefaultAimTolerance
-                && Input.PendingLook == Vector2.Zero) return;
-            Steer(heading, pitch);
+            bool onTarget = MathF.Abs(AngleDelta(heading, Yaw)) <= DefaultAimTolerance && MathF.Abs(pitch - Pitch) <= DefaultAimTolerance;
+            if (onTarget && Input.PendingLook == Vector2.Zero) return;
+            if (!onTarget) Steer(heading, pitch);
             Frame();
             i++;
         }

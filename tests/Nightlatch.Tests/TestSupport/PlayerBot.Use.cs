@@ -11,6 +11,7 @@ public sealed partial class PlayerBot
     private const int StandDirections = 16;
     private const float MaxFloorBelow = 3f;
     private readonly List<Collider> _colliders = new();
+    private string _standMiss = "";
 
     /// <summary>
     /// Goes to a place near the object from which the ray can see it (or to <paramref name="from"/>), looks at it,
@@ -21,6 +22,13 @@ public sealed partial class PlayerBot
 
     public void Use(SceneObject target, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
     {
+        var aim = Approach(target, from, crouch, aimOffset);
+        AimAndPress(target, aim, "Interact");
+    }
+
+    /// <summary>Walks to where the ray can reach the object (crouching if only a low eye can); returns the point to aim at.</summary>
+    public Vector3 Approach(SceneObject target, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
+    {
         Doing = $"looking for a place to use '{target.Name}' from";
         if (target.IsDestroyed || !target.ActiveInHierarchy) Fail($"'{target.Name}' is not there to use");
         var aim = AimPoint(target) + (aimOffset ?? Vector3.Zero);
@@ -29,11 +37,21 @@ public sealed partial class PlayerBot
         else if (!crouch && StandPointFor(target, aim, StandingEyeHeight, out stand)) { }
         // Under a sink, inside a safe: seen only from low down.
         else if (StandPointFor(target, aim, StandingEyeHeight - CrouchDrop, out stand)) crouch = true;
-        else Fail($"found no reachable place from which the ray reaches '{target.Name}' at {Where(aim)}, standing or crouched");
+        else Fail($"found no reachable place from which the ray reaches '{target.Name}' at {Where(aim)}, standing or crouched ({_standMiss})");
         if (!crouch) Crouch(false);
         GoTo(stand, what: $"a place to use '{target.Name}' from ({Where(stand)})");
         if (crouch) Crouch(true);
-        AimAndPress(target, aim, "Interact");
+        return aim;
+    }
+
+    /// <summary>Goes to where the ray reaches the object and looks at it until the ray shows it, without using it.</summary>
+    public void Inspect(SceneObject target)
+    {
+        var aim = Approach(target);
+        Doing = $"looking at '{target.Name}'";
+        LookAt(aim);
+        WaitUntil(() => RayShows(target), 1f, $"the ray to show '{target.Name}'");
+        Frame();
     }
 
     /// <summary>Looks at the object from where the bot stands and presses "Interact" once the ray shows it.</summary>
@@ -67,14 +85,23 @@ public sealed partial class PlayerBot
         return seen != null && (Related(seen, target));
     }
 
-    private void AimAndPress(SceneObject target, Vector3 aim, string button)
+    public void AimAndPress(SceneObject target, Vector3 aim, string button = "Interact")
     {
         Doing = $"using '{target.Name}'";
-        LookAt(aim);
-        // The ray reads the frame's pose; give it one frame at rest.
-        Frame();
-        if (!RayShows(target))
+        // The middle first; past a rim or a bar, another part of it.
+        bool shown = false;
+        foreach (var point in AimPoints(target, aim))
         {
+            if (!PointInSight(target, point)) continue;
+            LookAt(point);
+            // The ray reads the frame's pose; give it one frame at rest.
+            Frame();
+            if (shown = RayShows(target)) break;
+        }
+        if (!shown)
+        {
+            LookAt(aim);
+            Frame();
             var seen = Ray.Target ?? Ray.RayCastCheck();
             string what = seen == null ? "nothing usable" : $"'{seen.Name}'";
             string hit = Physics.Raycast(Eye, Ray.Transform.Forward, out var h, Ray.rayDistance + 2f, Ray.interactLayers)
@@ -86,6 +113,29 @@ public sealed partial class PlayerBot
         Frame();
     }
 
+    /// <summary>The aim point, then points between it and the corners of the object's bounds.</summary>
+    private List<Vector3> AimPoints(SceneObject target, Vector3 aim)
+    {
+        var points = new List<Vector3> { aim };
+        _colliders.Clear();
+        CollectColliders(target.Transform, _colliders);
+        if (_colliders.Count == 0) return points;
+        var b = _colliders[0].WorldBounds;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            points.Add(Vector3.Lerp(aim, corner, 0.6f));
+        }
+        return points;
+    }
+
+    // Whether a ray from the eye toward the point meets the object first (the look then only has to get there).
+    private bool PointInSight(SceneObject target, Vector3 point)
+    {
+        var to = point - Eye;
+        return Physics.Raycast(Eye, Vector3.Normalize(to), out var hit, Ray.rayDistance, Ray.interactLayers) && Related(hit.Object, target);
+    }
+
     /// <summary>
     /// A point on the walkable surface, reachable from here, from whose eye height the ray reaches the object
     /// unblocked; the one with the shortest walk.
@@ -95,6 +145,8 @@ public sealed partial class PlayerBot
         var nav = Navigation;
         float reach = Ray.rayDistance - 0.15f;
         best = default;
+        var blockers = new List<string>();
+        int unreachable = 0;
         float bestLength = float.MaxValue;
         foreach (float r in StandRadii)
         {
@@ -108,13 +160,25 @@ public sealed partial class PlayerBot
                 var eye = hit.Position + new Vector3(0f, eyeHeight, 0f);
                 var to = aim - eye;
                 if (to.Length() > reach || Horizontal(to) < 0.45f) continue;
-                if (!Physics.Raycast(eye, Vector3.Normalize(to), out var seen, reach, Ray.interactLayers) || !Related(seen.Object, target)) continue;
-                if (!nav.CalculatePath(Body.Position, hit.Position, _path)) continue;
+                bool any = Physics.Raycast(eye, Vector3.Normalize(to), out var seen, reach, Ray.interactLayers);
+                if (!any || !Related(seen.Object, target))
+                {
+                    string by = any ? "'" + seen.Object.Name + "'" : "nothing";
+                    if (!blockers.Contains(by)) blockers.Add(by);
+                    continue;
+                }
+                if (!nav.CalculatePath(Body.Position, hit.Position, _path))
+                {
+                    unreachable++;
+                    continue;
+                }
                 float length = _path.Length;
                 if (length < bestLength) { bestLength = length; best = hit.Position; }
             }
             if (bestLength < float.MaxValue) break;
         }
+        _standMiss = blockers.Count == 0 && unreachable == 0 ? "no walkable floor within reach"
+            : $"{unreachable} place(s) in sight cannot be walked to; from the others the ray meets {string.Join(", ", blockers)} first";
         return bestLength < float.MaxValue;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Nightlatch.Game.Scenes.House.Props;
+using Nightlatch.Game.World.Doors;
 
 namespace Nightlatch.Tests.Game.Route;
 
@@ -19,8 +21,9 @@ public sealed class HouseRouteTests
 
     private static readonly string[] ExpectedZones =
     [
-        "bedroom", "hallway", "bathroom", "kitchen", "pantry", "living room", "front hall", "study",
-        "furnace room", "workshop", "well room", "landing", "storeroom", "wife room", "nursery", "hallway",
+        "bedroom", "bedroom", "hallway", "living room", "bathroom", "front hall", "study", "furnace room", "furnace room",
+        "workshop", "hallway", "landing", "storeroom", "wife room", "kitchen", "attic", "nursery", "well room",
+        "front hall", "front hall", "garden",
     ];
 
     [Fact]
@@ -28,13 +31,22 @@ public sealed class HouseRouteTests
     {
         using var game = FreshGame();
         var route = new RouteRunner(game, RouteScript.ShotFolder);
-        HouseRoute.Walk(route);
+        try { StoryRoute.Walk(route); }
+        finally
+        {
+            // Whatever happened, what was walked so far is kept beside the test for a look.
+            File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "house-route.txt"), route.Bot.Input.ToScript(RouteScript.Header));
+        }
 
         Assert.Equal(ExpectedZones, route.Zones);
+        Assert.Equal(Enumerable.Range(0, 16), route.Objectives); // "ObjectiveNumber" 0 → 15, one step at a time
+        var house = game.Find<HouseContent>();
+        Assert.All(new[] { house.FrontPadlock!, house.FrontChain!, house.FrontPlanks! }, l => Assert.True(l.isOpen, l.Name + " is shut"));
+        Assert.NotEqual(Door.Closed, house.FrontDoor!.state);
+        Assert.True(game.Control.gameWinPanel!.ActiveSelf, "the win panel is not up");
         Assert.Empty(game.Errors);
 
         string script = route.Bot.Input.ToScript(RouteScript.Header);
-        File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "house-route.txt"), script);
         if (Environment.GetEnvironmentVariable(RouteScript.WriteVariable) == "1") File.WriteAllText(RouteScript.SourcePath, script);
     }
 
@@ -65,5 +77,7 @@ public sealed class HouseRouteTests
         Assert.Equal(checks.Count, next);
         Assert.Empty(misses);
         Assert.Equal(checks.Count, target.Screenshots.Count);
+        Assert.Equal(15, Nightlatch.Game.Persistence.PrefKeys.ObjectiveNumber.Get(game.Prefs));
+        Assert.True(game.Control.gameWinPanel!.ActiveSelf, "the replayed route does not end in the win");
     }
 }

@@ -64,9 +64,13 @@ public sealed class RouteRunner
         Bot.Input.Note("expect " + what);
     }
 
+    /// <summary>The objective numbers the route has checked, in order.</summary>
+    public List<int> Objectives { get; } = new();
+
     public void ExpectObjective(int number)
     {
         if (Objective != number) Bot.Fail($"expected \"ObjectiveNumber\" {number}, it is {Objective}");
+        Objectives.Add(number);
         Bot.Input.Note(string.Create(CultureInfo.InvariantCulture, $"expect ObjectiveNumber {number}"));
     }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Scenes.House.Props;
+using Nightlatch.Game.World.Doors;
+using Nightlatch.Game.World.Items;
+using static Nightlatch.Game.Scenes.House.HouseLayout;
+
+namespace Nightlatch.Tests.Game.Route;
+
+// The well room's winch and crowbar, then the front door's three locks and out.
+public static partial class StoryRoute
+{
+    private static void WellRoom(RouteRunner r, HouseContent house)
+    {
+        var bot = r.Bot;
+        r.Step("down to the well room the boy opened; the winch lowers the cage with the crowbar");
+        bot.GoTo(new Vector3(9.2f, Down, 5.6f), what: "the well room");
+        r.Zone("well room", view: Nightlatch.Game.Scenes.House.WellRoom.PulleyPoint);
+        bot.Use("Winch");
+        bot.Wait(WellCage.LowerSeconds + 0.5f);
+        bot.Use(Item(house, ItemIds.Crowbar));
+        r.ExpectObjective(15);
+    }
+
+    private static void Escape(RouteRunner r, HouseContent house)
+    {
+        var bot = r.Bot;
+        r.Step("the front door: the padlock key, the bolt cutters on the chain, the crowbar on the planks");
+        bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth - 1.4f), what: "the front door");
+        r.Zone("front hall", view: new Vector3(FrontDoorX, 1.2f, HouseNorth));
+        bot.Hold(ItemIds.PadlockKey);
+        bot.Use(house.FrontPadlock!.Object);
+        bot.Hold(ItemIds.BoltCutters);
+        bot.Use(house.FrontChain!.Object);
+        bot.Hold(ItemIds.Crowbar);
+        bot.Use(house.FrontPlanks!.Object);
+        bot.WaitUntil(() => !house.FrontDoor!.IsHeldShut, 4f, "the front door's locks to open");
+        r.Expect("the padlock, the chain and the planks open",
+            house.FrontPadlock!.isOpen && house.FrontChain!.isOpen && house.FrontPlanks!.isOpen);
+        bot.OpenDoor(house.FrontDoor!);
+        r.Zone("front hall", view: new Vector3(FrontDoorX, 1.2f, HouseNorth + 4f));
+
+        r.Step("out into the garden: the win");
+        // The walkable surface stops short of the threshold (the gap between the hall floor and the doorstep): up
+        // to the door on it, then straight out along the door's middle.
+        bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth - 0.8f), within: 0.08f, what: "the front door's middle");
+        bot.WalkStraight(new Vector3(FrontDoorX, 0f, HouseNorth + 1.8f), what: "the win beyond the door");
+        bot.WaitUntil(() => r.Game.Control.gameWinPanel is { ActiveSelf: true }, 10f, "the win panel");
+        r.Zone("garden");
+    }
+}
