@@ -51,7 +51,8 @@ public sealed partial class PlayerBot
     public void Crouch(bool down = true)
     {
         if (Player.crouch == down) return;
-        Doing = down ? "crouching" : "standing up";
+        string was = Doing;
+        Doing = (down ? "crouching" : "standing up") + " while " + was;
         Input.ReleaseKeys();
         WaitUntil(() => HasControl && Player.characterController.IsGrounded, 3f, "ground under the feet to crouch");
         Input.Button("Crouch");
@@ -59,6 +60,7 @@ public sealed partial class PlayerBot
         if (Player.crouch != down) Fail(down ? "the game did not crouch" : "there is no head room to stand up");
         // The capsule and the camera blend to the new height.
         Wait(0.4f);
+        Doing = was;
     }
 
     /// <summary>Drops the held item with the "Drop" button.</summary>

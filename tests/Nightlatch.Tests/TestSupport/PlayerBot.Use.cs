@@ -109,6 +109,10 @@ public sealed partial class PlayerBot
                 : $"; nothing within {Ray.rayDistance + 2f:0.0} m straight ahead";
             Fail($"looking at '{target.Name}' but the ray shows {what}{hit}");
         }
+        // The name panel says what the press will use.
+        var label = Ray.interactObjText;
+        if (label != null && Ray.Target != null && label.Text != Ray.Target.Name)
+            Fail($"the ray shows '{Ray.Target.Name}' but the name panel reads '{label.Text}'");
         Input.Button(button);
         Frame();
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Game.World;
-using Nightlatch.Game.Ui;
+using Nightlatch.Game.Scenes.House.Props;
 using Nightlatch.Game.World.Items;
 using Nightlatch.Tests.TestSupport;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
@@ -46,25 +46,25 @@ public sealed class PlayerBotTests
     }
 
     [Fact]
-    public void Use_walks_to_an_item_aims_the_ray_at_it_and_picks_it_up_Hold_takes_one_back_from_the_panel_and_Drop_lets_go()
+    public void Use_picks_up_the_hammer_by_the_sink_and_the_scissors_Hold_takes_the_hammer_back_from_the_panel_and_Drop_lets_go()
     {
         using var game = new GameTestHost();
-        var factory = new ItemFactory(game.Scene);
-        var hammer = factory.Create(ItemIds.Hammer, new Vector3(10f, 0.1f, 7f), Quaternion.Identity)!;
-        var plate = factory.Create(ItemIds.Plate, new Vector3(9f, 0.1f, 9.5f), Quaternion.Identity)!;
-        InventoryPanelBuilder.LinkSceneItems(game.Scene, game.Find<InventoryPanel>());
         var bot = Playing(game);
+        var house = game.Find<HouseContent>();
+        var hammer = house.Items.Find(i => i.itemID == ItemIds.Hammer)!.Object;
+        var scissors = house.Items.Find(i => i.itemID == ItemIds.Scissors)!.Object;
         var inventory = game.Player.GetComponent<Inventory>()!;
 
-        bot.Use("Hammer");
-        Assert.Same(hammer.Object, inventory.CurrentItem);
+        bot.Use(hammer);
+        Assert.Same(hammer, inventory.CurrentItem);
         Assert.Equal(2, PrefKeys.ObjectiveNumber.Get(game.Prefs)); // the hammer's find moves the story on
-        Assert.Equal("kitchen", HouseZones.Of(bot.Body.Position));
+        Assert.Equal("bathroom", HouseZones.Of(bot.Body.Position));
 
-        bot.Use("Plate"); // the hammer goes to the panel
-        Assert.Same(plate.Object, inventory.CurrentItem);
-        bot.Hold(ItemIds.Hammer);
-        Assert.Same(hammer.Object, inventory.CurrentItem);
+        bot.Use(scissors); // the hammer goes to the panel
+        Assert.Same(scissors, inventory.CurrentItem);
+        Assert.Equal("kitchen", HouseZones.Of(bot.Body.Position));
+        bot.Hold(ItemIds.Hammer); // the scissors, a plain item, are dropped for it
+        Assert.Same(hammer, inventory.CurrentItem);
         Assert.True(bot.HasControl, "the panel closed and the game runs on");
 
         bot.Drop();
@@ -90,6 +90,27 @@ public sealed class PlayerBotTests
         Assert.Contains("in hallway", failure.Message);
         Assert.Contains("going to the kitchen", failure.Message);
         Assert.InRange(bot.Body.Position.Z, 3f, 6f);
+    }
+
+    [Fact]
+    public void A_pause_on_the_way_holds_the_bot_until_the_game_runs_again_and_it_still_arrives()
+    {
+        using var game = new GameTestHost();
+        var bot = Playing(game);
+        long pauseAt = bot.FrameIndex + 40, resumeAt = pauseAt + 90;
+        Vector3 atPause = default;
+        bot.EachFrame = () =>
+        {
+            if (bot.FrameIndex == pauseAt) { game.Control.PauseGame(); atPause = bot.Body.Position; }
+            else if (bot.FrameIndex == pauseAt + 60) Assert.Equal(atPause, bot.Body.Position); // frozen meanwhile
+            else if (bot.FrameIndex == resumeAt) game.Control.PauseGame();
+        };
+
+        bot.GoTo(new Vector3(9.5f, 0f, 8.2f), what: "the kitchen");
+
+        Assert.True(bot.FrameIndex > resumeAt);
+        Assert.Equal("kitchen", HouseZones.Of(bot.Body.Position));
+        Assert.Equal(1f, game.Host.Time.TimeScale);
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public static partial class StoryRoute
     {
         var bot = r.Bot;
         r.Step("down to the well room the boy opened; the winch lowers the cage with the crowbar");
-        bot.GoTo(new Vector3(9.2f, Down, 5.6f), what: "the well room");
-        r.Zone("well room", view: Nightlatch.Game.Scenes.House.WellRoom.PulleyPoint);
+        bot.GoTo(new Vector3(8.2f, Down, 4.6f), what: "the well room");
+        r.Zone("well room", view: new Vector3(9.3f, Down + 1.6f, 6f));
         bot.Use("Winch");
         bot.Wait(WellCage.LowerSeconds + 0.5f);
         bot.Use(Item(house, ItemIds.Crowbar));
@@ -38,12 +38,12 @@ public static partial class StoryRoute
         r.Expect("the padlock, the chain and the planks open",
             house.FrontPadlock!.isOpen && house.FrontChain!.isOpen && house.FrontPlanks!.isOpen);
         bot.OpenDoor(house.FrontDoor!);
-        r.Zone("front hall", view: new Vector3(FrontDoorX, 1.2f, HouseNorth + 4f));
-
-        r.Step("out into the garden: the win");
         // The walkable surface stops short of the threshold (the gap between the hall floor and the doorstep): up
         // to the door on it, then straight out along the door's middle.
         bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth - 0.8f), within: 0.08f, what: "the front door's middle");
+        r.Zone("front hall", view: new Vector3(FrontDoorX, 1.2f, HouseNorth + 4f));
+
+        r.Step("out into the garden: the win");
         bot.WalkStraight(new Vector3(FrontDoorX, 0f, HouseNorth + 1.8f), what: "the win beyond the door");
         bot.WaitUntil(() => r.Game.Control.gameWinPanel is { ActiveSelf: true }, 10f, "the win panel");
         r.Zone("garden");

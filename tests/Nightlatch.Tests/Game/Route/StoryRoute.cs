@@ -62,7 +62,8 @@ public static partial class StoryRoute
         bot.Inspect(shade.Object);
         bot.Wait(0.3f);
         r.Expect("the lamp lit", shade.Objects[0] is { ActiveSelf: true });
-        r.Zone("living room");
+        bot.GoTo(new Vector3(2.2f, 0f, 8.2f), what: "across the living room");
+        r.Zone("living room", view: shade.Transform.Position);
 
         r.Step("the hammer under the bathroom sink");
         bot.GoTo(new Vector3(8.6f, 0f, 2.4f), what: "the bathroom");
