@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 
@@ -39,6 +40,7 @@ internal sealed class NavBaker
         _minRegionArea = MathF.Max(0f, s.MinRegionArea);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavGrid? Build(IReadOnlyList<NavObstacle> obstacles, NavBakeSettings settings)
     {
         Prepare(obstacles, settings);
@@ -126,6 +128,7 @@ internal sealed class NavBaker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SpanColumns Rasterize()
     {
         var spans = new SpanColumns(_w * _d);
@@ -150,6 +153,7 @@ internal sealed class NavBaker
         return spans;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ExtractNodes(SpanColumns spans)
     {
         int columns = _w * _d;
@@ -210,6 +214,7 @@ internal sealed class NavBaker
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private NavGrid Compact(NavFeatures features)
     {
         var alive = new bool[_nodes];

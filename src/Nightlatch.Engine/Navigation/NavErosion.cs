@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Nightlatch.Engine.Navigation;
 
 /// <summary>
@@ -34,6 +35,7 @@ internal sealed class NavErosion
         return all;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectWalls()
     {
         float step = _b.Step, height = _b.Height, tan = _b.TanSlope;
@@ -77,6 +79,7 @@ internal sealed class NavErosion
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectDrops(NavFeatures walls)
     {
         int nodes = _b.NodeTotal;
@@ -140,6 +143,7 @@ internal sealed class NavErosion
         _ => new Seg2 { Ax = x - h, Az = z - h, Bx = x + h, Bz = z - h },
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Measure(NavFeatures f)
     {
         var clear = _b.Clear;
@@ -154,6 +158,7 @@ internal sealed class NavErosion
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private NavFeatures BuildLists()
     {
         int nodes = _b.NodeTotal;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Nightlatch.Engine.Navigation;
 
 /// <summary>
@@ -13,6 +14,7 @@ internal sealed class NavLandmarks
 
     public int Count => _distance.Length;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavLandmarks? Build(NavGrid grid, NavPathfinder search, int count)
     {
         int nodes = grid.NodeCount;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Nightlatch.Engine.Navigation;
 
 /// <summary>Operations on the 8-per-node link table shared by the bake steps.</summary>
@@ -14,6 +15,7 @@ internal static class NavLinks
     public static int ZPart(int diagonal) => DiagZ[diagonal - 4];
 
     /// <summary>A diagonal step exists only where both L-shaped routes around it do and meet: no cutting corners.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BuildDiagonals(int[] links, int nodes)
     {
         for (int n = 0; n < nodes; n++)
@@ -34,6 +36,7 @@ internal static class NavLinks
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveDeadLinks(int[] links, bool[] alive, int nodes)
     {
         for (int n = 0; n < nodes; n++)
@@ -48,6 +51,7 @@ internal static class NavLinks
     }
 
     /// <summary>Numbers the connected regions (over orthogonal links); returns how many. Dead nodes get -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int LabelComponents(int[] links, int nodes, int[] label, bool[]? alive)
     {
         Array.Fill(label, -1, 0, nodes);

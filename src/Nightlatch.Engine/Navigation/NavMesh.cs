@@ -48,10 +48,7 @@ public sealed class NavMesh
     /// <summary>Wall-clock time the last bake took.</summary>
     public double LastBakeMilliseconds { get; private set; }
     /// <summary>The box around the walkable surface (empty at the origin when not baked).</summary>
-    public Bounds Bounds => new(BoundsMin, BoundsMax);
-    /// <summary>Lowest and highest corner of the walkable surface (zero when not baked).</summary>
-    public Vector3 BoundsMin { get; private set; }
-    public Vector3 BoundsMax { get; private set; }
+    public Bounds Bounds { get; private set; }
     /// <summary>Nodes the last path search expanded.</summary>
     public int LastSearchExpanded => _search?.LastExpanded ?? 0;
 
@@ -134,9 +131,10 @@ public sealed class NavMesh
     }
 
     /// <summary>
-    /// Traces a straight line over the surface. Like a physics ray it answers true when something stops it: an edge of
-    /// the surface (a wall, a drop) before <paramref name="to"/>; <c>hit.Position</c> is where it stopped. False means
-    /// the straight line is walkable, and <c>hit.Position</c> is its end on the surface.
+    /// Traces a straight line over the surface, following it up and down stairs. Like a physics ray it answers true when
+    /// something stops it: an edge of the surface (a wall, a drop) before <paramref name="to"/>; <c>hit.Position</c> is
+    /// where it stopped, on the side of the last cell it crossed (within half a cell of the true edge). False means the
+    /// straight line is walkable, and <c>hit.Position</c> is its end on the surface. A start off the surface is a hit there.
     /// </summary>
     public bool Raycast(Vector3 from, Vector3 to, out NavHit hit)
     {
@@ -206,7 +204,7 @@ public sealed class NavMesh
         _search = null;
         _smoother = null;
         _cells = Array.Empty<int>();
-        BoundsMin = BoundsMax = Vector3.Zero;
+        Bounds = default;
         if (_grid != null)
         {
             _search = new NavPathfinder(_grid);
@@ -229,8 +227,7 @@ public sealed class NavMesh
             min = Vector3.Min(min, c - half);
             max = Vector3.Max(max, c + half);
         }
-        BoundsMin = min;
-        BoundsMax = max;
+        Bounds = new Bounds(min, max);
     }
 
     private static NavBakeSettings Checked(NavBakeSettings s)

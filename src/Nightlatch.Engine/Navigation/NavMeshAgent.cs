@@ -18,6 +18,8 @@ public sealed class NavMeshAgent : Component
     // Stop a hair inside the stopping distance, so "within the stopping distance" holds however it is compared.
     private const float StopInside = 0.01f;
     private const float MinBrakingSpeed = 0.1f;
+    // Float sums of the legs may leave a sliver of path at the very end.
+    private const float ArrivalSlack = 1e-4f;
 
     private readonly NavPath _path = new();
     private int _corner;
@@ -41,7 +43,9 @@ public sealed class NavMeshAgent : Component
     public float AngularSpeed { get; set; } = 360f;
     public float Acceleration { get; set; } = 8f;
     public float StoppingDistance { get; set; } = 0.5f;
+    /// <summary>For the record: the surface is baked for <see cref="NavBakeSettings.AgentRadius"/>, which is what keeps the agent off walls.</summary>
     public float Radius { get; set; } = 0.3f;
+    /// <summary>For the record: head room comes from <see cref="NavBakeSettings.AgentHeight"/>.</summary>
     public float Height { get; set; } = 1.7f;
     /// <summary>Height of the object's origin above the surface.</summary>
     public float BaseOffset { get; set; }
@@ -54,7 +58,7 @@ public sealed class NavMeshAgent : Component
     public bool IsStopped { get; set; }
     public float RepathInterval { get; set; } = 0.2f;
     public float RepathDistance { get; set; } = 0.5f;
-    /// <summary>How far a destination may be from the surface and still be accepted (snapped onto it).</summary>
+    /// <summary>How far a destination, a warp or the agent's own start may be from the surface and still be snapped onto it.</summary>
     public float DestinationSnapRadius { get; set; } = 2f;
 
     /// <summary>The last accepted destination, on the surface.</summary>
@@ -161,7 +165,7 @@ public sealed class NavMeshAgent : Component
             return;
         }
         float remaining = RemainingDistance;
-        if (remaining <= StoppingDistance)
+        if (remaining <= StoppingDistance + ArrivalSlack)
         {
             Arrive();
             return;
@@ -178,7 +182,7 @@ public sealed class NavMeshAgent : Component
         _velocity = (_position - before) / dt;
         WriteTransform();
         if (UpdateRotation) TurnToward(_position - before, dt);
-        if (remaining - step <= StoppingDistance) Arrive();
+        if (remaining - step <= StoppingDistance + ArrivalSlack) Arrive();
     }
 
     private void Arrive()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Nightlatch.Engine.Navigation;
 
 /// <summary>
@@ -100,6 +101,8 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>Shortest path cost from <paramref name="source"/> to every node (-1 where unreachable).</summary>
+    // Bake-time loops are compiled fully at once: run a single time per scene load, they would spend it in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Distances(int source, float[] output)
     {
         var links = _grid.Links;

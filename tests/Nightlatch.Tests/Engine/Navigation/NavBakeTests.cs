@@ -71,6 +71,28 @@ public sealed class NavBakeTests
         Assert.Equal(walkable, found);
     }
 
+    [Theory]
+    [InlineData(0.05f, 0f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0.15f, 0.1f)]
+    public void A_wall_thinner_than_a_cell_still_parts_the_floor_and_its_door_still_opens(float thickness, float x)
+    {
+        using var f = new NavFixture(bake: false);
+        var floor = NavObstacle.FromMinMax(new(-3, -0.2f, -2), new(3, 0, 2));
+        var half = thickness * 0.5f;
+        var wall = NavObstacle.FromMinMax(new(x - half, 0, -2), new(x + half, 2.5f, 2));
+        Assert.True(f.Mesh.Bake(new List<NavObstacle> { floor, wall }, new NavBakeSettings()));
+        Assert.False(f.Mesh.AreConnected(new Vector3(-2, 0, 0), new Vector3(2, 0, 0)));
+
+        var south = NavObstacle.FromMinMax(new(x - half, 0, -2), new(x + half, 2.5f, -0.45f));
+        var north = NavObstacle.FromMinMax(new(x - half, 0, 0.45f), new(x + half, 2.5f, 2));
+        Assert.True(f.Mesh.Bake(new List<NavObstacle> { floor, south, north }, new NavBakeSettings()));
+        var path = new NavPath();
+        Assert.True(f.Mesh.CalculatePath(new Vector3(-2, 0, 1.5f), new Vector3(2, 0, -1.5f), path));
+        foreach (var p in path.Corners)
+            Assert.True(MathF.Abs(p.X - x) > half + 0.3f - 1e-3f || MathF.Abs(p.Z) <= 0.45f - 0.3f + 1e-3f, $"corner {p} grazes the wall");
+    }
+
     [Fact]
     public void Head_room_under_a_low_slab_is_not_floor()
     {

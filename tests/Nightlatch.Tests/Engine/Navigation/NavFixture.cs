@@ -42,7 +42,7 @@ internal sealed class NavFixture : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Frame(Dt);
-            if (agent.HasPath && agent.RemainingDistance <= agent.StoppingDistance && agent.Velocity == Vector3.Zero) return true;
+            if (agent.HasPath && agent.RemainingDistance <= agent.StoppingDistance + 1e-3f && agent.Velocity == Vector3.Zero) return true;
         }
         return false;
     }
