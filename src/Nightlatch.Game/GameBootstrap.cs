@@ -13,12 +13,17 @@ public static class GameBootstrap
     /// <summary>The scene the host opens first; the gameplay scene until the front end exists.</summary>
     public static string DefaultStartScene => GameplayScene;
 
-    public static void Configure(EngineHost host)
+    /// <summary>
+    /// Registers the scenes and layers and, unless <paramref name="loadSounds"/> is false, synthesises the sounds.
+    /// A host may synthesise them itself on another thread (<see cref="SoundLibrary.Load"/>) while it opens its window,
+    /// as long as that finishes before a scene loads.
+    /// </summary>
+    public static void Configure(EngineHost host, bool loadSounds = true)
     {
         // Configuring twice (a host that re-runs its set-up) must not add the scenes again.
         if (host.Scenes.IndexOf(MainMenuScene) < 0) host.Scenes.Register(new MainMenuSceneBuilder());
         if (host.Scenes.IndexOf(GameplayScene) < 0) host.Scenes.Register(new GameplaySceneBuilder());
         GameLayers.RegisterNames();
-        SoundLibrary.Load();
+        if (loadSounds) SoundLibrary.Load();
     }
 }

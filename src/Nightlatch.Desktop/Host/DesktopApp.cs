@@ -3,10 +3,12 @@ using System.Runtime.InteropServices;
 using Nightlatch.Desktop.Audio;
 using Nightlatch.Desktop.Automation;
 using Nightlatch.Desktop.Input;
+using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.Ui;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Engine.Storage;
 using Nightlatch.Game;
 using Raylib_cs;
@@ -58,6 +60,9 @@ internal sealed class DesktopApp
             return ExitCodes.Failed;
         }
 
+        // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
+        _spriteDrawing = SpriteLibrary.BeginDrawing();
+
         // Before the audio device opens at boot: raylib's own lines would otherwise mix into the bench's JSON.
         if (!QuietRaylib()) return ExitCodes.Failed;
         var host = EngineHost.Boot(new EngineOptions
@@ -73,8 +78,7 @@ internal sealed class DesktopApp
             if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
 
-            GameBootstrap.Configure(host);
-            StandInGame.Configure(host);
+            GameBootstrap.Configure(host, loadSounds: false);
             string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
             if (host.Scenes.IndexOf(scene) < 0)
             {
@@ -82,7 +86,12 @@ internal sealed class DesktopApp
                 return ExitCodes.Usage;
             }
 
-            if (!OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle : Title)) return ExitCodes.Failed;
+            // The sounds are pure computation too: synthesise them while the window opens, before the scene needs them.
+            var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
+            sounds.Start();
+            bool opened = OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle : Title);
+            sounds.Join();
+            if (!opened) return ExitCodes.Failed;
             try
             {
                 host.Scenes.LoadNow(scene);
@@ -144,12 +153,14 @@ internal sealed class DesktopApp
         return true;
     }
 
+    private SpriteDrawing? _spriteDrawing;
+
     private int RunLoop(EngineHost host, InputScript? script)
     {
         var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null);
-        var renderer = new StandInRenderer();
-        using var painter = new UiPainter();
+        using var renderer = new SceneRenderer(new RenderOptions());
+        using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain) : null;
         using var interrupt = ListenForInterrupts();

@@ -13,37 +13,41 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<string, UiSprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    public SpriteLibrary()
+    private static readonly (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[] Recipes =
+    {
+        ("circle", ShapeSprites.Circle, 0, 0f),
+        ("ring", ShapeSprites.Ring, 0, 0f),
+        ("rounded", ShapeSprites.Rounded, 23, 14f),
+        ("joystick_border", ShapeSprites.JoystickBorder, 0, 0f),
+        ("joystick_knob", ShapeSprites.JoystickKnob, 0, 0f),
+        ("lookpad", ShapeSprites.LookPad, 30, 28f),
+        ("icon_crouch", IconSprites.Crouch, 0, 0f),
+        ("icon_stand", IconSprites.Stand, 0, 0f),
+        ("icon_hand", IconSprites.Hand, 0, 0f),
+        ("icon_drop", IconSprites.Drop, 0, 0f),
+        ("icon_exit", IconSprites.Exit, 0, 0f),
+        ("icon_torch_on", () => IconSprites.Torch(on: true), 0, 0f),
+        ("icon_torch_off", () => IconSprites.Torch(on: false), 0, 0f),
+        ("icon_pause", IconSprites.Pause, 0, 0f),
+        ("vignette", OverlaySprites.Vignette, 0, 0f),
+        ("blood", OverlaySprites.Blood, 0, 0f),
+        ("slider_bg", () => ShapeSprites.Pill(0.45f), 32, float.PositiveInfinity),
+        ("slider_fill", () => ShapeSprites.Pill(1f), 32, float.PositiveInfinity),
+        ("slider_handle", ShapeSprites.SliderHandle, 0, 0f),
+    };
+
+    /// <summary>
+    /// Starts drawing every sprite on other cores. Drawing is pure CPU work, so it runs while the window opens and the
+    /// scene builds; the library then only uploads, on the thread that owns the GL context.
+    /// </summary>
+    public static SpriteDrawing BeginDrawing() => new(Recipes.Length, i => Recipes[i].Draw());
+
+    public SpriteLibrary(SpriteDrawing? drawing = null)
     {
         var sw = Stopwatch.StartNew();
-        var recipes = new (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[]
-        {
-            ("circle", ShapeSprites.Circle, 0, 0f),
-            ("ring", ShapeSprites.Ring, 0, 0f),
-            ("rounded", ShapeSprites.Rounded, 23, 14f),
-            ("joystick_border", ShapeSprites.JoystickBorder, 0, 0f),
-            ("joystick_knob", ShapeSprites.JoystickKnob, 0, 0f),
-            ("lookpad", ShapeSprites.LookPad, 30, 28f),
-            ("icon_crouch", IconSprites.Crouch, 0, 0f),
-            ("icon_stand", IconSprites.Stand, 0, 0f),
-            ("icon_hand", IconSprites.Hand, 0, 0f),
-            ("icon_drop", IconSprites.Drop, 0, 0f),
-            ("icon_exit", IconSprites.Exit, 0, 0f),
-            ("icon_torch_on", () => IconSprites.Torch(on: true), 0, 0f),
-            ("icon_torch_off", () => IconSprites.Torch(on: false), 0, 0f),
-            ("icon_pause", IconSprites.Pause, 0, 0f),
-            ("vignette", OverlaySprites.Vignette, 0, 0f),
-            ("blood", OverlaySprites.Blood, 0, 0f),
-            ("slider_bg", () => ShapeSprites.Pill(0.45f), 32, float.PositiveInfinity),
-            ("slider_fill", () => ShapeSprites.Pill(1f), 32, float.PositiveInfinity),
-            ("slider_handle", ShapeSprites.SliderHandle, 0, 0f),
-        };
-        // Drawing is pure CPU work and the sprites are independent: spread it over the cores, then upload here,
-        // on the thread that owns the GL context.
-        var rasters = new SpriteRaster[recipes.Length];
-        Parallel.For(0, recipes.Length, i => rasters[i] = recipes[i].Draw());
-        for (int i = 0; i < recipes.Length; i++) Add(recipes[i].Name, rasters[i], recipes[i].SourceBorder, recipes[i].Border);
-        Log.Info("UI sprites drawn: {0} in {1} ms.", _sprites.Count, sw.ElapsedMilliseconds);
+        var rasters = (drawing ?? BeginDrawing()).Finish();
+        for (int i = 0; i < Recipes.Length; i++) Add(Recipes[i].Name, rasters[i], Recipes[i].SourceBorder, Recipes[i].Border);
+        Log.Info("UI sprites ready: {0} in {1} ms on the main thread.", _sprites.Count, sw.ElapsedMilliseconds);
     }
 
     /// <summary>The sprite of that name, or null (reported once per name).</summary>

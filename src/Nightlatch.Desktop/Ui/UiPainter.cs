@@ -18,9 +18,9 @@ internal sealed class UiPainter : IDisposable
     private readonly FontCache _fonts;
     private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = new();
 
-    public UiPainter()
+    public UiPainter(SpriteDrawing? sprites = null)
     {
-        _sprites = new SpriteLibrary();
+        _sprites = new SpriteLibrary(sprites);
         _fonts = new FontCache();
     }
 

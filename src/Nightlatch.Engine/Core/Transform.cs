@@ -183,16 +183,24 @@ public sealed class Transform
     /// <summary>Finds a descendant by a "/"-separated path of names.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path without splitting it: clips resolve their targets on every play.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in current._children)
-                if (c.Object.Name == part) { next = c; break; }
+            for (int i = 0; i < current._children.Count; i++)
+            {
+                var c = current._children[i];
+                if (part.SequenceEqual(c.Object.Name.AsSpan())) { next = c; break; }
+            }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? -1;

@@ -1,5 +1,5 @@
 using Nightlatch.Engine.Physics;
-using Nightlatch.Game.World;
+using Nightlatch.Game.World.Doors;
 
 namespace Nightlatch.Game.Enemy;
 

@@ -107,7 +107,7 @@ public static class EnemyBuilder
     };
 
     private static bool IsDoor(Collider c)
-        => c.Object.GetComponentInParent<World.Door>() != null || c.Object.GetComponent<World.DoorSiders>() != null;
+        => c.Object.GetComponentInParent<World.Doors.Door>() != null || c.Object.GetComponent<World.Doors.DoorSiders>() != null;
 
     private static List<Transform> WayPoints(GameplayContext context)
     {

@@ -5,6 +5,7 @@ using Nightlatch.Engine.Scenes;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.Scenes.House;
+using Nightlatch.Game.Story;
 using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Game.Scenes;
@@ -52,15 +53,22 @@ public sealed class GameplaySceneBuilder : SceneBuilder
 
         var hud = new GameplayHud();
         HudBuilder.Build(scene, hud, context.Control);
+        var interactionHud = InteractionHudBuilder.Build(hud);
         var touchMode = hud.Controls.Object.AddComponent<TouchControlsMode>();
         OverlayBuilder.Build(scene, hud);
         PanelBuilder.Build(scene, hud, context.Control, touchMode);
+        var inventoryPanel = InventoryPanelBuilder.Build(scene, hud, context.Player.GetComponent<World.Inventory>()!);
         touchMode.touchOnly.AddRange(hud.TouchOnly);
         touchMode.keyHints.AddRange(hud.KeyHints);
         touchMode.label = hud.TouchControlsLabel;
         yield return 0.9f;
 
         Wire(context, hud, danger);
+        context.Player.GetComponent<World.Inventory>()!.DropButton = hud.DropButton.GetComponent<Engine.Ui.UiImage>();
+        InventoryPanelBuilder.LinkSceneItems(scene, inventoryPanel);
+        InteractionHudBuilder.Wire(interactionHud, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!,
+            inventoryPanel.Object);
+        StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
         yield return 1f;
     }
 

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
+using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.Scenes.House;
 using Nightlatch.Game.World;
+using Nightlatch.Game.World.Items;
 
 namespace Nightlatch.Game.Scenes;
 
 /// <summary>
 /// The player: a capsule body that yaws, the camera child that pitches and crouches, a "Bob" child under it that
-/// the camera clips move, the camera itself with the interaction ray, and the torch as a spot light.
+/// the camera clips move, the camera itself with the interaction ray and the hand positions, and the torch as a spot light.
 /// </summary>
 public static class PlayerBuilder
 {
@@ -34,7 +36,8 @@ public static class PlayerBuilder
         });
         var player = body.AddComponent<PlayerController>();
         body.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        body.AddComponent<Inventory>();
+        var database = body.AddComponent<ItemsDatabase>(ItemCatalogue.Fill);
+        var inventory = body.AddComponent<Inventory>(i => i.database = database);
 
         var cameraObject = scene.CreateObject("PlayerCamera", body.Transform);
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
@@ -42,7 +45,16 @@ public static class PlayerBuilder
 
         var bob = scene.CreateObject(CameraClips.Bob, cameraObject.Transform);
         bob.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.05f; c.FarClip = 40f; });
-        bob.AddComponent<Interact>();
+        bob.AddComponent<Interact>(i =>
+        {
+            i.rayDistance = 2.5f;
+            // Walls stop the ray; the player's own body and the item in the hand do not.
+            i.interactLayers = Layers.DefaultRaycastMask & ~(1 << GameLayers.Player) & ~(1 << GameLayers.HeldItem);
+            i.interactTag = Interactables.Tag;
+            i.inventory = inventory;
+        });
+        // The held item lives under the camera, so it follows every look and bob.
+        inventory.handsPos = HandPositions.Build(bob.Transform);
 
         var torch = scene.CreateObject("Torch", bob.Transform);
         torch.Transform.LocalPosition = new Vector3(0.18f, -0.15f, 0.1f);

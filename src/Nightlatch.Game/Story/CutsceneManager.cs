@@ -1,20 +1,125 @@
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Game.Control;
+using Nightlatch.Game.Persistence;
 
 namespace Nightlatch.Game.Story;
 
-/// <summary>Placeholder for the cutscene manager: it registers itself and notes the cutscenes asked for.</summary>
+/// <summary>
+/// The story cutscenes: what each one switches in the house when it starts and what it leaves behind when it ends.
+/// The films are not made yet, so each start goes straight to its end behind a short fade; the end's
+/// consequences (objective steps, the granny back, the win) are the real ones. What the house changes at an end
+/// (a forced door, an opened hatch) it binds to the end's scene event.
+/// </summary>
 public sealed class CutsceneManager : Component
 {
+    public const int WifeTickRow = 9;
+    public const int WifeObjective = 10;
+    public const int KidTickRow = 12;
+    public const int KidObjective = 13;
+    /// <summary>How long the screen takes to go black before the win panel.</summary>
+    public const float FinalFadeSeconds = 1f;
+
+    public SceneObject? policeMan;
+    public SceneObject? policeCutscene;
+    public SceneObject? standingMan;
+    public SceneObject? granny;
+    public SceneObject? knife;
+    public SceneObject? wifeCutscene;
+    public SceneObject? kidCutscene;
+    public SceneObject? kidMonster;
+    public SceneObject? kid;
+    public SceneObject? kidMonster2;
+    public SceneObject? finalCutscene;
+
+    public readonly SceneEvent PoliceEnded = new(nameof(PoliceEnded));
+    public readonly SceneEvent WifeEnded = new(nameof(WifeEnded));
+    public readonly SceneEvent KidEnded = new(nameof(KidEnded));
+    public readonly SceneEvent FinalEnded = new(nameof(FinalEnded));
+
+    private Action? _finalEnd;
+
     protected override void Start()
     {
         if (GameController.Instance != null) GameController.Instance.ref_CutsceneManager = this;
     }
 
-    /// <summary>The wife at the window; started by her trigger volume.</summary>
-    public void WifeCutscene() => Log.Info("WifeCutscene requested; the cutscenes are not built yet.");
+    /// <summary>The freed officer gets up and hands over his radio.</summary>
+    public void PoliceCutscene()
+    {
+        knife?.SetActive(false);
+        granny?.SetActive(false);
+        policeMan?.SetActive(false);
+        Log.Info("PoliceCutscene requested; without its film its end is applied at once.");
+        FadeFromBlack();
+        PoliceCutsceneEnd();
+    }
 
-    /// <summary>The escape; started by the win trigger outside the front door.</summary>
-    public void FinalCutscene() => Log.Info("FinalCutscene requested; the cutscenes are not built yet.");
+    /// <summary>The pale woman at the window.</summary>
+    public void WifeCutscene()
+    {
+        granny?.SetActive(false);
+        Log.Info("WifeCutscene requested; without its film its end is applied at once.");
+        FadeFromBlack();
+        WifeCutsceneEnd();
+    }
+
+    /// <summary>The thing in the cage calms into a boy.</summary>
+    public void KidCutscene()
+    {
+        knife?.SetActive(false);
+        granny?.SetActive(false);
+        kid?.SetActive(false);
+        kidMonster?.SetActive(false);
+        Log.Info("KidCutscene requested; without its film its end is applied at once.");
+        FadeFromBlack();
+        KidCutsceneEnd();
+    }
+
+    /// <summary>Out through the front door: the screen goes black, then the win.</summary>
+    public void FinalCutscene()
+    {
+        Log.Info("FinalCutscene requested; without its film the win follows the fade.");
+        granny?.SetActive(false);
+        GameController.Instance?.ref_GameControll?.ScreenFade(1);
+        _finalEnd ??= FinalCutsceneEnd;
+        Schedule(nameof(FinalCutsceneEnd), _finalEnd, FinalFadeSeconds);
+    }
+
+    public void PoliceCutsceneEnd()
+    {
+        granny?.SetActive(true);
+        standingMan?.SetActive(true);
+        PoliceEnded.Invoke();
+    }
+
+    public void WifeCutsceneEnd()
+    {
+        PrefKeys.WifeCutsceneTrigger.Set(Prefs, PrefFlags.False);
+        HintManager.TickRow(WifeTickRow);
+        PrefKeys.ObjectiveNumber.Set(Prefs, WifeObjective);
+        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        granny?.SetActive(true);
+        WifeEnded.Invoke();
+    }
+
+    public void KidCutsceneEnd()
+    {
+        HintManager.TickRow(KidTickRow);
+        PrefKeys.ObjectiveNumber.Set(Prefs, KidObjective);
+        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        kidMonster?.SetActive(false);
+        kidMonster2?.SetActive(true);
+        granny?.SetActive(true);
+        KidEnded.Invoke();
+    }
+
+    public void FinalCutsceneEnd()
+    {
+        GameController.Instance?.ref_GameControll?.GameWin();
+        FinalEnded.Invoke();
+    }
+
+    // The stand-in for the film: black, then the house again with the cutscene's changes made.
+    private static void FadeFromBlack() => GameController.Instance?.ref_GameControll?.ScreenFade(0);
 }

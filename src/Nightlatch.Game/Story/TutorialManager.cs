@@ -1,14 +1,22 @@
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Game.Control;
 
 namespace Nightlatch.Game.Story;
 
 /// <summary>
-/// Placeholder for the tutorial: the hooks the player calls on the first look and the first move.
-/// The gameplay scene has no tutorial object yet, so the callers find none and skip them.
+/// The tutorial's hooks: the first look, the first walk and the advances (the tutorial plate, a tutorial hide place).
+/// The panels and their timed steps come with the tutorial itself; until then an advance only counts, and it swaps
+/// panels only when the scene gives it some.
 /// </summary>
 public sealed class TutorialManager : Component
 {
+    /// <summary>The instruction panels, in step order.</summary>
+    public List<SceneObject> tutorialsObjects = new();
+    /// <summary>The current entry of <see cref="tutorialsObjects"/>; only grows.</summary>
+    public int index;
+    public SceneObject? fadeImage;
+
     public bool rotated;
     public bool joystickMoved;
 
@@ -22,4 +30,23 @@ public sealed class TutorialManager : Component
 
     /// <summary>The player walked for the first time.</summary>
     public void DisableJoystick() => joystickMoved = true;
+
+    /// <summary>Advances by one panel.</summary>
+    public void Next()
+    {
+        if (tutorialsObjects.Count == 0)
+        {
+            index++;
+            return;
+        }
+        if (index + 1 >= tutorialsObjects.Count)
+        {
+            Log.Error("TutorialManager: no panel after step {0} (the list holds {1}); the advance is dropped.", index, tutorialsObjects.Count);
+            return;
+        }
+        fadeImage?.SetActive(true);
+        tutorialsObjects[index]?.SetActive(false);
+        index++;
+        tutorialsObjects[index]?.SetActive(true);
+    }
 }

@@ -70,7 +70,7 @@ public static class HudBuilder
         hud.TorchDisable2 = Indicator(root, "TorchDisable2", "icon_torch_off");
         hud.TorchDisable2.SetActive(false);
 
-        hud.ObjectiveMark = UiKit.Text(root, "ObjectiveMark", "Find a way out.", 22f, TopLeft, new Vector2(230f, -40f), new Vector2(360f, 40f),
+        hud.ObjectiveMark = UiKit.Text(root, "ObjectiveMark", "Find a way out.", 22f, TopLeft, new Vector2(262f, -40f), new Vector2(360f, 40f),
             TextAnchor.MiddleLeft).Object;
         hud.ObjectiveMark.SetActive(false);
     }

@@ -1,20 +1,322 @@
+using System.Globalization;
+using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Control;
+using Nightlatch.Game.Enemy;
+using Nightlatch.Game.Persistence;
+using Nightlatch.Game.Player;
+using Nightlatch.Game.Story;
+using Nightlatch.Game.Ui;
+using Nightlatch.Game.World.Doors;
+using Nightlatch.Game.World.Items;
+using Nightlatch.Game.World.Props;
+using Lock = Nightlatch.Game.World.Doors.Lock;
 
 namespace Nightlatch.Game.World;
 
 /// <summary>
-/// The interaction ray from the camera. For now it carries only its reach, which the gameplay controller resets;
-/// aiming, prompts and uses come with the interaction itself.
+/// The interaction ray on the player's camera: one ray straight ahead each frame. A tagged object in reach gets the
+/// prompt (its name, the use button) and the outline; a press of "Interact" hands the use to the first owner it
+/// carries: a scripted call event, a pick-up item, a lock, a door side, a cage. Also the story hooks tied to
+/// particular saved objects and items.
 /// </summary>
 public sealed class Interact : Component
 {
-    /// <summary>How far the ray reaches, metres.</summary>
-    public float rayDistance = 2.5f;
+    public const string InteractableTag = Interactables.Tag;
+    public const string UseButtonName = "Interact";
+    public const string TutorialPlateName = "TutorialPlate";
+    public const string PoliceLeaveTrigger = "IdleTrigger";
+    public const float PoliceLeaveSeconds = 6f;
+    public const string LockedMessage = "Locked";
+    public const string UnlockedMessage = "Unlocked";
+    /// <summary>Saved ids of the officer's chain lock and the boy's cage lock.</summary>
+    public const int OfficerLockID = 301;
+    public const int CageLockID = 302;
+    /// <summary>Item id of the officer's radio: taking it sends him away.</summary>
+    public const int RadioItemID = 1;
+
+    // Pick-up steps by saved id 0..7: the row ticked and the objective stored. Saved id 8 (the hammer) is its own case.
+    private static readonly int[] PickupTickRow = [2, 6, 8, 10, 14, 4, 7, 13];
+    private static readonly int[] PickupObjective = [3, 7, 9, 11, 15, 5, 8, 14];
+    private const int HammerSavedID = 8;
+    private const int HammerRow = 1;
+
+    public float rayDistance;
+    public int interactLayers;
+    public string interactTag = "";
+    public Inventory? inventory;
+    /// <summary>The on-screen use button's image; its object is shown while something usable is aimed at.</summary>
+    public UiImage? interactButton;
+    public PlayerController? player;
+    public SceneObject? inventoryPanel;
+    public SceneObject? interactPanel;
+    public UiText? interactObjText;
+    public UiText? doorInteractObjText;
+    public Animator? policeManAC;
+
+    private SceneObject? _target;
+    private long _hidePlaceLeftFrame = -1;
+    private Action? _destroyPoliceMan;
+
+    /// <summary>What the ray found this frame.</summary>
+    public SceneObject? Target => _target;
 
     // Registers at creation, not at scene start: others look it up from their Start.
     protected override void Awake()
     {
         if (GameController.Instance != null) GameController.Instance.ref_Interact = this;
+    }
+
+    protected override void Start()
+    {
+        var owner = inventory?.GetComponent<PlayerController>();
+        if (owner != null) player = owner;
+    }
+
+    protected override void Update()
+    {
+        _target = RayCastCheck();
+        if (_target == null)
+        {
+            ShowUseButton(false);
+            interactPanel?.SetActive(false);
+            return;
+        }
+
+        SetInteractiveObjectName();
+        ShowUseButton(true);
+        _target.GetComponent<ObjectsToEnable>()?.EnableObjects();
+        HighlightKey();
+        if (!Input.GetButtonDown(UseButtonName) || UseIsSomethingElse()) return;
+        Use(_target);
+    }
+
+    /// <summary>The first collider straight ahead within reach, if its object carries the tag; an untagged one hides what is behind it.</summary>
+    public SceneObject? RayCastCheck()
+    {
+        var t = Transform;
+        if (!Physics.Raycast(t.Position, t.Forward, out var hit, rayDistance, interactLayers)) return null;
+        var obj = hit.Transform.Object;
+        return string.Equals(obj.Tag, interactTag, StringComparison.Ordinal) ? obj : null;
+    }
+
+    /// <summary>The story beats of merely finding something, then the aimed object's name on the panel.</summary>
+    public void SetInteractiveObjectName()
+    {
+        if (_target == null) return;
+        var save = _target.GetComponent<ObjectSaveID>();
+        if (save != null)
+        {
+            if (save.objectID == OfficerLockID)
+            {
+                if (PrefKeys.ObjectiveNumber.Get(Prefs, PrefKeys.ObjectiveNumberDefaultAtObject301) == 5) Advance(tickRow: 5, objective: 6);
+            }
+            // Only from "find the boy": once past it, looking at the cage again must not take the story back.
+            else if (save.objectID == CageLockID && PrefKeys.ObjectiveNumber.Get(Prefs) == 11)
+            {
+                Advance(tickRow: 11, objective: 12);
+            }
+        }
+        if (interactObjText != null) interactObjText.Text = _target.Name;
+        interactPanel?.SetActive(true);
+    }
+
+    /// <summary>Switches on the aimed object's outline; the held item's outline is the inventory's business.</summary>
+    public void HighlightKey()
+    {
+        var highlight = _target?.GetComponent<Highlight>();
+        if (highlight != null && !highlight.Highlighted) highlight.Highlighted = true;
+    }
+
+    /// <summary>The objective step of a panel item's first pick-up, by the saved id of the aimed object.</summary>
+    public void UpdateObjective()
+    {
+        int id = _target?.GetComponent<ObjectSaveID>()?.objectID ?? -1;
+        if (id >= 0 && id < PickupTickRow.Length)
+        {
+            HintManager.TickRow(PickupTickRow[id]);
+            PrefKeys.ObjectiveNumber.Set(Prefs, PickupObjective[id]);
+        }
+        else if (id == HammerSavedID)
+        {
+            HintManager.TickRow(HammerRow);
+            PrefKeys.HammerPicked.Set(Prefs, PrefFlags.True);
+            // The hammer can come after the cellar key's step only if that step already ran: keep it then.
+            PrefKeys.ObjectiveNumber.Set(Prefs, PrefKeys.ObjectiveNumber.Get(Prefs) == 3 ? 3 : 2);
+        }
+        if (AdsManagerPresence.IsPresent)
+            AdsManagerPresence.LogAnalyticsEvent("Objective_" + PrefKeys.ObjectiveNumber.Get(Prefs).ToString(CultureInfo.InvariantCulture));
+        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+    }
+
+    /// <summary>The officer leaves: run by name a while after his radio was taken.</summary>
+    public void DestroyPoliceMan()
+    {
+        if (policeManAC != null && !policeManAC.IsDestroyed) Destroy(policeManAC.Object);
+    }
+
+    /// <summary>A hide place was left this frame: the same key press must not also count as a use.</summary>
+    public void NoteHidePlaceLeft() => _hidePlaceLeftFrame = Time.FrameCount;
+
+    // On the keyboard "Unhide" and "Interact" share E: the press that leaves a hide place is not also a use
+    // (it would climb straight back in), and a paused game takes no uses.
+    private bool UseIsSomethingElse()
+    {
+        if (Time.TimeScale == 0f) return true;
+        if (!Input.GetButtonDown("Unhide")) return false;
+        return (player != null && player.hidePlace != null) || _hidePlaceLeftFrame == Time.FrameCount;
+    }
+
+    private void Use(SceneObject target)
+    {
+        var callEvent = target.GetComponent<InteractCallEvent>();
+        if (callEvent != null)
+        {
+            callEvent.interactEvent.Invoke();
+            return;
+        }
+        var item = target.GetComponent<Item>();
+        if (item != null)
+        {
+            PickUp(target, item);
+            return;
+        }
+        var lockComponent = target.GetComponent<Lock>();
+        if (lockComponent != null)
+        {
+            UseLock(target, lockComponent);
+            return;
+        }
+        var side = target.GetComponent<DoorSiders>();
+        if (side != null)
+        {
+            UseDoor(side);
+            return;
+        }
+        target.GetComponent<CageMover>()?.MoveCage();
+    }
+
+    private void PickUp(SceneObject target, Item item)
+    {
+        int id = item.itemID;
+        if (item.pickupSound != null) Audio.PlayClipAtPoint(item.pickupSound, Transform.Position);
+        if (item.itemName == TutorialPlateName) GameController.Instance?.ref_TutorialManager?.Next();
+
+        if (item.adInInventory)
+        {
+            MarkFound(id);
+            target.GetComponent<EnemyCall>()?.CallEnemy();
+            if (!item.objectiveShown)
+            {
+                item.objectiveShown = true;
+                UpdateObjective();
+            }
+            if (id == RadioItemID) DismissPoliceMan();
+        }
+
+        if (inventory == null)
+        {
+            Log.Error("Interact: no inventory to put '{0}' into.", target.Name);
+            return;
+        }
+        inventory.AddItem(id, target);
+    }
+
+    // The database record and the panel slot of a panel item are found by its id directly.
+    private void MarkFound(int id)
+    {
+        var records = inventory?.database?.Items;
+        if (records != null && id >= 0 && id < records.Count && records[id] != null)
+        {
+            records[id].isWeaponAdd = true;
+            PrefKeys.InventorySlot(records[id].name).Set(Prefs, PrefFlags.True);
+        }
+        else
+        {
+            Log.Error("Interact: panel item id {0} has no item database record (the database holds {1}).", id, records?.Count ?? 0);
+        }
+
+        var slots = inventoryPanel?.GetComponent<InventoryPanel>()?.InventoryObject;
+        var slot = slots != null && id >= 0 && id < slots.Length ? slots[id] : null;
+        if (slot == null)
+        {
+            Log.Error("Interact: panel item id {0} has no inventory panel slot (the panel holds {1}).", id, slots?.Length ?? 0);
+            return;
+        }
+        var button = slot.GetComponent<UiButton>();
+        if (button != null) button.Interactable = true;
+        if (slot.Transform.ChildCount > 0) slot.Transform.GetChild(0).Object.SetActive(true);
+    }
+
+    private void DismissPoliceMan()
+    {
+        if (policeManAC == null) return;
+        policeManAC.SetTrigger(PoliceLeaveTrigger);
+        _destroyPoliceMan ??= DestroyPoliceMan;
+        Schedule(nameof(DestroyPoliceMan), _destroyPoliceMan, PoliceLeaveSeconds);
+    }
+
+    private void UseLock(SceneObject target, Lock lockComponent)
+    {
+        if (inventory == null || inventory.CurrentItemID != lockComponent.needItem || lockComponent.isOpen) return;
+        if (lockComponent.removeAfterOpen) inventory.RemoveItem();
+        if (lockComponent.playItemAnim)
+        {
+            (player?.inventory ?? inventory).PlayItemAnim(lockComponent.itemAnimation);
+            var save = target.GetComponent<ObjectSaveID>();
+            var cutscenes = GameController.Instance?.ref_CutsceneManager;
+            if (save?.objectID == OfficerLockID) cutscenes?.PoliceCutscene();
+            else if (save?.objectID == CageLockID) cutscenes?.KidCutscene();
+        }
+        lockComponent.UnlockLock();
+    }
+
+    private void UseDoor(DoorSiders side)
+    {
+        var door = side.genDoor;
+        if (door == null)
+        {
+            Log.Error("Interact: door side '{0}' belongs to no door.", side.Name);
+            return;
+        }
+        if (!door.locked)
+        {
+            side.InteractWithDoor();
+            return;
+        }
+        if (inventory != null && inventory.CurrentItemID == door.keyID)
+        {
+            inventory.RemoveItem();
+            door.UnlockDoor();
+            ShowDoorMessage(UnlockedMessage);
+        }
+        else
+        {
+            side.InteractWithDoor();
+            ShowDoorMessage(LockedMessage);
+        }
+    }
+
+    private void ShowDoorMessage(string message)
+    {
+        if (doorInteractObjText == null) return;
+        doorInteractObjText.Text = message;
+        doorInteractObjText.Object.SetActive(true);
+        doorInteractObjText.GetComponent<InteractionHudMessage>()?.Restart();
+    }
+
+    private void Advance(int tickRow, int objective)
+    {
+        HintManager.TickRow(tickRow);
+        PrefKeys.ObjectiveNumber.Set(Prefs, objective);
+        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+    }
+
+    private void ShowUseButton(bool on)
+    {
+        if (interactButton != null && interactButton.Object.ActiveSelf != on) interactButton.Object.SetActive(on);
     }
 }

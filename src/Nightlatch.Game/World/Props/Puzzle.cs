@@ -33,7 +33,8 @@ public sealed class Puzzle : Component
 
     protected override void Start()
     {
-        if (randomize && BoardCanMove()) Shuffle();
+        // A board the scene lays out solved stays solved: the shuffle is for boards that start unsolved.
+        if (randomize && BoardCanMove() && !CheckBlocks()) Shuffle();
         if (CheckBlocks()) Solve();
     }
 

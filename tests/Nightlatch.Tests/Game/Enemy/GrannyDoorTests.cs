@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Physics;
-using Nightlatch.Game.World;
+using Nightlatch.Game.World.Doors;
 
 namespace Nightlatch.Tests.Game.Enemy;
 

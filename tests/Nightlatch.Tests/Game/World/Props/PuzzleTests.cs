@@ -101,13 +101,22 @@ public sealed class PuzzleTests
         Assert.Equal(moves, puzzle.activated);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Randomize_shuffles_the_board_with_legal_moves_before_the_first_frame(bool laidOutSolved)
+    [Fact]
+    public void A_board_laid_out_solved_is_not_shuffled_and_fires_at_start_even_with_randomize()
     {
         using var world = new PropsWorld();
-        var board = PuzzleBoard.Build(world, 3, laidOutSolved ? PuzzleBoard.SolvedLayout(9) : OneMoveLeft, randomize: true);
+        var board = PuzzleBoard.Build(world, 3, PuzzleBoard.SolvedLayout(9), randomize: true);
+        world.Frames(1);
+        Assert.Equal(PuzzleBoard.SolvedLayout(9), board.Occupants());
+        Assert.Equal(1, board.Solved);
+        Assert.True(board.Puzzle.activated);
+    }
+
+    [Fact]
+    public void Randomize_shuffles_the_board_with_legal_moves_before_the_first_frame()
+    {
+        using var world = new PropsWorld();
+        var board = PuzzleBoard.Build(world, 3, OneMoveLeft, randomize: true);
         world.Frames(1);
 
         board.AssertIdsMatchPlaces();

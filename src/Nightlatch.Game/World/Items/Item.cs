@@ -1,0 +1,45 @@
+using Nightlatch.Engine.Audio;
+using Nightlatch.Engine.Core;
+using Nightlatch.Game.Control;
+using Nightlatch.Game.Persistence;
+
+namespace Nightlatch.Game.World.Items;
+
+/// <summary>
+/// Something the player can take into the hand. Panel items (<see cref="adInInventory"/>) are listed in the
+/// inventory panel; using one up marks its slot "Used" for good, under the item's use flag <see cref="itemName"/>.
+/// </summary>
+public sealed class Item : Component
+{
+    public int itemID;
+    /// <summary>The item's name, and the key of its use flag ("Used" / "UnUsed").</summary>
+    public string itemName = "";
+    public AudioClip? pickupSound;
+    /// <summary>Listed in the inventory panel: put away instead of dropped when another item is taken.</summary>
+    public bool adInInventory;
+    /// <summary>The pick-up objective step of this object has run.</summary>
+    public bool objectiveShown;
+
+    private StringPref? _useFlag;
+
+    private StringPref UseFlag => _useFlag ??= PrefKeys.ItemUse(itemName);
+
+    protected override void Start()
+    {
+        // A new game starts every item unused; a continued one keeps what was used up before.
+        if (PrefKeys.LoadGame.Get(Prefs) == 0) UseFlag.Set(Prefs, PrefFlags.UnUsed);
+        if (!UseFlag.Is(Prefs, PrefFlags.Used)) return;
+        GameController.Instance?.ref_InventoryPanel?.MarkSlotUsed(itemID);
+        Destroy(Object);
+    }
+
+    /// <summary>The item was used up on a lock or a door: a panel item's slot reads "Used" from now on.</summary>
+    public void OnUsed()
+    {
+        if (!adInInventory) return;
+        var panel = GameController.Instance?.ref_InventoryPanel;
+        if (panel == null) return;
+        panel.MarkSlotUsed(itemID);
+        UseFlag.Set(Prefs, PrefFlags.Used);
+    }
+}
