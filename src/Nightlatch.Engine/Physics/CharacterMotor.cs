@@ -16,7 +16,8 @@ internal sealed class CharacterMotor
     private const int SlideRounds = 4;
     private const int PushRounds = 4;
 
-    private readonly List<Collider> _candidates = new();
+    // Sized for a busy corner of a furnished room (stairs, door frames, furniture), so it never grows mid-game.
+    private readonly List<Collider> _candidates = new(64);
     private CharacterController _cc = null!;
     private float _radius;
     private float _halfSegment;

@@ -26,15 +26,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         yield return 0.05f;
 
         var kit = new HouseKit(scene, context.Materials);
-        Bedroom.Build(kit);
-        yield return 0.15f;
-        Hallway.Build(kit);
-        yield return 0.25f;
-        Staircase.Build(kit);
-        UpperLanding.Build(kit);
-        yield return 0.35f;
-        Kitchen.Build(kit);
-        Pantry.Build(kit);
+        foreach (int built in HouseBuilder.Steps(kit))
+            yield return 0.05f + 0.4f * built / HouseBuilder.StepCount;
         // The granny's walkable surface, from the finished house; the doors she opens are left out of it.
         scene.Host.Navigation.BakeFromScene(scene, EnemyBuilder.BakeSettings());
         yield return 0.5f;

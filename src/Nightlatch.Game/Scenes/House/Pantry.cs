@@ -6,24 +6,16 @@ namespace Nightlatch.Game.Scenes.House;
 /// <summary>A narrow pantry behind the kitchen, reached only crouching through a low opening; shelves along its back.</summary>
 public static class Pantry
 {
+    public static readonly Area Area = new(KitchenEast, PantrySouth, PantryEast, PantryNorth);
+
     public static void Build(HouseKit kit)
     {
         var m = kit.Materials;
-        var room = kit.Group("Pantry");
+        var room = kit.Room(new RoomSpec("Pantry", Area, 0f, m.StainedPlaster, m.Concrete, m.Plaster));
 
-        kit.Floor(room, "Floor", KitchenEast, PantrySouth, PantryEast, PantryNorth, 0f, m.Concrete);
-        kit.Ceiling(room, "Ceiling", KitchenEast, PantrySouth, PantryEast, PantryNorth, CeilingHeight, m.Plaster);
-        kit.WallAlongX(room, "SouthWall", PantrySouth, KitchenEast, PantryEast, 0f, CeilingHeight, m.Plaster);
-        kit.WallAlongX(room, "NorthWall", PantryNorth, KitchenEast, PantryEast, 0f, CeilingHeight, m.Plaster);
-        kit.WallAlongZ(room, "EastWall", PantryEast, PantrySouth, PantryNorth, 0f, CeilingHeight, m.Plaster);
-
-        float back = PantryEast - WallThickness / 2f;
-        for (int i = 0; i < 4; i++)
-        {
-            float y = 0.4f + i * 0.5f;
-            kit.Solid(room, "Shelf", new Vector3(back - 0.35f, y, PantrySouth + 0.1f), new Vector3(back, y + 0.03f, PantryNorth - 0.1f), m.Planks);
-        }
-        kit.Solid(room, "ShelfSideSouth", new Vector3(back - 0.35f, 0f, PantrySouth + 0.08f), new Vector3(back, 2.0f, PantrySouth + 0.11f), m.DarkWood);
-        kit.Solid(room, "ShelfSideNorth", new Vector3(back - 0.35f, 0f, PantryNorth - 0.11f), new Vector3(back, 2.0f, PantryNorth - 0.08f), m.DarkWood);
+        var shelves = Frame.FacingWest(PantryEast - Skin, 0f, (PantrySouth + PantryNorth) * 0.5f);
+        Furniture.Shelves(kit, room, shelves, PantryNorth - PantrySouth - 2f * Skin - 0.05f, 0.35f, 2.0f, 4);
+        shelves.Solid(kit, room, "Jars", new(-0.8f, 0.43f, 0.05f), new(0.6f, 0.62f, 0.3f), m.Rust);
+        shelves.Solid(kit, room, "Sacks", new(-0.7f, 0f, 0.05f), new(0.2f, 0.35f, 0.33f), m.Fabric);
     }
 }

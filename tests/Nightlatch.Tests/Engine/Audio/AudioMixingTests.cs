@@ -162,19 +162,27 @@ public sealed class AudioMixingTests : IDisposable
     [Fact]
     public void Mixing_allocates_nothing()
     {
-        var moving = _rig.Source("Near", new System.Numerics.Vector3(2, 0, 1), s => { s.Clip = Constant(0.1f, 50000); s.Loop = true; s.SpatialBlend = 1f; });
-        moving.Play();
-        for (int i = 0; i < 20; i++) moving.PlayOneShot(Constant(0.05f, 40000));
-        _rig.Audio.PlayClipAtPoint(Constant(0.1f, 40000), new System.Numerics.Vector3(-3, 0, 0));
         var buffer = new float[2048];
-        _rig.Audio.Mix(buffer, 44100);
+        var loop = Constant(0.1f, 50000);
+        var shot = Constant(0.05f, 40000);
+        var moving = _rig.Source("Near", new System.Numerics.Vector3(2, 0, 1), s => { s.Clip = loop; s.Loop = true; s.SpatialBlend = 1f; });
 
-        _rig.Audio.Mix(buffer, 44100);
-        moving.Stop();    // the fading voice is mixed below as well
+        // The first pass runs every path once (type initialisers and first-use caches allocate); the second is measured.
+        long allocated = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            moving.Play();
+            for (int i = 0; i < 20; i++) moving.PlayOneShot(shot);
+            _rig.Audio.PlayClipAtPoint(shot, new System.Numerics.Vector3(-3, 0, 0));
+            _rig.Audio.Mix(buffer, 44100);
+            _rig.Audio.Mix(buffer, 44100);
+            moving.Stop();    // the fading voice is mixed below as well
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) _rig.Audio.Mix(buffer, 44100);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) _rig.Audio.Mix(buffer, 44100);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

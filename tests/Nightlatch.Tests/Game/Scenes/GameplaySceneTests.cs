@@ -67,7 +67,7 @@ public sealed class GameplaySceneTests
             if (!decor) Assert.True(r.GetComponent<Collider>() != null, $"{r.Name} under {r.Transform.Parent?.Object.Name} has no collider");
         }
         // Few enough draws once merged.
-        Assert.InRange(StaticBatcher.Build(renderers).Count, 1, 30);
+        Assert.InRange(StaticBatcher.Build(renderers).Count, 1, 64);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class GameplaySceneTests
             if (l.Type == LightType.Spot) torch = l;
             else { points++; Assert.True(l.Intensity <= 1f, $"{l.Name} is too bright"); }
         }
-        Assert.InRange(points, 3, 10);
+        Assert.InRange(points, 3, 40);
         Assert.NotNull(torch);
         Assert.True(torch!.Transform.IsChildOf(game.Player.cameraTransform));
     }

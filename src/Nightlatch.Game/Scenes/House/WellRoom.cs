@@ -1,0 +1,53 @@
+using System.Numerics;
+using static Nightlatch.Game.Scenes.House.HouseLayout;
+
+namespace Nightlatch.Game.Scenes.House;
+
+/// <summary>
+/// The well room: an old stone well in the corner, a beam with a pulley over the middle of the room where the cage
+/// hangs, and the winch on the south wall that lowers it.
+/// </summary>
+public static class WellRoom
+{
+    public static readonly Area Area = CellarLayout.WellRoom;
+    public static readonly Vector3 WellCentre = new(11.0f, CellarFloor, 7.0f);
+    /// <summary>The point under the pulley; the cage hangs below it.</summary>
+    public static readonly Vector3 PulleyPoint = new(9.3f, CellarCeiling - 0.15f, 6.0f);
+    /// <summary>The winch on the south wall.</summary>
+    public static readonly Vector3 WinchSpot = new(10.6f, CellarFloor + 1.0f, Area.Z0 + Skin + 0.12f);
+
+    public static void Build(HouseKit kit)
+    {
+        var m = kit.Materials;
+        float floor = CellarFloor;
+        var room = kit.Room(new RoomSpec("WellRoom", Area, floor, m.OldBrick, m.Flagstones, m.StainedPlaster));
+
+        // The well: a ring of stone blocks round a shaft of black water.
+        var c = WellCentre; const float outer = 0.75f, inner = 0.5f, rim = 0.75f;
+        kit.Solid(room, "WellRim", c + new Vector3(-outer, 0f, -outer), c + new Vector3(outer, rim, -inner), m.Stone);
+        kit.Solid(room, "WellRim", c + new Vector3(-outer, 0f, inner), c + new Vector3(outer, rim, outer), m.Stone);
+        kit.Solid(room, "WellRim", c + new Vector3(-outer, 0f, -inner), c + new Vector3(-inner, rim, inner), m.Stone);
+        kit.Solid(room, "WellRim", c + new Vector3(inner, 0f, -inner), c + new Vector3(outer, rim, inner), m.Stone);
+        kit.Solid(room, "WellWater", c + new Vector3(-inner, 0f, -inner), c + new Vector3(inner, 0.1f, inner), m.Void);
+        kit.Solid(room, "WellPost", c + new Vector3(-outer, rim, -0.05f), c + new Vector3(-outer + 0.1f, 2.0f, 0.05f), m.DarkWood);
+        kit.Solid(room, "WellPost", c + new Vector3(outer - 0.1f, rim, -0.05f), c + new Vector3(outer, 2.0f, 0.05f), m.DarkWood);
+        kit.Solid(room, "WellSpindle", c + new Vector3(-outer, 1.6f, -0.04f), c + new Vector3(outer, 1.68f, 0.04f), m.DarkWood);
+
+        // The beam and pulley, and the winch drum on its bracket.
+        var p = PulleyPoint;
+        kit.Solid(room, "Beam", new Vector3(Area.X0, CellarCeiling - 0.12f, p.Z - 0.08f), new Vector3(Area.X1, CellarCeiling, p.Z + 0.08f), m.DarkWood);
+        kit.Solid(room, "Pulley", p + new Vector3(-0.1f, -0.1f, -0.04f), p + new Vector3(0.1f, 0.03f, 0.04f), m.Iron);
+        var w = WinchSpot;
+        kit.Solid(room, "WinchBracket", w + new Vector3(-0.3f, -0.35f, -0.12f), w + new Vector3(0.3f, -0.3f, 0.1f), m.Iron);
+        kit.Solid(room, "WinchDrum", w + new Vector3(-0.22f, -0.12f, -0.08f), w + new Vector3(0.22f, 0.12f, 0.1f), m.DarkWood);
+        // Its chain climbs the wall to the ceiling and runs along it to the pulley.
+        float roof = CellarCeiling - 0.05f;
+        kit.Solid(room, "Chain", new Vector3(w.X - 0.015f, w.Y, w.Z - 0.015f), new Vector3(w.X + 0.015f, roof, w.Z + 0.015f), m.Iron);
+        kit.Solid(room, "Chain", new Vector3(w.X - 0.015f, roof - 0.03f, w.Z), new Vector3(w.X + 0.015f, roof, p.Z), m.Iron);
+        kit.Solid(room, "Chain", new Vector3(p.X, roof - 0.03f, p.Z - 0.015f), new Vector3(w.X, roof, p.Z + 0.015f), m.Iron);
+
+        kit.Solid(room, "Bones", new Vector3(7.8f, floor, 7.3f), new Vector3(8.3f, floor + 0.08f, 7.8f), m.Porcelain);
+        kit.Lamp(room, "Lantern", new Vector3(Area.X0 + 0.3f, floor + 1.9f, 4.4f), new Vector3(1f, 0.7f, 0.35f), 0.35f, 4f, 0.4f);
+        kit.Solid(room, "LanternBox", new Vector3(Area.X0 + Skin, floor + 1.75f, 4.3f), new Vector3(Area.X0 + 0.25f, floor + 2.0f, 4.5f), m.Embers);
+    }
+}
