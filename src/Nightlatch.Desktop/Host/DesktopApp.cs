@@ -191,9 +191,7 @@ internal sealed class DesktopApp
             long t1 = Stopwatch.GetTimestamp();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            renderer.Render(host, w, h);
+            renderer.Render(host, w, h);   // begins the window frame itself
             long t2 = Stopwatch.GetTimestamp();
             painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();

@@ -29,6 +29,7 @@ internal sealed class LitProgram : IDisposable
 
     /// <summary>The renderer's frame these uniforms were last set for, and the lamps (selection bits) now uploaded.</summary>
     public long FrameStamp = -1;
+    public bool Used;
     public int UploadedMask = -1;
     public float LastUvScale = float.NaN, LastUnlit = float.NaN;
     public Vector3 LastEmission = new(float.NaN);

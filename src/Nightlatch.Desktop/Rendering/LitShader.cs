@@ -5,8 +5,10 @@ namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
 /// The one lit shader, kept in builds for 0, 1, 2, 4 and 8 point lights: software GL pays for every light slot on every
-/// pixel, so each draw uses the smallest build that holds the lamps that can reach it. Frame values are uploaded to a
-/// build the first time it is used in a frame, a draw's lamps only when they differ from the build's last ones.
+/// pixel, so each draw uses the smallest build that holds the lamps that can reach it. Compiling a build on software GL
+/// is slow the first time (hundreds of milliseconds without a shader cache), so builds come in one per frame (see
+/// <see cref="UseUnusedBuild"/>). Frame values are uploaded to a build the first time it is used in a frame, a draw's
+/// lamps only when they differ from the build's last ones.
 /// Positions and directions arrive mirrored.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -20,11 +22,23 @@ internal sealed unsafe class LitShader : IDisposable
     private float _fogDensity;
     private ScreenGrade _grade;
     private long _frame;
+    private long _compiledFrame = -1;
 
     public LitShader()
     {
         for (int i = 0; i < Builds.Length; i++) _programs[i] = new LitProgram(Builds[i]);
         Current = _programs[^1];
+    }
+
+    /// <summary>Every build has drawn at least once (so software GL has compiled them all).</summary>
+    public bool AllBuildsUsed { get; private set; }
+
+    /// <summary>Makes ready the smallest build not used yet (with no lamps), for warming it up.</summary>
+    public LitProgram UseUnusedBuild()
+    {
+        for (int i = 0; i < _programs.Length; i++)
+            if (!_programs[i].Used) return Use(_programs[i], 0);
+        return Use(_programs[0], 0);
     }
 
     /// <summary>The build the last <see cref="Use"/> picked.</summary>
@@ -45,9 +59,45 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Makes ready the build for the point lights in <paramref name="lightMask"/> (bits of the frame's selection).</summary>
     public LitProgram Use(int lightMask)
     {
-        int count = BitOperations.PopCount((uint)lightMask), pick = 0;
-        while (Builds[pick] < count) pick++;
-        var p = Current = _programs[pick];
+        // The smallest build that holds the lamps and has drawn before. Otherwise compile the one that fits, but at most
+        // one build a frame, the cheapest first: until then the biggest compiled build stands in and the farthest lamps
+        // wait a frame or two.
+        int count = BitOperations.PopCount((uint)lightMask);
+        for (int i = 0; i < _programs.Length; i++)
+            if (Builds[i] >= count && _programs[i].Used) return Use(_programs[i], lightMask);
+        if (_compiledFrame != _frame)
+        {
+            for (int i = 0; i < _programs.Length; i++)
+                if (Builds[i] >= count || i == _programs.Length - 1) return Use(AnyUsed ? _programs[i] : _programs[0], lightMask);
+        }
+        for (int i = _programs.Length - 1; i >= 0; i--)
+            if (_programs[i].Used) return Use(_programs[i], lightMask);
+        return Use(_programs[0], lightMask);
+    }
+
+    private bool AnyUsed
+    {
+        get
+        {
+            foreach (var p in _programs) if (p.Used) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A build was compiled this frame already (the warm-up waits then).</summary>
+    public bool CompiledThisFrame => _compiledFrame == _frame;
+
+    private LitProgram Use(LitProgram p, int lightMask)
+    {
+        Current = p;
+        if (!p.Used)
+        {
+            _compiledFrame = _frame;
+            p.Used = true;
+            bool all = true;
+            foreach (var q in _programs) all &= q.Used;
+            AllBuildsUsed = all;
+        }
         if (p.FrameStamp != _frame) UploadFrame(p);
         if (p.PointLights > 0 && p.UploadedMask != lightMask) UploadLights(p, lightMask);
         return p;

@@ -20,15 +20,13 @@ internal sealed class ScenePasses : IDisposable
     private readonly MaterialCache _materials;
     private readonly LightSelection _lights;
     private readonly DirectGl _gl;
-    private readonly List<GpuMesh> _staticMeshes = new();
-    private readonly List<EngineMaterial> _staticMaterials = new();
-    private int[] _staticOrder = Array.Empty<int>();
-    private float[] _staticDistance = Array.Empty<float>();
+    private readonly StaticChunks _statics;
     private Frustum _frustum;
     private RenderStats _stats;
     private RenderOptions _options = new();
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
+    private GpuMesh? _warmMesh;
 
     public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
     {
@@ -37,9 +35,12 @@ internal sealed class ScenePasses : IDisposable
         _materials = materials;
         _lights = lights;
         _gl = gl;
+        _statics = new StaticChunks(owner);
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
+        _warmMesh = new GpuMesh(owner, MeshFactory.Quad(Vector2.One));
+        if (!MeshUploader.Upload(_warmMesh)) _warmMesh = null;
     }
 
     public RenderStats Stats => _stats;
@@ -47,40 +48,7 @@ internal sealed class ScenePasses : IDisposable
     /// <summary>Static renderers go into the merged chunks; overlay ones never do.</summary>
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && !r.DrawsAsOverlay;
 
-    public void SetStatics(IReadOnlyList<StaticBatch> batches)
-    {
-        ReleaseStatics();
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var g = new GpuMesh(_owner, batches[i].Mesh);
-            if (!MeshUploader.Upload(g)) continue;
-            _staticMeshes.Add(g);
-            _staticMaterials.Add(batches[i].Material);
-        }
-        _staticOrder = new int[_staticMeshes.Count];
-        _staticDistance = new float[_staticMeshes.Count];
-        for (int i = 0; i < _staticOrder.Length; i++) _staticOrder[i] = i;
-    }
-
-    // Nearest chunks first, so the depth test turns away what they hide before it is shaded. The order barely
-    // changes between frames, so an insertion sort over last frame's order is nearly free.
-    private void SortStatics(Vector3 eye)
-    {
-        for (int i = 0; i < _staticMeshes.Count; i++)
-        {
-            var g = _staticMeshes[i];
-            _staticDistance[i] = Vector3.DistanceSquared(Vector3.Clamp(eye, g.BoundsMin, g.BoundsMax), eye);
-        }
-        var order = _staticOrder;
-        for (int i = 1; i < order.Length; i++)
-        {
-            int v = order[i];
-            float d = _staticDistance[v];
-            int j = i - 1;
-            while (j >= 0 && _staticDistance[order[j]] > d) { order[j + 1] = order[j]; j--; }
-            order[j + 1] = v;
-        }
-    }
+    public void SetStatics(IReadOnlyList<StaticBatch> batches) => _statics.Set(batches);
 
     public void SetTimes(double submit, double compose)
     {
@@ -107,7 +75,7 @@ internal sealed class ScenePasses : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective));
         _lit.BeginFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
-        SortStatics(pos);
+        _statics.Sort(pos);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -118,6 +86,7 @@ internal sealed class ScenePasses : IDisposable
         _gl.Flush();
         DrawMoving(renderers, overlay: false, transparent: false);
         DrawOutlines(renderers, overlay: false);
+        WarmUpOneBuild();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawStatics(transparent: true);
@@ -128,8 +97,10 @@ internal sealed class ScenePasses : IDisposable
         {
             if (_gl.CanClearDepth) _gl.ClearDepth();
             else Rlgl.DisableDepthTest();
+            Rlgl.DisableColorBlend();
             DrawMoving(renderers, overlay: true, transparent: false);
             DrawOutlines(renderers, overlay: true);
+            Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
             DrawMoving(renderers, overlay: true, transparent: true);
             Rlgl.EnableDepthMask();
@@ -138,15 +109,27 @@ internal sealed class ScenePasses : IDisposable
         Raylib.EndMode3D();
     }
 
+    // Software GL compiles a shader for its pipeline state at the first draw that uses it: a hitch of a few
+    // milliseconds from its disk cache, hundreds the first time on a machine. So that a room with more lamps doesn't
+    // stutter later, each early frame draws one not yet used build of the lit shader once, as a single degenerate
+    // triangle in the opaque pass's state.
+    private void WarmUpOneBuild()
+    {
+        if (_warmMesh == null || _lit.AllBuildsUsed || _lit.CompiledThisFrame) return;
+        var m = _materials.Plain;
+        m.Shader = _lit.UseUnusedBuild().Shader;
+        _lit.SetSurface(1f, Vector3.Zero, unlit: false);
+        Raylib.DrawMesh(_warmMesh.Handle, m, Matrix4x4.CreateScale(0f));
+    }
+
     // Depth only, in a flat shader: the lit pass that follows (depth test less-or-equal) then shades each pixel about once.
     private void DepthPrepass()
     {
         var m = _depthMaterial;
-        for (int k = 0; k < _staticOrder.Length; k++)
+        for (int k = 0; k < _statics.Count; k++)
         {
-            int i = _staticOrder[k];
-            if (IsTransparent(_staticMaterials[i])) continue;
-            var g = _staticMeshes[i];
+            if (IsTransparent(_statics.MaterialAt(k))) continue;
+            var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
             Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
             _stats.DrawCalls++;
@@ -155,13 +138,13 @@ internal sealed class ScenePasses : IDisposable
 
     private void DrawStatics(bool transparent)
     {
-        for (int k = 0; k < _staticOrder.Length; k++)
+        for (int n = 0; n < _statics.Count; n++)
         {
             // See-through chunks go far to near instead.
-            int i = _staticOrder[transparent ? _staticOrder.Length - 1 - k : k];
-            var material = _staticMaterials[i];
+            int k = transparent ? _statics.Count - 1 - n : n;
+            var material = _statics.MaterialAt(k);
             if (IsTransparent(material) != transparent) continue;
-            var g = _staticMeshes[i];
+            var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
             DrawSurface(g, material, Matrix4x4.Identity, _lights.MaskFor(g.BoundsMin, g.BoundsMax));
             _stats.StaticBatches++;
@@ -258,16 +241,10 @@ internal sealed class ScenePasses : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private void ReleaseStatics()
-    {
-        foreach (var g in _staticMeshes) MeshUploader.Release(g);
-        _staticMeshes.Clear();
-        _staticMaterials.Clear();
-    }
-
     public unsafe void Dispose()
     {
-        ReleaseStatics();
+        _statics.Dispose();
+        if (_warmMesh != null) MeshUploader.Release(_warmMesh);
         Raylib.MemFree(_depthMaterial.Maps);
         if (Raylib.IsShaderValid(_depthShader) && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);
     }

@@ -25,7 +25,8 @@ internal sealed unsafe class TextureBank : IDisposable
         {
             if (pixels[i] == null) continue;
             int s = (int)Math.Sqrt(pixels[i].Length / 4);
-            _textures[i] = Upload(pixels[i], s, i == (int)ProceduralTexture.None ? TextureFilter.Point : filter, mipmaps: i != (int)ProceduralTexture.None);
+            // One sampler setup for all (the white one too): software GL compiles a shader per distinct setup.
+            _textures[i] = Upload(pixels[i], s, filter, mipmaps: true);
         }
         Grime = Upload(grime, 128, TextureFilter.Bilinear, mipmaps: false);
         Log.Info($"Renderer: painted {pixels.Length} surface textures at {size}px in {painted:0} ms, uploaded in {watch.Elapsed.TotalMilliseconds - painted:0} ms.");

@@ -44,6 +44,9 @@ public sealed class StaticBatcherTests : IDisposable
         var overlay = Add(box, paper);
         overlay.Overlay = true;
         list.Add(overlay);
+        var held = Add(box, paper);
+        held.Object.Layer = MeshRenderer.HeldItemLayer;
+        list.Add(held);
 
         var batches = StaticBatcher.Build(list);
 
