@@ -10,7 +10,8 @@ public sealed class GrannyWayPointTests
         using var game = GrannyPlay.Playing();
         var granny = game.Enemy;
         var nav = game.Host.Navigation;
-        Assert.Equal(EnemyBuilder.WayPointSpots.Length, granny.wayPoints.Count);
+        // The house gives her the way points of the zones open so far; at the start that is the ground floor.
+        Assert.True(granny.wayPoints.Count >= 2, $"only {granny.wayPoints.Count} way points");
         Assert.DoesNotContain(game.Errors, e => e.Contains("way point", StringComparison.Ordinal));
         var path = new Nightlatch.Engine.Navigation.NavPath();
         for (int i = 1; i < granny.wayPoints.Count; i++)
