@@ -1,4 +1,5 @@
 using Nightlatch.Game.Scenes;
+using Nightlatch.Game.Scenes.House.Props;
 
 namespace Nightlatch.Tests.Game.Enemy;
 
@@ -10,8 +11,10 @@ public sealed class GrannyWayPointTests
         using var game = GrannyPlay.Playing();
         var granny = game.Enemy;
         var nav = game.Host.Navigation;
-        // The house gives her the way points of the zones open so far; at the start that is the ground floor.
-        Assert.True(granny.wayPoints.Count >= 2, $"only {granny.wayPoints.Count} way points");
+        // Her patrol is the house's, zone by zone as the house opens; at the start, the ground floor's.
+        var house = game.Find<HouseContent>();
+        Assert.True(granny.wayPoints.Count >= 2);
+        Assert.All(granny.wayPoints, w => Assert.Contains(w, house.WayPoints));
         Assert.DoesNotContain(game.Errors, e => e.Contains("way point", StringComparison.Ordinal));
         var path = new Nightlatch.Engine.Navigation.NavPath();
         for (int i = 1; i < granny.wayPoints.Count; i++)
