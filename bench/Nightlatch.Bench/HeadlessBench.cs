@@ -33,6 +33,8 @@ internal static class HeadlessBench
 
             GameController.Instance!.ref_GameControll!.OkObjective();
             Step(host, GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.5f);
+            // The walk measures the house and the player; the granny's own frame is the chase benchmark's.
+            GameController.Instance.ref_GameControll.enemy.Enabled = false;
             host.Screen.CursorLocked = true;
             host.Input.SetKey(Key.W, true);
 

@@ -11,12 +11,17 @@ public sealed class EnemyCall : Component
 
     private Enemy? enemy;
 
-    protected override void Awake()
+    protected override void Awake() => enemy = Find();
+
+    // A scene built in code may make its noisy props before the granny: by the scene's start she is there.
+    protected override void Start()
     {
-        enemy = FindEnemy(Object.Scene) ?? (Scenes.Active != Object.Scene ? FindEnemy(Scenes.Active) : null);
+        enemy ??= Find();
         if (enemy == null)
             Log.Error("EnemyCall on '{0}': no active object tagged \"Enemy\" carries an Enemy; its noises call no one.", Name);
     }
+
+    private Enemy? Find() => FindEnemy(Object.Scene) ?? (Scenes.Active != Object.Scene ? FindEnemy(Scenes.Active) : null);
 
     public void CallEnemy()
     {

@@ -55,6 +55,8 @@ public sealed class EnemyCues : Component
             _noises = enemy.NoiseCount;
             _heardLeft = heardSeconds;
         }
+        // Once she has the player, what she heard no longer matters.
+        if (enemy.CatchPlayerState != 0 && _heardLeft > 0f) _heardLeft = Math.Min(_heardLeft, Time.DeltaTime);
         if (_heardLeft > 0f)
         {
             _heardLeft -= Time.DeltaTime;

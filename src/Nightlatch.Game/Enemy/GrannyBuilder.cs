@@ -34,8 +34,9 @@ public static class GrannyBuilder
         var hair = new Material("GrannyHair") { Texture = ProceduralTexture.Fabric, Color = new Vector4(0.62f, 0.62f, 0.60f, 1f), TextureScale = 0.3f };
         var stocking = new Material("GrannyStockings") { Texture = ProceduralTexture.Fabric, Color = new Vector4(0.16f, 0.14f, 0.13f, 1f) };
         var shoe = new Material("GrannyShoes") { Color = new Vector4(0.08f, 0.06f, 0.05f, 1f) };
-        var wood = new Material("GrannyClub") { Texture = ProceduralTexture.Planks, Color = new Vector4(0.30f, 0.20f, 0.13f, 1f), TextureScale = 0.5f };
+        var wood = new Material("GrannyClub") { Texture = ProceduralTexture.Planks, Color = new Vector4(0.42f, 0.29f, 0.19f, 1f), TextureScale = 0.5f };
         // Two faint glints: what the torch (or the dark) shows first at the end of a corridor.
+        var hollow = new Material("GrannyHollows") { Color = new Vector4(0.05f, 0.03f, 0.03f, 1f) };
         var eyes = new Material("GrannyEyes") { Color = new Vector4(0.9f, 0.85f, 0.6f, 1f), Emission = new Vector3(0.55f, 0.5f, 0.3f), Unlit = true };
 
         var root = scene.CreateObject(name, parent);
@@ -54,8 +55,11 @@ public static class GrannyBuilder
         Part(scene, head, "Nose", MeshFactory.Sphere(0.025f, 8), face, new Vector3(0f, 0.045f, 0.115f), Vector3.Zero, new Vector3(0.8f, 1.2f, 1f));
         Part(scene, head, "Bun", MeshFactory.Sphere(0.08f), hair, new Vector3(0f, 0.15f, -0.07f), Vector3.Zero, Vector3.One);
         Part(scene, head, "Hair", MeshFactory.Sphere(0.12f), hair, new Vector3(0f, 0.09f, -0.02f), Vector3.Zero, new Vector3(0.98f, 0.8f, 0.95f));
-        Part(scene, head, "EyeL", MeshFactory.Sphere(0.016f, 6), eyes, new Vector3(-0.04f, 0.075f, 0.1f), Vector3.Zero, Vector3.One);
-        Part(scene, head, "EyeR", MeshFactory.Sphere(0.016f, 6), eyes, new Vector3(0.04f, 0.075f, 0.1f), Vector3.Zero, Vector3.One);
+        Part(scene, head, "SocketL", MeshFactory.Sphere(0.03f, 8), hollow, new Vector3(-0.042f, 0.078f, 0.085f), Vector3.Zero, new Vector3(1f, 0.8f, 0.6f));
+        Part(scene, head, "SocketR", MeshFactory.Sphere(0.03f, 8), hollow, new Vector3(0.042f, 0.078f, 0.085f), Vector3.Zero, new Vector3(1f, 0.8f, 0.6f));
+        Part(scene, head, "EyeL", MeshFactory.Sphere(0.011f, 6), eyes, new Vector3(-0.042f, 0.076f, 0.1f), Vector3.Zero, Vector3.One);
+        Part(scene, head, "EyeR", MeshFactory.Sphere(0.011f, 6), eyes, new Vector3(0.042f, 0.076f, 0.1f), Vector3.Zero, Vector3.One);
+        Part(scene, head, "Mouth", MeshFactory.Box(new Vector3(0.055f, 0.01f, 0.02f)), hollow, new Vector3(0f, 0.005f, 0.1f), new Vector3(0f, 0f, 4f), Vector3.One);
 
         Arm(scene, spine, "ShoulderL", -0.23f, body, face, parts, null);
         Arm(scene, spine, "ShoulderR", 0.23f, body, face, parts, wood);
@@ -73,9 +77,10 @@ public static class GrannyBuilder
         parts.Add(Part(scene, shoulder, "Sleeve", MeshFactory.Capsule(0.055f, 0.58f), sleeve, new Vector3(0f, -0.27f, 0f), Vector3.Zero, Vector3.One));
         Part(scene, shoulder, "Hand", MeshFactory.Sphere(0.05f, 8), skin, new Vector3(0f, -0.58f, 0.01f), Vector3.Zero, new Vector3(0.8f, 1.1f, 0.8f));
         if (club == null) return;
-        var grip = Bone(scene, shoulder, "Club", new Vector3(0f, -0.58f, 0.03f), new Vector3(70f, 0f, 0f));
-        Part(scene, grip, "Shaft", MeshFactory.Cylinder(0.025f, 0.6f, 8), club, new Vector3(0f, 0.25f, 0f), Vector3.Zero, Vector3.One);
-        Part(scene, grip, "Knob", MeshFactory.Capsule(0.055f, 0.26f, 10), club, new Vector3(0f, 0.56f, 0f), Vector3.Zero, Vector3.One);
+        // The club hangs from her fist, down and a little forward: it rises over her head with the arm in a strike.
+        var grip = Bone(scene, shoulder, "Club", new Vector3(0f, -0.6f, 0.03f), new Vector3(150f, 0f, 0f));
+        Part(scene, grip, "Shaft", MeshFactory.Cylinder(0.028f, 0.62f, 8), club, new Vector3(0f, 0.25f, 0f), Vector3.Zero, Vector3.One);
+        Part(scene, grip, "Knob", MeshFactory.Capsule(0.065f, 0.3f, 10), club, new Vector3(0f, 0.58f, 0f), Vector3.Zero, Vector3.One);
     }
 
     private static void Leg(Scene scene, Transform hips, string name, float x, Material stocking, Material shoe)

@@ -14,7 +14,7 @@ public static class GrannySkins
     public static IReadOnlyList<GrannySkin> Create() => new[]
     {
         new GrannySkin("Nightgown", 0, "SkinNightgown",
-            Fabric("GrannyNightgown", 0.70f, 0.68f, 0.61f), Skin("GrannyFaceNightgown", 0.78f, 0.69f, 0.62f)),
+            Fabric("GrannyNightgown", 0.70f, 0.68f, 0.61f), Skin("GrannyFaceNightgown", 0.70f, 0.66f, 0.62f)),
         new GrannySkin("Widow", 500, "SkinWidow",
             Fabric("GrannyWidow", 0.20f, 0.18f, 0.22f), Skin("GrannyFaceWidow", 0.74f, 0.74f, 0.77f)),
         new GrannySkin("Butcher", 1500, "SkinButcher",

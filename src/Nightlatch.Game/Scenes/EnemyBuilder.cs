@@ -22,16 +22,26 @@ public static class EnemyBuilder
 {
     public const float WalkSpeed = 1.9f;
 
-    /// <summary>Her patrol in the house, feet on the floor; the first is where she starts and is never chosen.</summary>
+    /// <summary>
+    /// Her patrol in the house, feet on the floor; the first is where she starts and is never chosen. Rooms whose way
+    /// in is held shut for the story (the planked study, the wife's room, the nursery, the workshop and well room that
+    /// cutscenes open, the attic behind its hatch) have none: she would open or walk into what the player must earn.
+    /// </summary>
     public static readonly Vector3[] WayPointSpots =
     {
         HouseLayout.EnemySpawn,
-        new(9.2f, 0f, 9.6f),    // kitchen, by the pantry opening
-        new(8.4f, 0f, 5.8f),    // kitchen, south
-        new(5.8f, 0f, 1.2f),    // hallway, south end
-        new(6.2f, 0f, 10.8f),   // hallway, north end under the landing
-        new(2.8f, 0f, 1.1f),    // bedroom, by the door
-        new(6.2f, HouseLayout.StoreyHeight, 10.2f), // the landing upstairs
+        new(8.6f, 0f, 8.8f),    // kitchen, by the hallway door
+        new(9.6f, 0f, 2.6f),    // bathroom
+        new(5.9f, 0f, 1.2f),    // hallway, south end
+        new(6.2f, 0f, 11.2f),   // hallway, north end under the landing
+        new(2.8f, 0f, 1.2f),    // bedroom, by the dresser
+        new(2.6f, 0f, 7.4f),    // living room
+        new(2.4f, 0f, 13.6f),   // front hall
+        new(4.6f, 1.45f, 5.75f), // halfway up the stairs
+        new(5.9f, HouseLayout.UpperFloor, 12.5f), // the landing
+        new(9.4f, HouseLayout.UpperFloor, 7.4f),  // the storeroom
+        new(2.2f, HouseLayout.CellarFloor, 2.2f), // the furnace room
+        new(6.4f, HouseLayout.CellarFloor, 6.8f), // the furnace room, by the cellar stairs
     };
 
     public static Enemy.Enemy Build(GameplayContext context)

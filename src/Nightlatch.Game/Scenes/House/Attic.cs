@@ -56,7 +56,7 @@ public static class Attic
         float south = Area.Z0 + Skin, north = Area.Z1 - Skin, east = Area.X1 - Skin;
         kit.Solid(room, "Trunk", new Vector3(8.6f, floor, south), new Vector3(9.6f, floor + 0.55f, south + 0.55f), m.DarkWood);
         kit.Solid(room, "TrunkBand", new Vector3(8.58f, floor + 0.3f, south - 0.01f), new Vector3(9.62f, floor + 0.34f, south + 0.56f), m.Rust);
-        Furniture.Crate(kit, room, new Vector3(6.3f, floor, north - 0.4f), new Vector3(0.7f, 0.6f, 0.7f));
+        Furniture.Crate(kit, room, new Vector3(5.9f, floor, south + 0.45f), new Vector3(0.7f, 0.6f, 0.7f));
         Furniture.Crate(kit, room, new Vector3(9.3f, floor, north - 0.45f), new Vector3(0.8f, 0.8f, 0.8f));
         kit.Solid(room, "Mannequin", new Vector3(east - 0.45f, floor, 11.9f), new Vector3(east - 0.15f, floor + 1.6f, 12.2f), m.Sheet);
         kit.Solid(room, "OldFrames", new Vector3(5.6f, floor, south), new Vector3(6.6f, floor + 0.9f, south + 0.08f), m.DarkWood);

@@ -26,7 +26,7 @@ public static class FurnaceRoom
         });
         kit.DoorFrame(room, HouseHoles.WorkshopDoor);
         kit.DoorFrame(room, HouseHoles.WellDoor);
-        kit.Window(room, HouseHoles.Named("CellarGrate"));
+        kit.Window(room, HouseHoles.Named("CellarGrate"), barred: true);
 
         // The furnace: a brick firebox with an iron door, embers behind the grate, a flue to the ceiling.
         var furnace = Frame.FacingEast(1.35f, floor, 5.5f);

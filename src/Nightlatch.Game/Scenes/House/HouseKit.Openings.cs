@@ -14,7 +14,7 @@ public sealed partial class HouseKit
     /// A window in its hole: a moonlit pane (solid, so nobody climbs out), a cross of glazing bars, a sill, and a cold
     /// light just inside unless <paramref name="lit"/> is false.
     /// </summary>
-    public void Window(Transform parent, WallHole hole, bool lit = true)
+    public void Window(Transform parent, WallHole hole, bool lit = true, bool barred = false)
     {
         var m = Materials;
         float inward = hole.Inward;
@@ -23,8 +23,16 @@ public sealed partial class HouseKit
         Solid(parent, hole.Name + "Pane", Across(hole.From, hole.Bottom, -0.02f), Across(hole.To, hole.Top, 0.02f), m.Moonlight);
         float midAlong = hole.Centre, midY = (hole.Bottom + hole.Top) * 0.5f;
         float barIn = inward * 0.025f, barOut = inward * 0.05f;
-        Visual(parent, hole.Name + "Mullion", Across(midAlong - 0.025f, hole.Bottom, barIn), Across(midAlong + 0.025f, hole.Top, barOut), m.DarkWood);
-        Visual(parent, hole.Name + "Mullion", Across(hole.From, midY - 0.025f, barIn), Across(hole.To, midY + 0.025f, barOut), m.DarkWood);
+        if (barred)
+        {
+            for (float a = hole.From + 0.08f; a < hole.To - 0.04f; a += 0.1f)
+                Visual(parent, hole.Name + "Mullion", Across(a - 0.012f, hole.Bottom, barIn), Across(a + 0.012f, hole.Top, barOut), m.Iron);
+        }
+        else
+        {
+            Visual(parent, hole.Name + "Mullion", Across(midAlong - 0.025f, hole.Bottom, barIn), Across(midAlong + 0.025f, hole.Top, barOut), m.DarkWood);
+            Visual(parent, hole.Name + "Mullion", Across(hole.From, midY - 0.025f, barIn), Across(hole.To, midY + 0.025f, barOut), m.DarkWood);
+        }
         // The sill stands out into the room a little below the pane.
         Solid(parent, hole.Name + "Sill", Across(hole.From - 0.06f, hole.Bottom - 0.05f, 0f), Across(hole.To + 0.06f, hole.Bottom, inward * (Skin + 0.08f)), m.DarkWood);
         if (lit)

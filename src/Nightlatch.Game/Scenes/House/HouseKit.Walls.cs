@@ -45,26 +45,6 @@ public sealed partial class HouseKit
             Solid(parent, name, new Vector3(xa, lo, a), new Vector3(xb, hi, b), material);
     }
 
-    /// <summary>A full-thickness wall centred on z = <paramref name="z"/>, cut only by <paramref name="openings"/>.</summary>
-    public void WallAlongX(Transform parent, string name, float z, float x0, float x1, float y0, float y1, Material material, params Opening[] openings)
-    {
-        float h = WallThickness / 2f;
-        foreach (var (a, b, lo, hi) in Pieces(x0, x1, y0, y1, openings))
-            Solid(parent, name, new Vector3(a, lo, z - h), new Vector3(b, hi, z + h), material);
-    }
-
-    /// <summary>A full-thickness wall centred on x = <paramref name="x"/>, cut only by <paramref name="openings"/>.</summary>
-    public void WallAlongZ(Transform parent, string name, float x, float z0, float z1, float y0, float y1, Material material, params Opening[] openings)
-    {
-        float h = WallThickness / 2f;
-        foreach (var (a, b, lo, hi) in Pieces(z0, z1, y0, y1, openings))
-            Solid(parent, name, new Vector3(x - h, lo, a), new Vector3(x + h, hi, b), material);
-    }
-
-    /// <summary>A floor slab whose top is at <paramref name="top"/>.</summary>
-    public SceneObject Floor(Transform parent, string name, float x0, float z0, float x1, float z1, float top, Material material, float thickness = 0.2f)
-        => Solid(parent, name, new Vector3(x0, top - thickness, z0), new Vector3(x1, top, z1), material);
-
     /// <summary>A horizontal slab over <paramref name="area"/> from y0 to y1, with rectangular holes.</summary>
     public void Slab(Transform parent, string name, Area area, float y0, float y1, Material material, params Area[] holes)
         => Slab(parent, name, area, y0, y1, material, 0, holes);

@@ -51,6 +51,9 @@ public static class HouseShell
         kit.Solid(shell, "Eaves", new Vector3(HouseWest - 0.4f, StoreyHeight - 0.1f, face), new Vector3(HouseEast + 0.4f, StoreyHeight, face + 0.3f), m.DarkWood);
 
         float door = FrontDoorX;
+        // The sill under the front door bridges the front wall to the step outside.
+        var hole = HouseHoles.FrontDoor;
+        kit.Solid(shell, "Threshold", new Vector3(hole.From - 0.07f, -SlabThickness, z - 0.01f), new Vector3(hole.To + 0.07f, 0.015f, face + 0.01f), m.Stone);
         kit.Solid(shell, "PorchRoof", new Vector3(door - 1.0f, 2.45f, face), new Vector3(door + 1.0f, 2.55f, face + 1.2f), m.Roof).Layer = HouseLayers.Unwalkable;
         kit.Column(shell, "PorchPost", new Vector3(door - 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, 8);
         kit.Column(shell, "PorchPost", new Vector3(door + 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, 8);

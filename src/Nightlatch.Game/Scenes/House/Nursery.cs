@@ -31,11 +31,12 @@ public static class Nursery
         cot.Solid(kit, room, "CotEnd", new(-0.35f, 0f, 1.27f), new(0.35f, 0.9f, 1.3f), m.Porcelain);
         cot.Visual(kit, room, "Blanket", new(-0.32f, 0.4f, 0.3f), new(0.32f, 0.45f, 1.2f), m.Fabric);
         // A rocking horse on its bows, a toy chest, blocks on the floor.
-        kit.Solid(room, "RockingHorseBow", new Vector3(8.0f, floor, 12.6f), new Vector3(8.05f, floor + 0.12f, 13.6f), m.DarkWood);
-        kit.Solid(room, "RockingHorseBow", new Vector3(8.35f, floor, 12.6f), new Vector3(8.4f, floor + 0.12f, 13.6f), m.DarkWood);
-        kit.Solid(room, "RockingHorse", new Vector3(8.0f, floor + 0.45f, 12.75f), new Vector3(8.4f, floor + 0.75f, 13.45f), m.RawPlanks);
-        kit.Solid(room, "RockingHorseHead", new Vector3(8.08f, floor + 0.75f, 13.3f), new Vector3(8.32f, floor + 1.1f, 13.55f), m.RawPlanks);
-        kit.Solid(room, "RockingHorseLegs", new Vector3(8.05f, floor + 0.1f, 12.85f), new Vector3(8.35f, floor + 0.45f, 13.35f), m.RawPlanks);
+        var horse = new Vector3(9.4f, floor, 11.0f);
+        kit.Solid(room, "RockingHorseBow", horse + new Vector3(-0.2f, 0f, -0.5f), horse + new Vector3(-0.15f, 0.12f, 0.5f), m.DarkWood);
+        kit.Solid(room, "RockingHorseBow", horse + new Vector3(0.15f, 0f, -0.5f), horse + new Vector3(0.2f, 0.12f, 0.5f), m.DarkWood);
+        kit.Solid(room, "RockingHorse", horse + new Vector3(-0.2f, 0.45f, -0.35f), horse + new Vector3(0.2f, 0.75f, 0.35f), m.RawPlanks);
+        kit.Solid(room, "RockingHorseHead", horse + new Vector3(-0.12f, 0.75f, 0.2f), horse + new Vector3(0.12f, 1.1f, 0.45f), m.RawPlanks);
+        kit.Solid(room, "RockingHorseLegs", horse + new Vector3(-0.15f, 0.1f, -0.25f), horse + new Vector3(0.15f, 0.45f, 0.25f), m.RawPlanks);
         kit.Solid(room, "ToyChest", new Vector3(west, floor, 15.0f), new Vector3(west + 0.45f, floor + 0.5f, 15.8f), m.Blanket);
         kit.Solid(room, "ToyBlock", new Vector3(9.0f, floor, 12.2f), new Vector3(9.12f, floor + 0.12f, 12.32f), m.Blanket);
         kit.Solid(room, "ToyBlock", new Vector3(9.3f, floor, 11.9f), new Vector3(9.42f, floor + 0.12f, 12.02f), m.NurseryWallpaper);

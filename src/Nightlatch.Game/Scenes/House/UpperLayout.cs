@@ -24,13 +24,17 @@ public static class UpperLayout
     // The attic stairs: solid steps up the landing's west side, arriving beside the attic's west wall.
     public const float AtticStairsWest = HouseLayout.StairsWest;
     public const float AtticStairsEast = 5.075f;
-    public const float AtticStairsStartZ = 12.2f;
+    public const float AtticStairsStartZ = 11.9f;
     public const int AtticSteps = 15;
     public const float AtticRun = 0.24f;
     public const float AtticStairsEndZ = AtticStairsStartZ + AtticSteps * AtticRun;
 
-    /// <summary>The hole in the landing ceiling and the attic floor: long enough that a climbing head never meets its edge.</summary>
-    public static readonly Area Hatch = new(AtticStairsWest, 12.75f, AtticStairsEast + 0.05f, 15.85f);
+    /// <summary>
+    /// The hole in the landing ceiling and the attic floor. It starts where a climbing player's head would first rise
+    /// above the ceiling, less the capsule's reach behind it, so no head ever meets its edge; it ends at the last step,
+    /// which sits flush in the attic floor, so the stairs run straight onto it.
+    /// </summary>
+    public static readonly Area Hatch = new(AtticStairsWest, 12.1f, AtticStairsEast + 0.05f, AtticStairsEndZ - AtticRun);
 
     public const float AtticWallTop = HouseLayout.AtticFloor + 2.4f;
     public const float AtticRidge = HouseLayout.AtticFloor + 3.3f;

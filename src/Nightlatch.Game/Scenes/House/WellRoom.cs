@@ -47,7 +47,12 @@ public static class WellRoom
         kit.Solid(room, "Chain", new Vector3(p.X, roof - 0.03f, p.Z - 0.015f), new Vector3(w.X, roof, p.Z + 0.015f), m.Iron);
 
         kit.Solid(room, "Bones", new Vector3(7.8f, floor, 7.3f), new Vector3(8.3f, floor + 0.08f, 7.8f), m.Porcelain);
-        kit.Lamp(room, "Lantern", new Vector3(Area.X0 + 0.3f, floor + 1.9f, 4.4f), new Vector3(1f, 0.7f, 0.35f), 0.35f, 4f, 0.4f);
-        kit.Solid(room, "LanternBox", new Vector3(Area.X0 + Skin, floor + 1.75f, 4.3f), new Vector3(Area.X0 + 0.25f, floor + 2.0f, 4.5f), m.Embers);
+        // A storm lantern on a hook by the door: an iron cage round a small flame.
+        var lantern = new Vector3(Area.X0 + Skin + 0.12f, floor + 1.8f, 4.45f);
+        kit.Solid(room, "LanternHook", new Vector3(Area.X0 + Skin, floor + 2.02f, 4.43f), lantern + new Vector3(0.01f, 0.25f, 0.02f), m.Iron);
+        kit.Solid(room, "LanternTop", lantern + new Vector3(-0.07f, 0.15f, -0.07f), lantern + new Vector3(0.07f, 0.2f, 0.07f), m.Iron);
+        kit.Solid(room, "LanternBase", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron);
+        kit.Solid(room, "LanternFlame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers);
+        kit.Lamp(room, "Lantern", lantern + new Vector3(0.1f, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), 0.35f, 4f, 0.4f);
     }
 }

@@ -10,8 +10,9 @@ public static class Workshop
     public const float BenchHeight = 0.9f;
     /// <summary>On the workbench along the south wall.</summary>
     public static readonly Vector3 FuseSpot = new(10.6f, CellarFloor + BenchHeight + 0.02f, 0.45f);
-    /// <summary>Where the freed officer stands, just inside the forced door, facing it.</summary>
-    public static readonly Vector3 OfficerSpot = new(8.25f, CellarFloor, 2.4f);
+    /// <summary>Where the freed officer stands, inside the forced door and clear of it, turned toward it.</summary>
+    public static readonly Vector3 OfficerSpot = new(8.5f, CellarFloor, 2.9f);
+    public const float OfficerYaw = 240f;
     public static readonly Vector3 RadioSpot = new(8.35f, CellarFloor + 0.62f, 1.15f);
 
     public static void Build(HouseKit kit)

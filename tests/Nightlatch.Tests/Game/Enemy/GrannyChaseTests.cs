@@ -29,7 +29,7 @@ public sealed class GrannyChaseTests
         Assert.False(granny.seePlayer);
 
         bool seen = false;
-        game.WalkTo(5f, HouseLayout.BedroomDoorZ, maxSeconds: 3f, eachFrame: () =>
+        game.WalkTo(5.8f, HouseLayout.BedroomDoorZ, maxSeconds: 3f, eachFrame: () =>
         {
             if (!granny.seePlayer) return;
             seen = true;

@@ -39,8 +39,8 @@ public sealed class GrannyHearingTests
         Assert.Equal(heard, granny.HeardPlayer);
         if (heard)
         {
-            // The point is the player's, put on the floor she walks.
-            Assert.True(GrannyPlay.Flat(granny.LastSawPoint, game.Player.Transform.Position) < 0.05f);
+            // The point is the player's, put on the floor she walks (kept clear of the stairs by her width).
+            Assert.True(GrannyPlay.Flat(granny.LastSawPoint, game.Player.Transform.Position) < 0.3f);
             Assert.True(granny.LastSawPoint.Y < 0.1f);
         }
         else

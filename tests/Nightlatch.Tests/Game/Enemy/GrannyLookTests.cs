@@ -46,6 +46,8 @@ public sealed class GrannyLookTests
         using var game = GrannyPlay.Playing();
         var granny = game.Enemy;
         GrannyPlay.OutOfSight(game);
+        // A noise at the far end of the house keeps her walking the whole time, not waiting at a way point close by.
+        granny.CallEnemy(new Vector3(1.5f, 0f, 1.0f));
         game.Audio.Clear();
         game.Step(6f);
         var steps = game.Audio.Events.Where(e => e.SourceName == "Granny" && e.Kind == AudioPlayKind.OneShot).ToList();

@@ -53,9 +53,15 @@ internal static class GrannyPlay
         enter.SetPositionAndRotation(new Vector3(0.6f, 0.85f, 3.4f), Euler.ToQuaternion(0f, 90f, 0f));
         var spot = scene.CreateObject("EnemyPosition", bed.Transform).Transform;
         spot.SetPositionAndRotation(new Vector3(1.6f, 0f, 3.4f), Euler.ToQuaternion(0f, -90f, 0f));
+        var exit = scene.CreateObject("OutPlace", bed.Transform).Transform;
+        exit.SetPositionAndRotation(new Vector3(1.5f, Standing, 2.7f), Euler.ToQuaternion(0f, 90f, 0f));
         var place = bed.AddComponent<HidePlace>(h =>
         {
             h.player = game.Player;
+            h.enterPlace = enter;
+            h.outPlace = exit;
+            h.clampCameraX = new Vector2(-70f, 70f);
+            h.clampCameraY = new Vector2(-40f, 40f);
             h.hidePlaceType = type;
             h.enemyPosition = spot;
             h.enemyAnimationState = 1;
@@ -64,12 +70,12 @@ internal static class GrannyPlay
         return (place, enter);
     }
 
-    /// <summary>Gets in as the hide place does: the player records it, hides (telling a granny who sees them) and lies down inside.</summary>
+    /// <summary>Gets in as a player using it does (which tells a granny who sees them), and checks the player lies inside.</summary>
     public static void GetIn(PlayerController player, HidePlace place, Transform enter)
     {
-        player.hidePlace = place;
-        player.Hide(1);
-        player.Transform.SetPositionAndRotation(enter.Position, enter.Rotation);
+        place.Interact();
+        Assert.Same(place, player.hidePlace);
+        Assert.Equal(enter.Position, player.Transform.Position);
     }
 
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));

@@ -33,7 +33,8 @@ public static class AtticHatch
         // Thrown back onto the attic floor beside the hole once open.
         var open = p.Kit.Scene.CreateObject("HatchLidOpen", group);
         open.Transform.Position = new Vector3(hatch.X1 + half.X + 0.05f, HouseLayout.AtticFloor + half.Y, hatch.CentreZ);
-        p.Part(open.Transform, "HatchBoards", -half, half, m.RawPlanks, solid: true);
+        // Flat on the boards: something to see, nothing to trip on.
+        p.Part(open.Transform, "HatchBoards", new Vector3(-half.X, -half.Y, -half.Z), new Vector3(half.X, -half.Y + 0.04f, half.Z), m.RawPlanks);
         open.SetActive(false);
 
         lid.AddComponent<OnGone>().Gone.AddListener(() =>

@@ -15,57 +15,58 @@ namespace Nightlatch.Game.Scenes.House.Props;
 public static class HouseDoors
 {
     public const int CellarDoorId = Door.CellarDoorSaveId;
-    public const int FirstDoorId = 101;
+    public const int BedroomDoorId = 101, BathroomDoorId = 102, KitchenDoorId = 103, LivingDoorId = 104, FrontHallDoorId = 105;
+    public const int StudyDoorId = 106, FrontDoorId = 107, WifeDoorId = 108, StoreroomDoorId = 109, NurseryDoorId = 110;
+    public const int WorkshopDoorId = 111, WellDoorId = 112, StairGateId = 113, SafeDoorId = 114;
 
     public static void Build(PropKit p)
     {
         var c = p.Content;
         var group = p.Group("Doors");
-        int id = FirstDoorId;
         // Turned round (flipped), a door hangs from its other jamb: its side A faces the wall's +X or +Z side then.
-        Door Hang(WallHole hole, string label, int saveId = -1, bool flip = false)
+        Door Hang(WallHole hole, string label, int saveId, bool flip = false)
         {
             float yaw = (hole.AlongX ? 0f : 90f) + (flip ? 180f : 0f);
             var door = p.Doors.Build(hole.Name, label, hole.Point(hole.Bottom), yaw, group);
-            PropKit.Saved(door, saveId >= 0 ? saveId : id++, ObjectType.door);
+            PropKit.Saved(door, saveId, ObjectType.door);
             c.Doors.Add(door);
             return door;
         }
 
         // The doors of the rooms along the hallway stand ajar when the player wakes.
         // The bedroom's hangs from its south jamb and opens into the room, leaving the view along the hall clear.
-        Ajar(Hang(HouseHoles.BedroomDoor, "Door", flip: true), 0);
-        Ajar(Hang(HouseHoles.BathroomDoor, "Bathroom Door"), 0);
-        c.KitchenDoor = Ajar(Hang(HouseHoles.KitchenDoor, "Kitchen Door"), 0);
-        Ajar(Hang(HouseHoles.LivingDoor, "Door"), 1);
-        c.FrontHallDoor = Ajar(Hang(HouseHoles.FrontHallDoor, "Door"), 0);
-        c.StudyDoor = Hang(HouseHoles.StudyDoor, "Study Door");
-        c.FrontDoor = Hang(HouseHoles.FrontDoor, "Front Door");
+        Ajar(Hang(HouseHoles.BedroomDoor, "Door", BedroomDoorId, flip: true), 0);
+        Ajar(Hang(HouseHoles.BathroomDoor, "Bathroom Door", BathroomDoorId), 0);
+        c.KitchenDoor = Ajar(Hang(HouseHoles.KitchenDoor, "Kitchen Door", KitchenDoorId), 0);
+        Ajar(Hang(HouseHoles.LivingDoor, "Door", LivingDoorId), 1);
+        c.FrontHallDoor = Ajar(Hang(HouseHoles.FrontHallDoor, "Door", FrontHallDoorId), 0);
+        c.StudyDoor = Hang(HouseHoles.StudyDoor, "Study Door", StudyDoorId);
+        c.FrontDoor = Hang(HouseHoles.FrontDoor, "Front Door", FrontDoorId);
 
         c.CellarDoor = Hang(HouseHoles.CellarDoor, "Cellar Door", CellarDoorId);
         c.CellarDoor.locked = true;
         c.CellarDoor.keyID = ItemIds.CellarKey;
 
-        c.WifeDoor = Hang(HouseHoles.WifeDoor, "Door");
+        c.WifeDoor = Hang(HouseHoles.WifeDoor, "Door", WifeDoorId);
         // No handle on her side of the door: only a crank turns its latch.
         var handles = FindDeep(c.WifeDoor.Transform, "Handles");
         handles?.Object.SetActive(false);
-        Ajar(Hang(HouseHoles.StoreroomDoor, "Door"), 0);
-        c.NurseryDoor = Hang(HouseHoles.NurseryDoor, "Nursery Door");
+        Ajar(Hang(HouseHoles.StoreroomDoor, "Door", StoreroomDoorId), 0);
+        c.NurseryDoor = Hang(HouseHoles.NurseryDoor, "Nursery Door", NurseryDoorId);
         c.NurseryDoor.locked = true;
         c.NurseryDoor.keyID = ItemIds.NurseryKey;
 
         // Held shut by nothing the player can open: the officer forces the one, the boy opens the other.
-        c.WorkshopDoor = Hang(HouseHoles.WorkshopDoor, "Door");
+        c.WorkshopDoor = Hang(HouseHoles.WorkshopDoor, "Door", WorkshopDoorId);
         c.WorkshopDoor.locksCount = 1;
-        c.WellDoor = Hang(HouseHoles.WellDoor, "Door");
+        c.WellDoor = Hang(HouseHoles.WellDoor, "Door", WellDoorId);
         c.WellDoor.locksCount = 1;
 
         // The gate across the foot of the stairs, hinged on the wall side; its side A faces up the stairs, so used
         // from the hall it swings out into the hall, clear of the steps.
         var gateCentre = new Vector3((StairsWest + 0.06f + StairsEast - 0.1f) * 0.5f, 0f, Staircase.GateLine);
         c.StairGate = p.Doors.Build("StairGate", "Stair Gate", gateCentre, 180f, group);
-        PropKit.Saved(c.StairGate, id++, ObjectType.door);
+        PropKit.Saved(c.StairGate, StairGateId, ObjectType.door);
         c.Doors.Add(c.StairGate);
 
         // Doors held by locks keep the granny's walkable surface out while they are held.
@@ -73,7 +74,7 @@ public static class HouseDoors
             c.BlockWhileHeld(held, NavBlocker(p, group, held));
 
         c.SafeDoor = SafeDoor(p, group);
-        PropKit.Saved(c.SafeDoor, id++, ObjectType.door);
+        PropKit.Saved(c.SafeDoor, SafeDoorId, ObjectType.door);
     }
 
     // A box in the door's opening that only the walkable surface sees: rays and the player pass it by (layer 2).

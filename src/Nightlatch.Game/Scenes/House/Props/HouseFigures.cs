@@ -50,8 +50,8 @@ public static class HouseFigures
         PropKit.Saved(c.PoliceMan, PoliceManId, ObjectType.switchable);
 
         // Freed, he waits just inside the workshop door; picking up his radio sends him away.
-        var post = p.Kit.Point(group, "OfficerPost", Workshop.OfficerSpot, 270f);
-        c.StandingMan = kit.Standing(post, "StandingMan", Workshop.OfficerSpot, 270f, 1.8f, officer);
+        var post = p.Kit.Point(group, "OfficerPost", Workshop.OfficerSpot, Workshop.OfficerYaw);
+        c.StandingMan = kit.Standing(post, "StandingMan", Workshop.OfficerSpot, Workshop.OfficerYaw, 1.8f, officer);
         c.StandingMan.AddComponent<Animator>(a => a.Controller = OfficerController());
         c.StandingMan.AddComponent<CapsuleCollider>(b => { b.Radius = 0.3f; b.Height = 1.8f; b.Center = new Vector3(0f, 0.9f, 0f); });
         // He walks away: on a kinematic body his capsule moves with him and stays out of the walkable surface, which

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game;
 using Nightlatch.Game.Player;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
@@ -15,7 +16,18 @@ public static class HouseHidePlaces
 {
     public const string ChestHide = "ChestHide";
     public const string ChestUnhide = "ChestUnhide";
-    public const float ChestHeight = 0.6f;
+    /// <summary>
+    /// Tall enough to take a crouched player (1 m, 0.6 m round) without touching its sides, eyes under the lid: after
+    /// every physics step the player's body is pushed out of anything solid it overlaps, hidden or not.
+    /// </summary>
+    public const float ChestHeight = 1.0f;
+    public const float ChestWidth = 0.8f;
+    /// <summary>
+    /// What the ray finds on a bed or chest lies on the one layer the ray sees and the player's body passes through,
+    /// so a player hidden in it is not shoved out of it.
+    /// </summary>
+    public const int UsableLayer = GameLayers.Enemy;
+    private const float Feet = 0.02f;
     /// <summary>The granny's strike into a bed (any "HitID" but 0).</summary>
     public const int BedStrike = 1;
     public static readonly Vector2 BedYaw = new(-70f, 70f), BedPitch = new(-30f, 35f);
@@ -31,15 +43,19 @@ public static class HouseHidePlaces
         Chest(p, group, "Chest", Frame.FacingNorth(6.0f, CellarFloor, Skin), p.Materials.RawPlanks);
     }
 
+    private const float Mattress = 0.55f;
+
     // A bed against a north wall, foot to the south: the covers are what the ray finds.
     private static HidePlace Bed(PropKit p, Transform group, string label, Vector3 middle, float width, float headZ, float lookYaw, Vector3 beside)
     {
         float hw = width / 2f, floor = middle.Y;
         var covers = p.Usable(group, label, new Vector3(middle.X - hw - 0.02f, floor + 0.3f, headZ - 2.0f), new Vector3(middle.X + hw + 0.02f, floor + 0.68f, headZ - 0.12f));
+        covers.Layer = UsableLayer;
         var place = covers.AddComponent<HidePlace>(h =>
         {
             h.hidePlaceType = HidePlace.HidePlaceType.bed;
-            h.enterPlace = p.Kit.Point(covers.Transform, "EnterPlace", middle + new Vector3(0f, 0.85f, 0f), lookYaw);
+            // Sat up under the covers on the mattress: the body clear of the bed's frame.
+            h.enterPlace = p.Kit.Point(covers.Transform, "EnterPlace", middle + new Vector3(0f, Mattress + Feet + StandingCentre, 0f), lookYaw);
             h.outPlace = p.Kit.Point(covers.Transform, "OutPlace", beside + new Vector3(0f, StandingCentre, 0f), 90f);
             h.enemyPosition = p.Kit.Point(covers.Transform, "EnemyPosition", beside, 270f);
             h.enemyAnimationState = BedStrike;
@@ -58,7 +74,7 @@ public static class HouseHidePlaces
     private static HidePlace Chest(PropKit p, Transform group, string label, Frame f, Engine.Rendering.Material wood)
     {
         var m = p.Materials;
-        const float hw = 0.5f, depth = 0.6f, wall = 0.05f;
+        const float hw = ChestWidth / 2f, depth = ChestWidth, wall = 0.05f;
         var root = p.Kit.Scene.CreateObject(label, group);
         root.Transform.SetPositionAndRotation(f.Origin, Engine.Mathematics.Euler.ToQuaternion(0f, f.Yaw, 0f));
         var t = root.Transform;
@@ -67,14 +83,16 @@ public static class HouseHidePlaces
         p.Part(t, "ChestSide", new Vector3(hw - wall, 0f, 0f), new Vector3(hw, ChestHeight, depth), wood, solid: true);
         p.Part(t, "ChestSide", new Vector3(-hw, 0f, 0f), new Vector3(hw, ChestHeight, wall), wood, solid: true);
         p.Part(t, "ChestSide", new Vector3(-hw, 0f, depth - wall), new Vector3(hw, ChestHeight, depth), wood, solid: true);
-        p.Part(t, "ChestBand", new Vector3(-hw - 0.01f, 0.25f, -0.01f), new Vector3(hw + 0.01f, 0.3f, depth + 0.01f), m.Rust);
+        p.Part(t, "ChestBand", new Vector3(-hw - 0.01f, ChestHeight * 0.45f, -0.01f), new Vector3(hw + 0.01f, ChestHeight * 0.52f, depth + 0.01f), m.Rust);
 
+        // The lid swings on its hinge and is only seen; what the ray finds is a still box where the shut lid lies, so
+        // nothing moving ever shoves the player lying inside.
         var hinge = p.Kit.Scene.CreateObject("Lid", t);
         hinge.Transform.LocalPosition = new Vector3(0f, ChestHeight, 0f);
-        var lid = p.Part(hinge.Transform, label, new Vector3(-hw - 0.01f, 0f, 0f), new Vector3(hw + 0.01f, 0.06f, depth + 0.01f), wood, solid: true);
-        lid.Tag = World.Items.Interactables.Tag;
-        lid.Layer = World.Items.Interactables.Layer;
+        p.Part(hinge.Transform, "LidBoards", new Vector3(-hw - 0.01f, 0f, 0f), new Vector3(hw + 0.01f, 0.06f, depth + 0.01f), wood);
         p.Part(hinge.Transform, "Hasp", new Vector3(-0.04f, -0.08f, depth + 0.01f), new Vector3(0.04f, 0.05f, depth + 0.02f), m.Iron);
+        var top = p.Usable(t, label, f.ToWorld(new Vector3(-hw - 0.01f, ChestHeight, 0f)), f.ToWorld(new Vector3(hw + 0.01f, ChestHeight + 0.06f, depth + 0.01f)));
+        top.Layer = UsableLayer;
 
         var open = new Vector3(-100f, 0f, 0f);
         var animation = root.AddComponent<Animation>(a => a.PlayAutomatically = false);
@@ -84,7 +102,7 @@ public static class HouseHidePlaces
         var place = root.AddComponent<HidePlace>(h =>
         {
             h.hidePlaceType = HidePlace.HidePlaceType.chest;
-            h.enterPlace = p.Kit.Point(t, "EnterPlace", f.ToWorld(new Vector3(0f, 0.55f, depth * 0.5f)), f.Yaw);
+            h.enterPlace = p.Kit.Point(t, "EnterPlace", f.ToWorld(new Vector3(0f, wall + Feet + StandingCentre, depth * 0.5f)), f.Yaw);
             h.outPlace = p.Kit.Point(t, "OutPlace", f.ToWorld(new Vector3(0f, StandingCentre, depth + 0.6f)), f.Yaw);
             h.enemyPosition = p.Kit.Point(t, "EnemyPosition", f.ToWorld(new Vector3(0f, 0f, depth + 0.65f)), f.Yaw + 180f);
             h.clampCameraX = ChestYaw;
@@ -95,7 +113,7 @@ public static class HouseHidePlaces
             h.hideSound = SoundLibrary.Get(SoundNames.DoorCreak);
             h.unhideSound = SoundLibrary.Get(SoundNames.DoorCreak);
         });
-        PropKit.OnUse(lid, place.Interact);
+        PropKit.OnUse(top, place.Interact);
         p.Content.HidePlaces.Add(place);
         return place;
     }

@@ -22,6 +22,7 @@ public static class HouseLocks
     public const int FrontPadlockId = 204, FrontChainId = 205, FrontPlanksId = 206;
     public const string FuseBoxClip = "FuseIn";
     public const string CrankClip = "CrankTurn";
+    public const float PlankLean = 9f;
 
     public static void Build(PropKit p)
     {
@@ -29,17 +30,47 @@ public static class HouseLocks
         var group = p.Group("Locks");
         var facingWest = Euler.ToQuaternion(0f, 270f, 0f);
         var facingSouth = Euler.ToQuaternion(0f, 180f, 0f);
+        // Boards lean out at the top a little: pried off, they topple away from the door and lie flat, not stand in it.
+        var leaningWest = Euler.ToQuaternion(PlankLean, 270f, 0f);
+        var leaningSouth = Euler.ToQuaternion(PlankLean, 180f, 0f);
 
         float hallSide = FrontHallEast - Skin - 0.05f;
-        c.StudyPlanks = Add(c, p.Locks.Planks("Planks", new Vector3(hallSide, 1.05f, StudyDoorZ), facingWest, ItemIds.Hammer, c.StudyDoor, group), StudyPlanksId);
+        c.StudyPlanks = Add(c, Falls(p.Locks.Planks("Planks", new Vector3(hallSide - 0.03f, 1.05f, StudyDoorZ), leaningWest, ItemIds.Hammer, c.StudyDoor, group)), StudyPlanksId);
 
         float inside = HouseNorth - Skin - 0.05f;
-        c.FrontPlanks = Add(c, p.Locks.Planks("Planks", new Vector3(FrontDoorX, 0.75f, inside - 0.01f), facingSouth, ItemIds.Crowbar, c.FrontDoor, group), FrontPlanksId);
-        c.FrontChain = Add(c, p.Locks.Chain("Chain", new Vector3(FrontDoorX, 1.35f, inside), facingSouth, ItemIds.BoltCutters, c.FrontDoor, group), FrontChainId);
-        c.FrontPadlock = Add(c, p.Locks.Padlock("Padlock", new Vector3(FrontDoorX + 0.3f, 1.3f, inside - 0.02f), facingSouth, ItemIds.PadlockKey, c.FrontDoor, group), FrontPadlockId);
+        c.FrontPlanks = Add(c, Falls(p.Locks.Planks("Planks", new Vector3(FrontDoorX, 0.75f, inside - 0.04f), leaningSouth, ItemIds.Crowbar, c.FrontDoor, group)), FrontPlanksId);
+        c.FrontChain = Add(c, Falls(p.Locks.Chain("Chain", new Vector3(FrontDoorX, 1.35f, inside), facingSouth, ItemIds.BoltCutters, c.FrontDoor, group)), FrontChainId);
+        c.FrontPadlock = Add(c, Falls(p.Locks.Padlock("Padlock", new Vector3(FrontDoorX + 0.3f, 1.3f, inside - 0.02f), facingSouth, ItemIds.PadlockKey, c.FrontDoor, group)), FrontPadlockId);
 
         c.FuseBox = FuseBox(p, group);
         c.CrankSocket = CrankSocket(p, group);
+    }
+
+    /// <summary>
+    /// A lock across a doorway that falls when opened: it is shoved over toward whoever opened it, and once down it no
+    /// longer stands in anyone's way or takes the ray (it stays a body that lies where it fell). Done again when a
+    /// continued game replays its clip.
+    /// </summary>
+    internal static Lock Falls(Lock l)
+    {
+        var clip = l.lockAnimation?.GetClip(l.unlockAnim);
+        if (clip == null) { HouseContent.Missing("the unlock clip of " + l.Name); return l; }
+        var obj = l.Object;
+        clip.Event(0f, () =>
+        {
+            var body = obj.GetComponent<Engine.Physics.Rigidbody>();
+            if (body == null || body.IsKinematic) return;
+            body.AddForce(obj.Transform.Forward * 0.8f, Engine.Physics.ForceMode.VelocityChange);
+            body.AddTorque(obj.Transform.Right * 5f, Engine.Physics.ForceMode.VelocityChange);
+        });
+        clip.Event(clip.Length, () => SetLayer(obj.Transform, Engine.Core.Layers.IgnoreRaycast));
+        return l;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.Object.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     internal static Lock Add(HouseContent c, Lock l, int saveId)

@@ -7,7 +7,8 @@ using Nightlatch.Game.World.Props;
 namespace Nightlatch.Game.Scenes.House.Props;
 
 /// <summary>
-/// The sliding puzzle on the study's north wall: a 3 × 3 board, eight tiles and the gap, shuffled at the start.
+/// The sliding puzzle on the study's north wall: a 3 × 3 board, eight tiles and the gap, laid out in a muddle and
+/// shuffled further at the start.
 /// Each tile shows its number as pips; in order, 1 to 8 run left to right and top to bottom with the gap last.
 /// Solved, it opens the safe beneath it. The spacing keeps orthogonal neighbours inside the board's adjacency test
 /// (0.26² = 0.068 &lt; 0.1) and diagonal ones outside it (2 × 0.068 = 0.135).
@@ -48,7 +49,30 @@ public static class StudyPuzzle
             blocks[i] = block;
         }
         puzzle.blocks = blocks;
+        Scramble(puzzle);
         puzzle.SolvedEvent.AddListener(() => OpenSafe(c));
+    }
+
+    // The gap's walk that leaves the board in a muddle a few moves from solved; the shuffle at the start does the rest.
+    // A board laid out solved would be taken as solved and never shuffled.
+    private static readonly (int dx, int dy)[] ScrambleWalk =
+    {
+        (0, -1), (-1, 0), (0, -1), (-1, 0), (0, 1), (1, 0), (0, 1), (-1, 0), (0, -1), (1, 0), (1, 0), (0, -1), (-1, 0), (0, 1),
+    };
+
+    private static void Scramble(Puzzle puzzle)
+    {
+        var gap = puzzle.emptyPuzzle!;
+        int gx = 2, gy = 2;
+        foreach (var (dx, dy) in ScrambleWalk)
+        {
+            int nx = gx + dx, ny = gy + dy;
+            var local = Place(ny * Size + nx);
+            var block = Array.Find(puzzle.blocks, b => Vector3.DistanceSquared(b.Transform.LocalPosition, local) < 1e-4f)!;
+            (block.ID, gap.ID) = (gap.ID, block.ID);
+            (block.Transform.LocalPosition, gap.Transform.LocalPosition) = (gap.Transform.LocalPosition, block.Transform.LocalPosition);
+            gx = nx; gy = ny;
+        }
     }
 
     /// <summary>The local place of solution slot <paramref name="i"/>: rows from the top, columns from the west.</summary>
