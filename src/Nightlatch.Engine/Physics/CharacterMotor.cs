@@ -58,20 +58,6 @@ internal sealed class CharacterMotor
             p = afterPush;
             flags = Pass(ref p, motion, 0f, wasGrounded ? step : 0f, out grounded, out _, out ground);
         }
-        else if (stepUp > 0f && (flags & CollisionFlags.Sides) != 0)
-        {
-            // Raised by the step, the head can meet what the unraised body passes under (a door head over a board
-            // on the floor): walk without stepping when that gets further.
-            var q = afterPush;
-            var flatFlags = Pass(ref q, motion, 0f, wasGrounded ? step : 0f, out bool flatGrounded, out _, out var flatGround);
-            if (Flat(q - afterPush).LengthSquared() > Flat(p - afterPush).LengthSquared() + 1e-8f)
-            {
-                p = q;
-                flags = flatFlags;
-                grounded = flatGrounded;
-                ground = flatGround;
-            }
-        }
         PushOut(ref p);
 
         var delta = p - start;
@@ -83,8 +69,6 @@ internal sealed class CharacterMotor
         _candidates.Clear();
         return flags;
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>Pushes a controller out of whatever moved into it (run after each physics step).</summary>
     public void PushOut(CharacterController cc)

@@ -70,6 +70,7 @@ public sealed partial class PlayerBot
                 // Something the surface does not know stands in the way (a door swung open): step round it.
                 if (detours < MaxDetours && BlockedAhead())
                 {
+                    Input.Note($"bot: blocked at {Where(Body.Position)} ({Ahead()}), side-stepping");
                     Detour(++detours);
                     bestLeft = float.MaxValue;
                     sinceProgress = 0f;
@@ -78,6 +79,7 @@ public sealed partial class PlayerBot
                 // Something low overhead (a door head over a board on the floor): a player would duck.
                 if (!Player.crouch)
                 {
+                    Input.Note($"bot: stuck at {Where(Body.Position)}, ducking");
                     Crouch(true);
                     crouchedToPass = true;
                     bestLeft = float.MaxValue;
@@ -86,6 +88,7 @@ public sealed partial class PlayerBot
                 }
                 if (++replans > MaxReplans)
                     Fail($"stuck for {StuckSeconds} s, {left:0.00} m short of {Where(goal)} (corner {next} of {corners.Count - 1} at {Where(corners[next])}; {Ahead()})");
+                Input.Note($"bot: stuck at {Where(Body.Position)}, planning again");
                 Plan(nav, point);
                 next = 1;
                 bestLeft = float.MaxValue;

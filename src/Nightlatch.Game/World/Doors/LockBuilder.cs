@@ -62,15 +62,6 @@ public sealed class LockBuilder
         var boards = Model(obj.Transform, BoardsName, (k, m) => LockModels.Planks(k, m, width));
         var clip = new AnimationClip(PlanksClip)
             .Rotation(BoardsName, (0f, Vector3.Zero), (0.2f, new Vector3(-12f, 0f, 0f)), (0.35f, new Vector3(-6f, 0f, 3f)));
-        // Pulled off, the boards tip over toward whoever pulled them: dropped straight they would land on their
-        // edge and stand across the doorway.
-        var body = obj.GetComponent<Rigidbody>()!;
-        clip.Event(0.05f, () =>
-        {
-            if (body.IsDestroyed || body.IsKinematic) return;
-            body.Velocity = obj.Transform.Forward * 0.8f;
-            body.AngularVelocity = obj.Transform.Right * 4f;
-        });
         return Finish(obj, clip, needItem, door, SoundNames.DoorCreak, removeAfterOpen: false);
     }
 

@@ -38,13 +38,11 @@ public static partial class StoryRoute
         r.Expect("the padlock, the chain and the planks open",
             house.FrontPadlock!.isOpen && house.FrontChain!.isOpen && house.FrontPlanks!.isOpen);
         bot.OpenDoor(house.FrontDoor!);
-        // The walkable surface stops short of the threshold (the gap between the hall floor and the doorstep): up
-        // to the door on it, then straight out along the door's middle.
         bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth - 0.8f), within: 0.08f, what: "the front door's middle");
         r.Zone("front hall", view: new Vector3(FrontDoorX, 1.2f, HouseNorth + 4f));
 
         r.Step("out into the garden: the win");
-        bot.WalkStraight(new Vector3(FrontDoorX, 0f, HouseNorth + 1.8f), what: "the win beyond the door");
+        bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth + 1.8f), what: "the win beyond the door");
         bot.WaitUntil(() => r.Game.Control.gameWinPanel is { ActiveSelf: true }, 10f, "the win panel");
         r.Zone("garden");
     }

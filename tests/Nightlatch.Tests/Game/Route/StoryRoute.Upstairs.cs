@@ -57,10 +57,6 @@ public static partial class StoryRoute
     {
         var bot = r.Bot;
         r.Step("up the attic stairs; the scissors cut the rope and the nursery key falls");
-        // The top step meets the attic floor sideways, closer to the gable wall than the walkable surface reaches:
-        // up the flight on the surface, then a straight step across onto the boards.
-        bot.GoTo(new Vector3(4.55f, AtticFloor - 0.4f, 15.4f), within: 0.15f, what: "the top of the attic stairs");
-        bot.WalkStraight(new Vector3(5.8f, AtticFloor, 15.4f), within: 0.35f, what: "across onto the attic floor");
         bot.GoTo(new Vector3(7.5f, AtticFloor, 13f), what: "the attic");
         r.Zone("attic", view: house.Rope!.Transform.Position);
         r.Expect("the scissors in the hand", r.HeldId == ItemIds.Scissors);
@@ -69,10 +65,6 @@ public static partial class StoryRoute
         bot.Wait(1.5f); // the key falls
         bot.Use(Item(house, ItemIds.NurseryKey));
         r.ExpectObjective(11);
-
-        r.Step("back across to the top of the attic stairs and down");
-        bot.GoTo(new Vector3(5.8f, AtticFloor, 15.4f), within: 0.3f, what: "the head of the attic stairs");
-        bot.WalkStraight(new Vector3(4.55f, AtticFloor - 0.4f, 15.4f), within: 0.15f, what: "onto the top step");
     }
 
     private static void Nursery(RouteRunner r, HouseContent house)
@@ -81,9 +73,6 @@ public static partial class StoryRoute
         r.Step("the nursery key opens the nursery; the boy's cage");
         bot.Hold(ItemIds.NurseryKey);
         bot.OpenDoor(house.NurseryDoor!);
-        // The open door lies along the north side of the way in and the cot stands before it: round by the south.
-        bot.GoTo(new Vector3(7.6f, Up, 12.3f), what: "inside the nursery door");
-        bot.GoTo(new Vector3(9f, Up, 12.3f), what: "past the cot");
         bot.GoTo(new Vector3(9f, Up, 13f), what: "the nursery");
         r.Zone("nursery", view: house.CageLock!.Transform.Position);
         bot.Inspect(house.CageLock!.Object);
@@ -97,8 +86,5 @@ public static partial class StoryRoute
         bot.Wait(1.5f); // the cage door swings open
         bot.Use(Item(house, ItemIds.PadlockKey));
         r.ExpectObjective(14);
-        // The cage door stands open across the room now, where the walkable surface still has it shut: round its end.
-        bot.GoTo(new Vector3(10.4f, Up, 12.6f), what: "past the open cage door");
-        bot.GoTo(new Vector3(8.6f, Up, 12.3f), what: "back toward the nursery door");
     }
 }

@@ -54,9 +54,6 @@ public static class HouseFigures
         c.StandingMan = kit.Standing(post, "StandingMan", Workshop.OfficerSpot, Workshop.OfficerYaw, 1.8f, officer);
         c.StandingMan.AddComponent<Animator>(a => a.Controller = OfficerController());
         c.StandingMan.AddComponent<CapsuleCollider>(b => { b.Radius = 0.3f; b.Height = 1.8f; b.Center = new Vector3(0f, 0.9f, 0f); });
-        // He walks away: on a kinematic body his capsule moves with him and stays out of the walkable surface, which
-        // would otherwise keep the workshop door shut to navigation after he has gone.
-        c.StandingMan.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         PropKit.Saved(c.StandingMan, StandingManId, ObjectType.switchable);
 
         // The boy in his cage: crouched, and over him the thing he is until his scene.
