@@ -106,7 +106,7 @@ internal static class ShaderSources
             vec3 h = normalize(l + toEye * inversesqrt(max(dist2, 1e-8)));
             float s = max(dot(n, h), 0.0) * step(0.0, ndl);
             s *= s; s *= s; s *= s; s *= s; s *= s;
-            vec3 spec = uSpotColor * (att * s * 0.25);
+            vec3 specular = uSpotColor * (att * s * 0.25);
 
         #if POINT_LIGHTS > 0
             diffuse += pointLight(0, n);
@@ -121,7 +121,7 @@ internal static class ShaderSources
             diffuse += pointLight(4, n) + pointLight(5, n) + pointLight(6, n) + pointLight(7, n);
         #endif
 
-            vec3 col = mix(albedo * diffuse + spec, albedo, uUnlit) + uEmission;
+            vec3 col = mix(albedo * diffuse + specular, albedo, uUnlit) + uEmission;
             col = mix(uFogColor, col, exp2(-uFogDensity * sqrt(dist2)));
             col = sqrt(max(col, vec3(0.0)));
 
