@@ -1,3 +1,4 @@
+using Nightlatch.Game.Story;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
@@ -89,7 +90,7 @@ public sealed class Door : Component
     {
         if (GetComponent<ObjectSaveID>() is not { objectID: CellarDoorSaveId }) return;
         PrefKeys.ObjectiveNumber.Set(Prefs, ObjectiveAfterCellarDoor);
-        ObjectiveTicks.Show(CellarDoorObjectiveRow);
+        HintManager.TickRow(CellarDoorObjectiveRow);
         GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
     }
 

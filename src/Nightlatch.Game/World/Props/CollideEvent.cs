@@ -1,3 +1,4 @@
+using Nightlatch.Game.Story;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
@@ -48,6 +49,6 @@ public sealed class CollideEvent : Component
         if (PrefKeys.ObjectiveNumber.Get(Prefs) >= ObjectiveAfterPlate) return;
         PrefKeys.ObjectiveNumber.Set(Prefs, ObjectiveAfterPlate);
         GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
-        ObjectiveTicks.Show(PlateObjectiveRow);
+        HintManager.TickRow(PlateObjectiveRow);
     }
 }
