@@ -205,8 +205,14 @@ public sealed partial class GameControll : Component
 
     public void ControllGame()
     {
-        if (Input.GetButtonDown("Pause")) PauseGame();
+        // During a film Esc is held to skip it; P and the gamepad's start button still pause.
+        if (Input.GetButtonDown("Pause") && !FilmClaimsEscape()) PauseGame();
     }
+
+    private bool FilmClaimsEscape() => cutsceneSkip is { ClaimsPauseKey: true };
+
+    /// <summary>The films' skip, which owns Esc while a film plays; set by the scene.</summary>
+    public Story.Cutscenes.CutsceneSkip? cutsceneSkip;
 
     public void PauseGame()
     {

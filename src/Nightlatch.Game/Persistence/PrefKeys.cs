@@ -28,6 +28,8 @@ public static class PrefKeys
     public const float VolumeStoredByMenu = 1f;
     /// <summary>What the main menu stores under "Sensitivity" at start when the key is absent.</summary>
     public const float SensitivityStoredByMenu = 50f;
+    /// <summary>The films' captions: 1 shows them (the default), 0 hides them.</summary>
+    public static readonly IntPref ShowCaptions = new("ShowCaptions", 1);
 
     // Front end.
     public static readonly IntPref CoinsAmount = new("CoinsAmount", 0);
@@ -60,6 +62,7 @@ public static class PrefKeys
     [
         IsFirstTime, SceneName, LoadGame, HasSaveGame, ObjectiveNumber, HammerPicked, WifeCutsceneTrigger, TutorialPlayed,
         Volume, Sensitivity,
+        ShowCaptions,
         CoinsAmount, MyRewardKey, PlayBtn, CurrentIndex, PrivacyAccepted, Gdpr, Accepted,
         RemoveAds, ShowRateUS, Rated, InterstitialLink, SplashLinks, BannerLink,
         NumberOfBannerGamesVar, NumberOfSplashGamesVar, NumberOfInterstitialGamesVar, BannerRefreshTime, SplashRefreshTime,

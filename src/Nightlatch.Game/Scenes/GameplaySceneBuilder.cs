@@ -68,6 +68,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
             inventoryPanel.Object);
         var cutscenes = StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
+        Scenes.House.Cutscenes.CutsceneBuilder.Build(scene, house, cutscenes, context.Control);
         yield return 1f;
     }
 
@@ -132,8 +133,5 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         control.canvasToDisable = hud.Controls;
         control.objectiveMark = hud.ObjectiveMark;
         control.mainObjectivePanel = hud.ObjectivePanel;
-        // No first-time cutscene exists yet; a first game goes straight to the objective panel.
-        control.cutscene1 = null;
-        control.PlayCutscene = false;
     }
 }

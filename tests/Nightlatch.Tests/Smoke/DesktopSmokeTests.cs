@@ -24,11 +24,12 @@ public sealed class DesktopSmokeTests : IDisposable
         string shot = Path.Combine(_dir, "walk.png");
         File.WriteAllLines(script, new[]
         {
-            "0.3 click OkButton",
-            "8.5 hold W 2.5",
-            "9.0 mouse 160 0",
-            $"11.5 screenshot {shot}",
-            "12.0 quit",
+            "0.3 hold Space 1.4",
+            "2.0 click OkButton",
+            "10.2 hold W 2.5",
+            "10.7 mouse 160 0",
+            $"13.2 screenshot {shot}",
+            "13.7 quit",
         });
         var (code, stdout, stderr) = DesktopProcess.Run(
             new[] { "--fixed-dt", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));

@@ -97,6 +97,8 @@ public sealed partial class PlayerBot
     {
         Doing = "starting play";
         Frame();
+        // A first game opens with the intro: the bot watches it (a hold to skip would be input it does not use).
+        WaitUntil(() => _game.Host.Ui.FindButton("OkButton") is { IsInteractable: true }, MaxWaitForControlSeconds, "the objective panel after the intro");
         if (!Input.Click("OkButton")) Fail("the objective panel's OK button is not there to click");
         Frame();
         WaitUntil(() => CanWalk, MaxWaitForControlSeconds, "control after the objective panel");
