@@ -25,7 +25,7 @@ public static class CutsceneBuilder
             IntroFilm.Build(kit, hinge ?? scene.CreateObject("NoFrontDoor").Transform),
             PoliceFilm.Build(kit, house),
             WifeFilm.Build(kit),
-            KidFilm.Build(kit),
+            KidFilm.Build(kit, house),
             FinalFilm.Build(kit),
         };
 

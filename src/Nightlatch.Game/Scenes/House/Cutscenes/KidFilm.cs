@@ -15,7 +15,7 @@ public static class KidFilm
     public const double ChangeAt = 6.9;
     public const string Speaker = "The boy";
 
-    public static Film Build(FilmKit kit)
+    public static Film Build(FilmKit kit, Props.HouseContent house)
     {
         var film = kit.Begin("KidCutscene", Story.Cutscenes.PlayableDirectorCallback.Kid, Length);
         var cast = film.Cast;
@@ -40,6 +40,9 @@ public static class KidFilm
             m.Pos("Thing", 4.0f + 0.3f * i, cage + new Vector3(i % 2 == 0 ? 0.04f : -0.04f, 0f, 0f));
         m.Scale("Thing", 4.6f, Vector3.One).Scale("Thing", (float)ChangeAt, new Vector3(0.35f, 0.35f, 0.35f));
         film.Show(thing.Object, (0, ChangeAt));
+
+        // The house's calm boy waits in the cellar: kept out of sight until the film has shown him run there.
+        if (house.KidMonster2 != null) film.Show(house.KidMonster2);
 
         // The boy: crouched where it was, then up, then away through the open cage door and the nursery door.
         const string boy = "Boy";
