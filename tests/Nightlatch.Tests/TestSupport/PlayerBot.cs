@@ -68,6 +68,7 @@ public sealed partial class PlayerBot
     /// <summary>One frame with whatever input the bot holds now.</summary>
     public void Frame()
     {
+        ShootFilm();
         Input.Frame();
         EachFrame?.Invoke();
     }

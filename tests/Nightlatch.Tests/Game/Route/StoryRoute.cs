@@ -37,7 +37,7 @@ public static partial class StoryRoute
     private static void Start(RouteRunner r, HouseContent house)
     {
         var bot = r.Bot;
-        r.Step("start: OK on the objective panel, through the lives screen");
+        r.Step("start: the intro film, OK on the objective panel, through the lives screen");
         bot.StartPlay();
         r.Zone("bedroom", view: Bedroom.PlateSpot);
         r.ExpectObjective(0);
