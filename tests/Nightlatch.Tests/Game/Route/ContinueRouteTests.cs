@@ -1,0 +1,64 @@
+using Nightlatch.Game;
+using Nightlatch.Game.Persistence;
+
+namespace Nightlatch.Tests.Game.Route;
+
+/// <summary>
+/// A game saved at any beat of the story and continued can still be finished: the bot plays to the beat, saves with
+/// "Save and exit" on the pause panel, lands in the main menu, continues the way the menu does ("LoadGame" = 1, then
+/// the gameplay scene), and plays the rest of the story from the spawn with an empty hand to the win.
+/// </summary>
+public sealed class ContinueRouteTests
+{
+    public static TheoryData<int> Beats()
+    {
+        var data = new TheoryData<int>();
+        for (int n = 0; n < BeatRoute.Count; n++) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Beats))]
+    public void A_game_saved_at_a_beat_continues_there_and_can_be_finished(int beat)
+    {
+        using var game = new GameTestHost(p => p.SetString(PrefKeys.TutorialPlayed.Key, PrefFlags.True));
+        game.Enemy.Enabled = false;
+        var first = new RouteRunner(game, RouteScript.ShotFolder);
+        first.Bot.StartPlay();
+        for (int n = 0; n < beat; n++) BeatRoute.Play(first, n);
+
+        SaveAndExit(first);
+        Assert.Equal(GameBootstrap.MainMenuScene, game.Scene.Name);
+        Assert.Equal(1, PrefKeys.HasSaveGame.Get(game.Prefs));
+        Assert.True(File.Exists(Path.Combine(game.DataPath, SaveFileFormat.FileName)), "no save file");
+
+        Continue(game);
+        var resumed = new RouteRunner(game, RouteScript.ShotFolder);
+        resumed.Bot.StartPlay();
+        for (int n = beat; n < BeatRoute.Count; n++) BeatRoute.Play(resumed, n);
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The pause button, then "Save and exit", as a player does; the menu is up a frame later.</summary>
+    internal static void SaveAndExit(RouteRunner r)
+    {
+        var bot = r.Bot;
+        bot.WaitUntil(() => bot.HasControl, 10f, "control to pause");
+        bot.Input.ReleaseKeys();
+        bot.Input.Button("Pause");
+        bot.Frame();
+        if (!bot.Input.Click("SaveExitButton")) bot.Fail("\"Save and exit\" is not there to click");
+        bot.Frame();
+        r.Game.Frames(2);
+    }
+
+    /// <summary>Continue, the way the main menu does it: "LoadGame" = 1 and the gameplay scene.</summary>
+    internal static void Continue(GameTestHost game)
+    {
+        PrefKeys.LoadGame.Set(game.Prefs, 1);
+        game.Host.Scenes.LoadScene(GameBootstrap.GameplayScene);
+        game.Frames(2);
+        Assert.Equal(GameBootstrap.GameplayScene, game.Scene.Name);
+        game.Enemy.Enabled = false;
+    }
+}
