@@ -27,6 +27,8 @@ public sealed class ContinueRouteTests
         first.Bot.StartPlay();
         for (int n = 0; n < beat; n++) BeatRoute.Play(first, n);
 
+        first.Bot.Wait(1.1f); // the granny's patrol takes up the zones opened by the last beat
+        var saved = SavedWorld.Of(game);
         SaveAndExit(first);
         Assert.Equal(GameBootstrap.MainMenuScene, game.Scene.Name);
         Assert.Equal(1, PrefKeys.HasSaveGame.Get(game.Prefs));
@@ -35,6 +37,12 @@ public sealed class ContinueRouteTests
         Continue(game);
         var resumed = new RouteRunner(game, RouteScript.ShotFolder);
         resumed.Bot.StartPlay();
+        // The freed officer leaves a few seconds after his radio is taken; a game saved meanwhile finds him gone.
+        var house = game.Find<Nightlatch.Game.Scenes.House.Props.HouseContent>();
+        if (Nightlatch.Game.World.Items.Item.WasFound(game.Prefs, Nightlatch.Game.World.Interact.RadioItemID))
+            Assert.True(house.StandingMan is null or { IsDestroyed: true }, "the officer is still there after his radio was taken");
+        Assert.Equal(saved.Where(l => !l.Contains("StandingMan", StringComparison.Ordinal)),
+            SavedWorld.Of(game).Where(l => !l.Contains("StandingMan", StringComparison.Ordinal)));
         for (int n = beat; n < BeatRoute.Count; n++) BeatRoute.Play(resumed, n);
         Assert.Empty(game.Errors);
     }
