@@ -28,12 +28,15 @@ public sealed class MenuNavigator : Component
     /// <summary>What Escape or the east button does here (close a panel, ask to quit); nothing when unset.</summary>
     public Action? Back;
 
+    /// <summary>The part of the tree that takes the keys now (the open panel, a modal on top); this object when unset.</summary>
+    public Func<Transform?>? Scope;
+
     /// <summary>The focused button or slider, if any.</summary>
     public Component? Focused => _focused;
 
     protected override void Update()
     {
-        Collect(Transform);
+        Collect(Scope?.Invoke() ?? Transform);
         if (_focused != null && !_controls.Contains(_focused)) _focused = null;
         Hover();
         Keys();
