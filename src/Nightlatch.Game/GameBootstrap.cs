@@ -1,4 +1,5 @@
 using Nightlatch.Engine.Core;
+using Nightlatch.Game.Configuration;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Scenes;
 
@@ -6,7 +7,7 @@ namespace Nightlatch.Game;
 
 /// <summary>
 /// Wires the game into an engine: the build list (0 the privacy gate, 1 the splash, 2 the main menu, 3 the loading
-/// scene, 4 the gameplay scene), the layer names and the sound library.
+/// scene, 4 the gameplay scene), the layer names, the build settings and the sound library.
 /// </summary>
 public static class GameBootstrap
 {
@@ -33,6 +34,9 @@ public static class GameBootstrap
             host.Scenes.Register(new GameplaySceneBuilder());
         }
         GameLayers.RegisterNames();
+        BuildSettings.Current = BuildSettingsLoader.Load(host.Application.PersistentDataPath);
+        // Read at each use, so a test or a later load that replaces the settings is honoured.
+        host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);
         if (loadSounds) SoundLibrary.Load();
     }
 }

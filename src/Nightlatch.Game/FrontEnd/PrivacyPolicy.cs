@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Timing;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Control;
@@ -74,7 +75,7 @@ public sealed class PrivacyPolicy : Component
     /// <summary>Opens the policy in the system's browser: an https address only, handed over whole.</summary>
     public void GoTOPrivacyLink()
     {
-        if (!SafeLink.IsHttps(privacyUrl))
+        if (!Uri.TryCreate(privacyUrl, UriKind.Absolute, out var uri) || !WebAddress.IsHttps(uri))
         {
             Log.Error("The privacy policy's address '{0}' is not an https address; it is not opened.", privacyUrl);
             return;

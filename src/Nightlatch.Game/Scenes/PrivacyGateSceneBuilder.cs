@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Ui;
+using Nightlatch.Game.Configuration;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.FrontEnd;
 using Nightlatch.Game.Ui;
@@ -17,9 +18,6 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
     public const int MinAge = 8;
     public const int MaxAge = 99;
     public const int StartAge = 16;
-
-    /// <summary>The policy's address when the build's settings give none.</summary>
-    public static string PrivacyUrl { get; set; } = "https://nightlatch.example/privacy";
 
     private static readonly Vector2 Middle = FrontEndKit.Middle;
 
@@ -45,7 +43,7 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
         // The gate's object holds the dialog as its first child.
         var gateRect = UiKit.FullScreen(root, "PrivacyPolicy");
         gateRect.Object.SetActive(false);
-        var gate = gateRect.Object.AddComponent<PrivacyPolicy>(p => { p.titleObj = title.Object; p.privacyUrl = PrivacyUrl; });
+        var gate = gateRect.Object.AddComponent<PrivacyPolicy>(p => { p.titleObj = title.Object; p.privacyUrl = BuildSettings.Current.PrivacyPolicyAddress; });
         var dialog = FrontEndKit.Panel(gateRect.Transform, "Dialog", Middle, new Vector2(0f, -60f), new Vector2(760f, 470f));
         FrontEndKit.Label(dialog.Transform, "Heading", "Before you go in", 32f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(700f, 44f), bold: true);
         FrontEndKit.Label(dialog.Transform, "Body", "Nightlatch keeps your settings and progress on this computer. Read how in our privacy policy.", 20f,
