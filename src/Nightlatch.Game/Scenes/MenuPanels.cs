@@ -28,6 +28,11 @@ public static class MenuPanels
         shade.Pivot = new Vector2(0f, 0.5f);
         shade.AnchoredPosition = Vector2.Zero;
         UiKit.Image(shade, null, new Vector4(0f, 0f, 0f, 0.62f), raycastTarget: false);
+        var fade = UiKit.Stretch(root, "LeftShadeEdge", Vector2.Zero, new Vector2(0f, 1f));
+        fade.SizeDelta = new Vector2(120f, 0f);
+        fade.Pivot = new Vector2(0f, 0.5f);
+        fade.AnchoredPosition = new Vector2(560f, 0f);
+        UiKit.Image(fade, null, new Vector4(0f, 0f, 0f, 0.3f), raycastTarget: false);
 
         FrontEndKit.Label(root, "Title", "NIGHTLATCH", 76f, new Vector2(0f, 1f), new Vector2(ColumnX + 40f, -95f), new Vector2(520f, 100f), bold: true, colour: new Vector4(0.86f, 0.82f, 0.74f, 1f));
         FrontEndKit.Label(root, "Subtitle", "She is still awake.", 24f, new Vector2(0f, 1f), new Vector2(ColumnX + 40f, -150f), new Vector2(520f, 36f), colour: FrontEndKit.BloodText);

@@ -46,7 +46,7 @@ public static class RewardsPanel
             {
                 t.rewards = timed;
                 t.button = button;
-                t.label = button.Object.GetComponentInChildren<UiText>();
+                t.label = button.Object.GetComponentInChildren<UiText>(includeInactive: true);
             });
             button.RemoveAllListeners();
             button.AddListener(() => { Control.GameController.Click(); driver.Claim(); });

@@ -18,7 +18,7 @@ public static class FrontEndKit
     {
         var button = UiKit.TextButton(parent, name, label, anchor, position, size, onClick);
         button.TargetGraphic!.Color = ButtonColour;
-        var text = button.Object.GetComponentInChildren<UiText>()!;
+        var text = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
         text.FontSize = fontSize;
         return button;
     }

@@ -20,6 +20,8 @@ public sealed class MenuNavigator : Component
     private readonly List<Component> _controls = new();
     private readonly Dictionary<UiGraphic, Vector4> _plain = new();
     private readonly List<UiText> _labels = new();
+    private readonly HashSet<UiButton> _dimmed = new();
+    public static readonly Vector4 DimTextColour = new(0.45f, 0.42f, 0.4f, 1f);
     private Component? _focused;
     private Component? _drawnFocus;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
@@ -59,7 +61,14 @@ public sealed class MenuNavigator : Component
         var comps = t.Object.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is UiButton b && b.IsInteractable) { _controls.Add(b); break; }
+            if (comps[i] is UiButton b)
+            {
+                bool usable = b.IsInteractable;
+                if (usable) _controls.Add(b);
+                // An unusable button's label greys out too: a dimmed backing alone does not show on a dark menu.
+                if (usable == _dimmed.Contains(b)) Dim(b, !usable);
+                break;
+            }
             if (comps[i] is UiSlider s && s.IsInteractable) { _controls.Add(s); break; }
         }
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
@@ -106,6 +115,18 @@ public sealed class MenuNavigator : Component
         }
         if (press && _focused is UiButton button) button.Click();
         else if (back) Back?.Invoke();
+    }
+
+    private void Dim(UiButton button, bool dim)
+    {
+        if (dim) _dimmed.Add(button); else _dimmed.Remove(button);
+        _labels.Clear();
+        button.Object.GetComponentsInChildren(_labels);
+        foreach (var label in _labels)
+        {
+            if (!_plain.TryGetValue(label, out var plain)) { plain = label.Color; _plain[label] = plain; }
+            label.Color = dim ? DimTextColour : plain;
+        }
     }
 
     private static int Edge(ref int state, float value)
