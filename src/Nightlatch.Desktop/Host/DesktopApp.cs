@@ -73,6 +73,7 @@ internal sealed class DesktopApp
             LogToConsole = !_options.Bench,
             AudioBackend = new RaylibAudioBackend(),
             Clock = SystemClock.Instance,
+            UrlOpener = new SystemUrlOpener(),
         });
         try
         {
