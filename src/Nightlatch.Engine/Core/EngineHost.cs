@@ -28,6 +28,7 @@ public sealed class EngineHost : IDisposable
     {
         Options = options;
         Clock = options.Clock ?? new ManualClock();
+        InstalledApps = options.InstalledApps ?? new InstalledAppList();
         Time = new Time();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(Time);
@@ -54,6 +55,8 @@ public sealed class EngineHost : IDisposable
     public Time Time { get; }
     /// <summary>UTC wall time, the only way engine and game code read the calendar.</summary>
     public IClock Clock { get; }
+    /// <summary>Which store packages are installed here (the promotion leaves them out).</summary>
+    public IInstalledApps InstalledApps { get; }
     public Lifecycle Lifecycle { get; }
     public SequenceRunner Sequences { get; }
     public Scheduler Scheduler { get; }
