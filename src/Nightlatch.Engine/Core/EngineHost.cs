@@ -5,6 +5,7 @@ using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Platform;
+using Nightlatch.Engine.Platform.Http;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Storage;
@@ -16,7 +17,7 @@ namespace Nightlatch.Engine.Core;
 /// <summary>
 /// The runtime: owns time, the lifecycle, scenes, physics, input, audio, UI, storage and the render list,
 /// and runs one frame in a fixed order:
-/// input → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
+/// input → finished downloads → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
 /// LateUpdate → animation sampling → UI layout → end-of-frame destruction → a pending scene switch → settings flush.
 /// Nothing is threaded.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class EngineHost : IDisposable
         Options = options;
         Clock = options.Clock ?? new ManualClock();
         InstalledApps = options.InstalledApps ?? new InstalledAppList();
+        Downloads = new Downloads(options.HttpHandler);
         Time = new Time();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(Time);
@@ -57,6 +59,8 @@ public sealed class EngineHost : IDisposable
     public IClock Clock { get; }
     /// <summary>Which store packages are installed here (the promotion leaves them out).</summary>
     public IInstalledApps InstalledApps { get; }
+    /// <summary>Every download of the game; finished ones are handed back at the start of each frame.</summary>
+    public Downloads Downloads { get; }
     public Lifecycle Lifecycle { get; }
     public SequenceRunner Sequences { get; }
     public Scheduler Scheduler { get; }
@@ -98,6 +102,7 @@ public sealed class EngineHost : IDisposable
     {
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
+        Downloads.Drain();
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
@@ -117,6 +122,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        Downloads.Dispose();
         Audio.Dispose();
         Physics.Dispose();
         Prefs.Dispose();
