@@ -5,8 +5,8 @@ namespace Nightlatch.Tests.Game.Route;
 
 /// <summary>
 /// A game saved at any beat of the story and continued can still be finished: the bot plays to the beat, saves with
-/// "Save and exit" on the pause panel, lands in the main menu, continues the way the menu does ("LoadGame" = 1, then
-/// the gameplay scene), and plays the rest of the story from the spawn with an empty hand to the win.
+/// "Save and exit" on the pause panel, lands in the main menu, continues with the menu's continue button, and plays
+/// the rest of the story from the spawn with an empty hand to the win.
 /// </summary>
 public sealed class ContinueRouteTests
 {
@@ -21,7 +21,13 @@ public sealed class ContinueRouteTests
     [MemberData(nameof(Beats))]
     public void A_game_saved_at_a_beat_continues_there_and_can_be_finished(int beat)
     {
-        using var game = new GameTestHost(p => p.SetString(PrefKeys.TutorialPlayed.Key, PrefFlags.True));
+        using var game = new GameTestHost(p =>
+        {
+            PrefKeys.TutorialPlayed.Set(p, PrefFlags.True);
+            // The menu has been seen: it neither sends a first start straight back into the game nor hides its buttons.
+            PrefKeys.IsFirstTime.Set(p, 1);
+            PrefKeys.PlayBtn.Set(p, PrefFlags.Show);
+        });
         game.Enemy.Enabled = false;
         var first = new RouteRunner(game, RouteScript.ShotFolder);
         first.Bot.StartPlay();
@@ -60,13 +66,16 @@ public sealed class ContinueRouteTests
         r.Game.Frames(2);
     }
 
-    /// <summary>Continue, the way the main menu does it: "LoadGame" = 1 and the gameplay scene.</summary>
+    /// <summary>The main menu's continue button, usable only with a kept game; the loading screen brings the game up.</summary>
     internal static void Continue(GameTestHost game)
     {
-        PrefKeys.LoadGame.Set(game.Prefs, 1);
-        game.Host.Scenes.LoadScene(GameBootstrap.GameplayScene);
-        game.Frames(2);
-        Assert.Equal(GameBootstrap.GameplayScene, game.Scene.Name);
+        game.Frame();
+        var button = game.Host.Ui.FindButton("ContinueButton");
+        Assert.True(button is { IsInteractable: true }, "the menu's continue button is not usable");
+        game.Click("ContinueButton");
+        Assert.True(game.StepUntil(() => game.Scene.Name == GameBootstrap.GameplayScene, 15f), "continue did not bring the game up");
+        Assert.Equal(1, PrefKeys.LoadGame.Get(game.Prefs));
+        game.Frame();
         game.Enemy.Enabled = false;
     }
 }
