@@ -19,6 +19,11 @@ public sealed class ShowObjectives : Component
     public UiText? objectiveText;
     public HintManager? ref_HintManager;
     public SceneObject? objectivePanel;
+    /// <summary>The typer on the objective panel with its OK button.</summary>
+    public MainObjectiveTyper? objectiveTyper;
+
+    /// <summary>The objective panel is up, waiting for its OK: the granny neither moves nor catches.</summary>
+    public bool IsBlockingPlay => objectiveTyper is { IsActiveAndEnabled: true };
 
     private Action? _update;
 
