@@ -26,6 +26,8 @@ public static class GameBootstrap
         if (host.Scenes.IndexOf(GameplayScene) < 0) host.Scenes.Register(new GameplaySceneBuilder());
         GameLayers.RegisterNames();
         BuildSettings.Current = BuildSettingsLoader.Load(host.Application.PersistentDataPath);
+        // Read at each use, so a test or a later load that replaces the settings is honoured.
+        host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);
         if (loadSounds) SoundLibrary.Load();
     }
 }

@@ -34,6 +34,13 @@ public sealed class CutsceneManager : Component
     public readonly SceneEvent FinalEnded = new(nameof(FinalEnded));
 
     private Action? _finalEnd;
+    private bool _finalRunning;
+
+    /// <summary>A cutscene plays: one of their objects is up, or the final fade has not reached the win yet.</summary>
+    public bool IsBlockingPlay
+        => _finalRunning
+           || policeCutscene is { ActiveInHierarchy: true } || wifeCutscene is { ActiveInHierarchy: true }
+           || kidCutscene is { ActiveInHierarchy: true } || finalCutscene is { ActiveInHierarchy: true };
 
     protected override void Start()
     {
@@ -77,6 +84,7 @@ public sealed class CutsceneManager : Component
     {
         Log.Info("FinalCutscene requested; without its film the win follows the fade.");
         granny?.SetActive(false);
+        _finalRunning = true;
         GameController.Instance?.ref_GameControll?.ScreenFade(1);
         _finalEnd ??= FinalCutsceneEnd;
         Schedule(nameof(FinalCutsceneEnd), _finalEnd, FinalFadeSeconds);
@@ -108,6 +116,7 @@ public sealed class CutsceneManager : Component
 
     public void FinalCutsceneEnd()
     {
+        _finalRunning = false;
         GameController.Instance?.ref_GameControll?.GameWin();
         FinalEnded.Invoke();
     }

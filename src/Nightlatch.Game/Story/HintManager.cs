@@ -21,13 +21,14 @@ public sealed class HintManager : Component
     public SceneObject? hintList;
 
     /// <summary>The hint list is up, waiting on the player: the granny neither moves nor catches.</summary>
-    public bool IsBlockingPlay => hintList is { ActiveInHierarchy: true };
+    public bool IsBlockingPlay => hintList is { ActiveInHierarchy: true } || hintPanel is { ActiveInHierarchy: true };
 
     /// <summary>The frame the list last opened or closed: its key press is not also a pause.</summary>
     public long ListToggledFrame { get; internal set; } = -1;
 
     /// <summary>The pause key belongs to the hint list while it is up, and on the frame it closes.</summary>
     public bool OwnsPauseKey => IsBlockingPlay || ListToggledFrame == Time.FrameCount;
+
 
     protected override void Start()
     {

@@ -22,10 +22,14 @@ public sealed class ShowObjectives : Component
     /// <summary>The typer on the objective panel with its OK button.</summary>
     public MainObjectiveTyper? objectiveTyper;
 
-    /// <summary>The objective panel is up, waiting for its OK: the granny neither moves nor catches.</summary>
-    public bool IsBlockingPlay => objectiveTyper is { IsActiveAndEnabled: true };
 
     private Action? _update;
+
+    /// <summary>
+    /// The objective panel (the one closed with OK) is up: the player is reading, not playing. The HUD label this
+    /// display writes to (<see cref="objectivePanel"/>) leaves the player playing and does not count.
+    /// </summary>
+    public bool IsBlockingPlay => GameController.Instance?.ref_GameControll?.mainObjectivePanel is { ActiveInHierarchy: true };
 
     protected override void Start()
     {
