@@ -73,6 +73,8 @@ internal sealed class DesktopApp
             LogToConsole = !_options.Bench,
             AudioBackend = new RaylibAudioBackend(),
             Clock = SystemClock.Instance,
+            UrlOpener = new SystemUrlOpener(),
+            InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
         });
         try
         {

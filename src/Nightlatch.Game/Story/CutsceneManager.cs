@@ -13,10 +13,6 @@ namespace Nightlatch.Game.Story;
 /// </summary>
 public sealed class CutsceneManager : Component
 {
-    public const int WifeTickRow = 9;
-    public const int WifeObjective = 10;
-    public const int KidTickRow = 12;
-    public const int KidObjective = 13;
     /// <summary>Without a final film: how long the screen takes to go black before the win panel.</summary>
     public const float FinalFadeSeconds = 1f;
 
@@ -104,18 +100,14 @@ public sealed class CutsceneManager : Component
     public void WifeCutsceneEnd()
     {
         PrefKeys.WifeCutsceneTrigger.Set(Prefs, PrefFlags.False);
-        HintManager.TickRow(WifeTickRow);
-        PrefKeys.ObjectiveNumber.Set(Prefs, WifeObjective);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        StoryChain.Reach(Prefs, StoryBeat.WifeCutsceneEnded);
         granny?.SetActive(true);
         WifeEnded.Invoke();
     }
 
     public void KidCutsceneEnd()
     {
-        HintManager.TickRow(KidTickRow);
-        PrefKeys.ObjectiveNumber.Set(Prefs, KidObjective);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        StoryChain.Reach(Prefs, StoryBeat.KidCutsceneEnded);
         kidMonster?.SetActive(false);
         kidMonster2?.SetActive(true);
         granny?.SetActive(true);

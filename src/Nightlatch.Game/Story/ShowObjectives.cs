@@ -19,8 +19,17 @@ public sealed class ShowObjectives : Component
     public UiText? objectiveText;
     public HintManager? ref_HintManager;
     public SceneObject? objectivePanel;
+    /// <summary>The typer on the objective panel with its OK button.</summary>
+    public MainObjectiveTyper? objectiveTyper;
+
 
     private Action? _update;
+
+    /// <summary>
+    /// The objective panel (the one closed with OK) is up: the player is reading, not playing. The HUD label this
+    /// display writes to (<see cref="objectivePanel"/>) leaves the player playing and does not count.
+    /// </summary>
+    public bool IsBlockingPlay => GameController.Instance?.ref_GameControll?.mainObjectivePanel is { ActiveInHierarchy: true };
 
     protected override void Start()
     {

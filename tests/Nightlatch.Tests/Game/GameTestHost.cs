@@ -141,12 +141,16 @@ public sealed class GameTestHost : IDisposable
         return arrived;
     }
 
-    /// <summary>OK on the objective panel, then through the lives screen and the wake-up until the player can move.</summary>
+    /// <summary>
+    /// OK on the objective panel, then through the lives screen, the wake-up and the grace after it, until the player
+    /// can move and the granny could seize them.
+    /// </summary>
     public void StartPlay()
     {
         Frame();
         Control.OkObjective();
         Step(GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.1f);
+        StepUntil(() => !Control.InRespawnGrace, 30f);
     }
 
     public int Clicks => Audio.Count(Nightlatch.Game.Content.Sounds.SoundNames.UiClick, AudioPlayKind.OneShot);

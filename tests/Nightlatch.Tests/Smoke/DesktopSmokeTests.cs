@@ -25,14 +25,14 @@ public sealed class DesktopSmokeTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "0.3 hold Space 1.4",
-            "2.0 click OkButton",
-            "10.2 hold W 2.5",
-            "10.7 mouse 160 0",
-            $"13.2 screenshot {shot}",
-            "13.7 quit",
+            "7.5 click OkButton",
+            "10.5 hold W 2.5",
+            "11.0 mouse 160 0",
+            $"13.5 screenshot {shot}",
+            "14.0 quit",
         });
         var (code, stdout, stderr) = DesktopProcess.Run(
-            new[] { "--fixed-dt", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));
+            new[] { "--fixed-dt", "--scene", "Gameplay", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         // A flat or black frame compresses to a few kilobytes; the lit house does not.

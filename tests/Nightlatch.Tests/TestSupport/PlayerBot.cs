@@ -93,13 +93,17 @@ public sealed partial class PlayerBot
         if (!done()) Fail($"waited {maxSeconds:0.#} s for {what}");
     }
 
-    /// <summary>The first play: OK on the objective panel (clicked), then through the lives screen and the wake-up.</summary>
+    /// <summary>
+    /// The first play: OK on the objective panel (clicked once the objective is typed and the button shows), then
+    /// through the lives screen and the wake-up, or into the tutorial on a first game.
+    /// </summary>
     public void StartPlay()
     {
         Doing = "starting play";
         Frame();
         // A first game opens with the intro: the bot watches it (a hold to skip would be input it does not use).
-        WaitUntil(() => _game.Host.Ui.FindButton("OkButton") is { IsInteractable: true }, MaxWaitForControlSeconds, "the objective panel after the intro");
+        WaitUntil(() => _game.Control.mainObjectivePanel is { ActiveInHierarchy: true } && Input.CanClick("OkButton"), MaxWaitForControlSeconds,
+            "the intro, then the objective to be typed and its OK button");
         if (!Input.Click("OkButton")) Fail("the objective panel's OK button is not there to click");
         Frame();
         WaitUntil(() => CanWalk, MaxWaitForControlSeconds, "control after the objective panel");

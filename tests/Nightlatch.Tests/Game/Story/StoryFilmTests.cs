@@ -76,13 +76,13 @@ public sealed class StoryFilmTests
                 break;
             case StoryFilm.Wife:
                 Assert.Equal("false", rig.Game.Prefs.GetString("WifeCutsceneTrigger"));
-                Assert.Equal(CutsceneManager.WifeObjective, rig.Objective);
-                Assert.True(rig.Ticked(CutsceneManager.WifeTickRow));
+                Assert.Equal(10, rig.Objective);
+                Assert.True(rig.Ticked(9));
                 Assert.True(rig.House.HatchLid == null || rig.House.HatchLid.IsDestroyed);
                 break;
             case StoryFilm.Kid:
-                Assert.Equal(CutsceneManager.KidObjective, rig.Objective);
-                Assert.True(rig.Ticked(CutsceneManager.KidTickRow));
+                Assert.Equal(13, rig.Objective);
+                Assert.True(rig.Ticked(12));
                 Assert.True(rig.House.KidMonster == null || rig.House.KidMonster.IsDestroyed);
                 Assert.True(rig.House.KidMonster2!.ActiveInHierarchy);
                 Assert.False(rig.House.WellDoor!.IsHeldShut);
@@ -119,7 +119,7 @@ public sealed class StoryFilmTests
         {
             hidden.Start();
             Assert.Empty(hidden.WatchToTheEnd());
-            Assert.Equal(CutsceneManager.WifeObjective, hidden.Objective);
+            Assert.Equal(10, hidden.Objective);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class StoryFilmTests
         volume.Object.SetActive(true);   // even a volume put back finds the key spent
         volume.OnTriggerEnter(body);
         Assert.False(rig.Director.IsPlaying);
-        Assert.Equal(CutsceneManager.WifeObjective, rig.Objective);
+        Assert.Equal(10, rig.Objective);
     }
 
     [Fact]
