@@ -69,11 +69,14 @@ internal sealed class DesktopApp
         {
             DataPath = _options.DataDir,
             TakeInstanceLock = true,
+            RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
             LogToConsole = !_options.Bench,
             AudioBackend = new RaylibAudioBackend(),
         });
         try
         {
+            Log.Info("Random seed {0} ({1}; --seed {0} replays this run).", GameRandom.CurrentSeed,
+                _options.Seed == null ? "fresh" : "given");
             // The store has already logged it; make sure it reaches a console even when logging there is off.
             if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
