@@ -4,6 +4,8 @@ using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
+using Nightlatch.Engine.Platform;
+using Nightlatch.Engine.Platform.Http;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Storage;
@@ -15,7 +17,7 @@ namespace Nightlatch.Engine.Core;
 /// <summary>
 /// The runtime: owns time, the lifecycle, scenes, physics, input, audio, UI, storage and the render list,
 /// and runs one frame in a fixed order:
-/// input → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
+/// input → finished downloads → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
 /// LateUpdate → animation sampling → UI layout → end-of-frame destruction → a pending scene switch → settings flush.
 /// Nothing is threaded.
 /// </summary>
@@ -26,6 +28,9 @@ public sealed class EngineHost : IDisposable
     private EngineHost(EngineOptions options)
     {
         Options = options;
+        Clock = options.Clock ?? new ManualClock();
+        InstalledApps = options.InstalledApps ?? new InstalledAppList();
+        Downloads = new Downloads(options.HttpHandler);
         Time = new Time();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(Time);
@@ -50,6 +55,12 @@ public sealed class EngineHost : IDisposable
 
     public EngineOptions Options { get; }
     public Time Time { get; }
+    /// <summary>UTC wall time, the only way engine and game code read the calendar.</summary>
+    public IClock Clock { get; }
+    /// <summary>Which store packages are installed here (the promotion leaves them out).</summary>
+    public IInstalledApps InstalledApps { get; }
+    /// <summary>Every download of the game; finished ones are handed back at the start of each frame.</summary>
+    public Downloads Downloads { get; }
     public Lifecycle Lifecycle { get; }
     public SequenceRunner Sequences { get; }
     public Scheduler Scheduler { get; }
@@ -91,6 +102,7 @@ public sealed class EngineHost : IDisposable
     {
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
+        Downloads.Drain();
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
@@ -110,6 +122,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        Downloads.Dispose();
         Audio.Dispose();
         Physics.Dispose();
         Prefs.Dispose();

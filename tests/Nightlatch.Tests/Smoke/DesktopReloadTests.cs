@@ -23,7 +23,7 @@ public sealed class DesktopReloadTests : IDisposable
         File.WriteAllLines(script, lines);
 
         var (code, stdout, stderr) = DesktopProcess.Run(
-            new[] { "--fixed-dt", "--seed", "1", "--data-dir", Path.Combine(_dir, "data"), "--script", script },
+            new[] { "--fixed-dt", "--seed", "1", "--scene", "Gameplay", "--data-dir", Path.Combine(_dir, "data"), "--script", script },
             TimeSpan.FromSeconds(240));
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
 

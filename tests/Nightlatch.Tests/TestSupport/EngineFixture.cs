@@ -1,5 +1,6 @@
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Scenes;
 
 namespace Nightlatch.Tests.TestSupport;
@@ -12,15 +13,17 @@ public sealed class EngineFixture : IDisposable
 {
     public const float DefaultDt = 1f / 60f;
 
-    public EngineFixture(Action<Scene>? build = null, string sceneName = "Test")
+    public EngineFixture(Action<Scene>? build = null, string sceneName = "Test", HttpMessageHandler? httpHandler = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "nightlatch-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        Host = EngineHost.Boot(new EngineOptions { DataPath = DataPath, LogToFile = false, LogToConsole = false });
+        Host = EngineHost.Boot(new EngineOptions { DataPath = DataPath, LogToFile = false, LogToConsole = false, Clock = Clock, HttpHandler = httpHandler });
         if (build != null) Load(sceneName, build);
     }
 
     public EngineHost Host { get; }
+    /// <summary>The engine's wall clock: set or advance it to cross a day.</summary>
+    public ManualClock Clock { get; } = new();
     public string DataPath { get; }
     public Scene Scene => Host.Scenes.Active;
 
