@@ -5,9 +5,9 @@ namespace Nightlatch.Engine.Storage;
 /// <summary>
 /// The files behind the store: the live file, the previous good one (".bak"), the temp file a write goes
 /// through (".tmp"), the copy a new backup is made in (".bak.tmp"), and damaged files moved aside (".corrupt-N"),
-/// which are never deleted or overwritten.
+/// which are never deleted or overwritten. The game's save file is written and kept aside the same way.
 /// </summary>
-internal sealed class PreferenceFiles
+public sealed class PreferenceFiles
 {
     /// <summary>
     /// The largest file the store writes and the loader reads: far beyond any settings this game keeps, so a bigger
