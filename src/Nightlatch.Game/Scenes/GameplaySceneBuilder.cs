@@ -66,7 +66,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         InventoryPanelBuilder.LinkSceneItems(scene, inventoryPanel);
         InteractionHudBuilder.Wire(interactionHud, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!,
             inventoryPanel.Object);
-        var cutscenes = StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
+        var cutscenes = StoryBuilder.Build(context, hud, interactionHud,
+            new StoryBuilder.TutorialSpots(house.TutorialPlate, house.TutorialSpawn2, house.TutorialSpawn3));
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
         yield return 1f;
     }

@@ -24,7 +24,7 @@ public sealed class DesktopSmokeTests : IDisposable
         string shot = Path.Combine(_dir, "walk.png");
         File.WriteAllLines(script, new[]
         {
-            "0.3 click OkButton",
+            "5.5 click OkButton",
             "8.5 hold W 2.5",
             "9.0 mouse 160 0",
             $"11.5 screenshot {shot}",
