@@ -6,6 +6,7 @@ using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Platform.Http;
+using Nightlatch.Engine.Platform.Pictures;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Storage;
@@ -31,6 +32,7 @@ public sealed class EngineHost : IDisposable
         Clock = options.Clock ?? new ManualClock();
         InstalledApps = options.InstalledApps ?? new InstalledAppList();
         Downloads = new Downloads(options.HttpHandler);
+        Pictures = new PictureDecoding();
         Time = new Time();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(Time);
@@ -61,6 +63,8 @@ public sealed class EngineHost : IDisposable
     public IInstalledApps InstalledApps { get; }
     /// <summary>Every download of the game; finished ones are handed back at the start of each frame.</summary>
     public Downloads Downloads { get; }
+    /// <summary>Picture decoding off the main thread; decoded ones are handed back with the downloads.</summary>
+    public PictureDecoding Pictures { get; }
     public Lifecycle Lifecycle { get; }
     public SequenceRunner Sequences { get; }
     public Scheduler Scheduler { get; }
@@ -103,6 +107,7 @@ public sealed class EngineHost : IDisposable
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         Downloads.Drain();
+        Pictures.Drain();
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
@@ -123,6 +128,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         Downloads.Dispose();
+        Pictures.Stop();
         Audio.Dispose();
         Physics.Dispose();
         Prefs.Dispose();
