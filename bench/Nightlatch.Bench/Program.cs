@@ -1,8 +1,8 @@
 namespace Nightlatch.Bench;
 
 /// <summary>
-/// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save file's write and restore and,
-/// with a display, the real window. `--json` prints one JSON object instead of the table; `--quick` shortens the runs.
+/// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
+/// file's write and restore and, with a display, the real window. `--json` prints one JSON object instead of the table; `--quick` shortens the runs.
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,7 @@ public static class Program
         NavBench.Run(results, quick ? 200 : 1000);
         PrefsBench.Run(results, quick ? 40 : 200);
         SaveBench.Run(results, quick ? 40 : 200);
+        PortsBench.Run(results, quick ? 5 : 20);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
