@@ -32,7 +32,9 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         // The granny's walkable surface, from the finished house: the doors she opens are left out of it, the ones
         // held by locks block it, and the tops of the roofs are no floor.
         var house = kit.Props.Object.GetComponent<HouseContent>()!;
-        house.BakeNavigation(EnemyBuilder.BakeSettings());
+        // Baked on a worker while the loading screen keeps drawing; a synchronous load just waits for it here.
+        var bake = house.BeginBakeNavigation(EnemyBuilder.BakeSettings());
+        while (!bake.TryFinish()) yield return 0.45f;
         house.SnapWayPoints(scene.Host.Navigation);
         yield return 0.5f;
 
@@ -70,6 +72,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         var cutscenes = StoryBuilder.Build(context, hud, interactionHud,
             new StoryBuilder.TutorialSpots(house.TutorialPlate, house.TutorialSpawn2, house.TutorialSpawn3));
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
+        Scenes.House.Cutscenes.CutsceneBuilder.Build(scene, house, cutscenes, context.Control);
         yield return 1f;
     }
 
@@ -134,8 +137,5 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         control.canvasToDisable = hud.Controls;
         control.objectiveMark = hud.ObjectiveMark;
         control.mainObjectivePanel = hud.ObjectivePanel;
-        // No first-time cutscene exists yet; a first game goes straight to the objective panel.
-        control.cutscene1 = null;
-        control.PlayCutscene = false;
     }
 }
