@@ -46,7 +46,7 @@ public sealed class TestFullScreenAd : TestAdEvents, IFullScreenAd
             UnitId = _unitId,
             Seconds = seconds,
             // An interstitial may only be closed once its countdown ends; a rewarded one may be left early, unpaid.
-            LeaveAfter = rewarded ? Math.Min(3.0, seconds) : -1,
+            LeaveAfter = rewarded ? Math.Min(3.0, seconds / 2) : -1,
             LeaveLabel = "Close without reward",
             PictureSeed = _seed,
             Opened = () => { RaiseOpened(); RaiseImpression(); },

@@ -4,7 +4,7 @@ namespace Nightlatch.Game.Services.RemoteConfig;
 
 /// <summary>
 /// Reads a configuration document: one JSON object whose members are the keys, each a boolean, a number or a string.
-/// A member of any other kind is left out and named in <paramref name="problems"/>; a document that is not such an
+/// A member of any other kind is kept as an <see cref="UnsupportedConfigValue"/> and named in <paramref name="problems"/>; a document that is not such an
 /// object is refused with its reason.
 /// </summary>
 public static class ConfigDocument
@@ -40,6 +40,8 @@ public static class ConfigDocument
                         values[member.Name] = member.Value.TryGetInt64(out long l) ? l : member.Value.GetDouble();
                         break;
                     default:
+                        // Kept, so that whoever reads it as a switch sees a wrong type and keeps its own value.
+                        values[member.Name] = new UnsupportedConfigValue(member.Value.ValueKind.ToString().ToLowerInvariant());
                         problems.Add($"'{Cut(member.Name)}' is {member.Value.ValueKind.ToString().ToLowerInvariant()}, not a boolean, number or text");
                         break;
                 }

@@ -92,7 +92,8 @@ public sealed class RemoteConfigService : IRemoteConfig
         {
             if (values == null)
             {
-                Log.Error("Remote configuration could not be read: {0}.", error);
+                // Offline is an ordinary state for a game: information, not an error; the manager carries on with its defaults.
+                Log.Info("Remote configuration could not be read: {0}.", error);
                 Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
                 op.Fail(error ?? "unknown");
                 return;
@@ -167,7 +168,7 @@ public sealed class RemoteConfigService : IRemoteConfig
     {
         var problems = new List<string>();
         var values = ConfigDocument.Parse(text, problems, out error);
-        foreach (var problem in problems) Log.Error("Remote configuration value {0}; it is left out.", problem);
+        foreach (var problem in problems) Log.Info("Remote configuration document: {0}.", problem);
         return values;
     }
 
