@@ -5,8 +5,9 @@ namespace Nightlatch.Engine.Storage;
 /// <summary>
 /// The files behind the store: the live file, the previous good one (".bak"), the temp file a write goes
 /// through (".tmp"), and damaged files moved aside (".corrupt-N"), which are never deleted or overwritten.
+/// The game's save file is written and kept aside the same way.
 /// </summary>
-internal sealed class PreferenceFiles
+public sealed class PreferenceFiles
 {
     private bool _folderReady;
 

@@ -47,6 +47,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         context.Sounds = SoundManagerBuilder.Build(scene, gameplay: true);
         var danger = SoundManagerBuilder.DangerAmbience(scene, context.Sounds);
         context.Control = scene.CreateObject("GameControll").AddComponent<GameControll>();
+        context.Control.Object.AddComponent<Persistence.SaveGameManager>();
         yield return 0.75f;
 
         var hud = new GameplayHud();

@@ -32,8 +32,10 @@ public static class PanelBuilder
         UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(0f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
         var touch = UiKit.TextButton(pause, "TouchControlsButton", TouchControlsMode.OffLabel, Middle, new Vector2(0f, -125f), new Vector2(380f, 60f), touchMode.Toggle);
         hud.TouchControlsLabel = touch.Transform.GetChild(0).Object.GetComponent<UiText>()!;
-        UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-130f, -215f), new Vector2(220f, 64f), control.PauseGame);
-        UiKit.TextButton(pause, "MainMenuButton", "Main Menu", Middle, new Vector2(130f, -215f), new Vector2(220f, 64f), () => control.MainMenuExit(0));
+        UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-205f, -215f), new Vector2(190f, 64f), control.PauseGame);
+        UiKit.TextButton(pause, "SaveExitButton", "Save and exit", Middle, new Vector2(0f, -215f), new Vector2(190f, 64f),
+            () => control.GetComponent<Persistence.SaveGameManager>()?.Save());
+        UiKit.TextButton(pause, "MainMenuButton", "Main Menu", Middle, new Vector2(205f, -215f), new Vector2(190f, 64f), () => control.MainMenuExit(0));
 
         hud.GameOverPanel = EndPanel(root, "GameOverPanel", "GAME OVER", "She caught you. There are no chances left.", control);
         hud.GameWinPanel = EndPanel(root, "GameWinPanel", "You escaped!", "The night is cold, and you are out of her house.", control);
