@@ -10,7 +10,7 @@ public sealed class ObjectiveTypingTests
     [InlineData(7, "Find the fuse for the stair gate.")]   // a continued game types where it stands
     public void The_objective_is_typed_in_real_time_through_a_pause_and_then_the_ok_shows(int objective, string current)
     {
-        using var game = new GameTestHost(p => p.SetInt("ObjectiveNumber", objective));
+        using var game = new GameTestHost(p => { p.SetInt("ObjectiveNumber", objective); p.SetString("TutorialPlayed", "true"); });
         var typer = game.Find<MainObjectiveTyper>();
         game.Frame();
         Assert.True(game.Control.mainObjectivePanel!.ActiveSelf);
