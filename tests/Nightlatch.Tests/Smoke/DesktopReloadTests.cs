@@ -38,10 +38,12 @@ public sealed class DesktopReloadTests : IDisposable
             Assert.Equal("0", m.Groups[3].Value);
         }
 
-        // Flat: every reload lets go of the same GPU copies, none pile up from one scene to the next.
+        // Flat: every reload lets go of the same GPU copies, none pile up from one scene to the next. The scene loaded
+        // at start is left out: it starts before its first picture, which is already the intro's; a reloaded scene
+        // draws one frame through the player's camera before it starts and the intro takes the view.
         var letGo = Regex.Matches(stdout, @"Renderer: scene 'Gameplay' left; let go of (\d+) meshes and (\d+) materials");
         Assert.Equal(Reloads, letGo.Count);
-        Assert.Single(letGo.Select(m => m.Groups[1].Value + "/" + m.Groups[2].Value).Distinct());
+        Assert.Single(letGo.Skip(1).Select(m => m.Groups[1].Value + "/" + m.Groups[2].Value).Distinct());
         Assert.NotEqual("0", letGo[0].Groups[1].Value);
     }
 
