@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
@@ -18,6 +17,7 @@ public sealed class NavMesh
     private NavPathfinder? _search;
     private NavPathSmoother? _smoother;
     private int[] _cells = Array.Empty<int>();
+    private NavSurfaceBuild.Job? _pending;
     // The scene whose geometry was baked: its surface goes when it is unloaded.
     private Scene? _owner;
     private readonly EngineHost? _host;
@@ -82,15 +82,78 @@ public sealed class NavMesh
 
     private bool BakeFor(Scene? owner, IReadOnlyList<NavObstacle> obstacles, NavBakeSettings settings)
     {
-        var sw = Stopwatch.StartNew();
-        Settings = Checked(settings);
-        var grid = new NavBaker(Settings).Build(obstacles, Settings);
-        Install(grid);
+        DropPending();
+        var s = Checked(settings);
+        return Apply(owner, s, NavSurfaceBuild.Run(obstacles, s, LandmarkCount), obstacles.Count);
+    }
+
+    /// <summary>
+    /// Bakes <paramref name="scene"/> as <see cref="BakeFromScene"/> does, but only gathers its colliders now: the bake
+    /// itself runs on a worker thread, and the new surface replaces the old one at the start of the first frame after it
+    /// is ready (<see cref="InstallPending"/>). Until then every query answers from the old surface, so a story event
+    /// costs the frame loop no bake. A later bake, in the background or not, supersedes one still running.
+    /// </summary>
+    public void BakeFromSceneInBackground(Scene scene, NavBakeSettings settings)
+    {
+        if (!BackgroundBakes)
+        {
+            BakeFromScene(scene, settings);
+            return;
+        }
+        DropPending();
+        var obstacles = new List<NavObstacle>();
+        NavSceneCollector.Collect(scene, obstacles);
+        var s = Checked(settings);
+        // The ignore rule looks at scene objects: ask it here, on the main thread, and hand the worker plain boxes.
+        if (s.Ignore != null)
+        {
+            bool reported = false;
+            obstacles.RemoveAll(o => o.Source != null && NavBaker.Ignored(s.Ignore, o.Source, ref reported));
+            s.Ignore = null;
+        }
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            o.Source = null;
+            obstacles[i] = o;
+        }
+        var job = new NavSurfaceBuild.Job(scene, s, obstacles.Count);
+        _pending = job;
+        Task.Run(() => job.Execute(obstacles, LandmarkCount));
+    }
+
+    /// <summary>Whether <see cref="BakeFromSceneInBackground"/> uses a worker; off, it bakes at once.</summary>
+    public bool BackgroundBakes { get; set; } = true;
+
+    /// <summary>A background bake is still running.</summary>
+    public bool BakePending => _pending != null;
+
+    /// <summary>Installs a finished background bake; the engine calls it at the start of each frame.</summary>
+    public void InstallPending()
+    {
+        var job = _pending;
+        if (job == null || !job.Done) return;
+        _pending = null;
+        if (job.Error != null)
+        {
+            Log.Error("Navigation bake in the background failed ({0}); the surface stays as it was.", job.Error.Message);
+            return;
+        }
+        Apply(job.Owner, job.Settings, job.Surface!, job.ObstacleCount);
+    }
+
+    private void DropPending() => _pending = null;
+
+    private bool Apply(Scene? owner, NavBakeSettings settings, NavSurfaceBuild surface, int obstacleCount)
+    {
+        Settings = settings;
+        Install(surface);
         _owner = owner;
-        LastBakeMilliseconds = sw.Elapsed.TotalMilliseconds;
+        LastBakeMilliseconds = surface.Milliseconds;
+        var grid = surface.Grid;
         if (grid == null || grid.NodeCount == 0)
         {
-            Log.Error("Navigation bake: no walkable surface in {0} obstacle(s).", obstacles.Count);
+            Log.Error("Navigation bake: no walkable surface in {0} obstacle(s).", obstacleCount);
             return false;
         }
         Log.Info("Navigation baked: {0} cells in {1} region(s), {2} ms.", grid.NodeCount, grid.ComponentCount, Math.Round(LastBakeMilliseconds, 1));
@@ -100,7 +163,8 @@ public sealed class NavMesh
     /// <summary>Forgets the surface: every query fails until the next bake.</summary>
     public void Clear()
     {
-        Install(null);
+        DropPending();
+        Install(NavSurfaceBuild.Empty);
         _owner = null;
     }
 
@@ -198,36 +262,15 @@ public sealed class NavMesh
         return best;
     }
 
-    private void Install(NavGrid? grid)
+    private void Install(NavSurfaceBuild surface)
     {
-        _grid = grid is { NodeCount: > 0 } ? grid : null;
-        _search = null;
-        _smoother = null;
-        _cells = Array.Empty<int>();
-        Bounds = default;
-        if (_grid != null)
-        {
-            _search = new NavPathfinder(_grid);
-            _search.Landmarks = NavLandmarks.Build(_grid, _search, LandmarkCount);
-            _smoother = new NavPathSmoother(_grid);
-            _cells = new int[_grid.NodeCount];
-            ComputeBounds(_grid);
-        }
+        bool any = surface.Grid is { NodeCount: > 0 };
+        _grid = any ? surface.Grid : null;
+        _search = any ? surface.Search : null;
+        _smoother = any ? surface.Smoother : null;
+        _cells = any ? surface.Cells : Array.Empty<int>();
+        Bounds = any ? surface.Bounds : default;
         Version++;
-    }
-
-    private void ComputeBounds(NavGrid g)
-    {
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        var half = new Vector3(g.CellSize * 0.5f, 0f, g.CellSize * 0.5f);
-        for (int n = 0; n < g.NodeCount; n++)
-        {
-            var c = g.NodeCenter(n);
-            min = Vector3.Min(min, c - half);
-            max = Vector3.Max(max, c + half);
-        }
-        Bounds = new Bounds(min, max);
     }
 
     private static NavBakeSettings Checked(NavBakeSettings s)
