@@ -15,6 +15,7 @@ public static class Program
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
+        StoryEventBench.Run(results);
         PrefsBench.Run(results, quick ? 40 : 200);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
