@@ -17,6 +17,7 @@ public static class Program
         NavBench.Run(results, quick ? 200 : 1000);
         StoryEventBench.Run(results);
         PrefsBench.Run(results, quick ? 40 : 200);
+        PortsBench.Run(results, quick ? 5 : 20);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
