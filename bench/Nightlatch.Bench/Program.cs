@@ -14,6 +14,7 @@ public static class Program
         var results = new Results();
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
+        CutsceneBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
         StoryEventBench.Run(results);
         PrefsBench.Run(results, quick ? 40 : 200);
