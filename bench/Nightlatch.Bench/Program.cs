@@ -2,7 +2,8 @@ namespace Nightlatch.Bench;
 
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush and,
-/// with a display, the real window. `--json` prints one JSON object instead of the table; `--quick` shortens the runs.
+/// with a display, the real window. `--json` prints one JSON object instead of the table; `--quick` shortens the runs; `--front-end` runs only the
+/// front end's window measures.
 /// </summary>
 public static class Program
 {
@@ -12,6 +13,13 @@ public static class Program
         bool quick = args.Contains("--quick");
         bool noWindow = args.Contains("--no-window");
         var results = new Results();
+        if (args.Contains("--front-end"))
+        {
+            // Only the front end's window runs: what its changes are judged by.
+            FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
@@ -20,6 +28,7 @@ public static class Program
         PrefsBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
+        if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
     }

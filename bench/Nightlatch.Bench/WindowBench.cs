@@ -34,7 +34,9 @@ internal static class WindowBench
         Directory.CreateDirectory(data);
         string script = Path.Combine(data, "walk.txt");
         File.WriteAllText(script, string.Join('\n',
-            "0.2 click OkButton",
+            // As the smoke run: past the opening film, then the objective panel, then the walk.
+            "0.3 hold Space 1.4",
+            "7.5 click OkButton",
             "8.5 hold W 30",
             "9.0 mouse 300 0", "12.0 mouse -500 0", "16.0 mouse 400 -40", "20.0 mouse -300 40", ""));
         try
@@ -44,7 +46,7 @@ internal static class WindowBench
                 RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
             };
             foreach (var a in new[] { exe, "--bench-frames", (WarmupFrames + frames).ToString(CultureInfo.InvariantCulture),
-                         "--fixed-dt", "--seed", "1", "--size", "1280x720", "--data-dir", data, "--script", script })
+                         "--fixed-dt", "--seed", "1", "--scene", "Gameplay", "--size", "1280x720", "--data-dir", data, "--script", script })
                 psi.ArgumentList.Add(a);
             var sw = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;
@@ -66,7 +68,7 @@ internal static class WindowBench
             if (p.ExitCode != 0) Console.Error.WriteLine($"The desktop run exited with {p.ExitCode}:\n{err}");
             results.Add("render_frame_median_ms", Stats.Median(frameMs), "ms", $"window 1280x720, {frameMs.Count} frames of a walk");
             results.Add("render_frame_p95_ms", Stats.Percentile(frameMs, 95), "ms", "95th percentile");
-            results.Add("first_frame_ms", firstFrame, "ms", "process start to the first presented frame");
+            results.Add("gameplay_first_frame_ms", firstFrame, "ms", "process start to the first presented frame, started in the gameplay scene");
         }
         finally
         {
@@ -78,10 +80,10 @@ internal static class WindowBench
     {
         results.Add("render_frame_median_ms", double.NaN, "ms", "no display");
         results.Add("render_frame_p95_ms", double.NaN, "ms", "no display");
-        results.Add("first_frame_ms", double.NaN, "ms", "no display");
+        results.Add("gameplay_first_frame_ms", double.NaN, "ms", "no display");
     }
 
-    private static string? FindDesktop()
+    internal static string? FindDesktop()
     {
         // bench/Nightlatch.Bench/bin/<Configuration>/net10.0/ → src/Nightlatch.Desktop/bin/<Configuration>/net10.0/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

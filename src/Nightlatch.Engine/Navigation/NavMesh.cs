@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
@@ -17,7 +18,7 @@ public sealed class NavMesh
     private NavPathfinder? _search;
     private NavPathSmoother? _smoother;
     private int[] _cells = Array.Empty<int>();
-    private NavSurfaceBuild.Job? _pending;
+    private NavBakeJob? _pending;
     // The scene whose geometry was baked: its surface goes when it is unloaded.
     private Scene? _owner;
     private readonly EngineHost? _host;
@@ -82,89 +83,57 @@ public sealed class NavMesh
 
     private bool BakeFor(Scene? owner, IReadOnlyList<NavObstacle> obstacles, NavBakeSettings settings)
     {
-        DropPending();
-        var s = Checked(settings);
-        return Apply(owner, s, NavSurfaceBuild.Run(obstacles, s, LandmarkCount), obstacles.Count);
-    }
-
-    /// <summary>
-    /// Bakes <paramref name="scene"/> as <see cref="BakeFromScene"/> does, but only gathers its colliders now: the bake
-    /// itself runs on a worker thread, and the new surface replaces the old one at the start of the first frame after it
-    /// is ready (<see cref="InstallPending"/>). Until then every query answers from the old surface, so a story event
-    /// costs the frame loop no bake. A later bake, in the background or not, supersedes one still running.
-    /// </summary>
-    public void BakeFromSceneInBackground(Scene scene, NavBakeSettings settings)
-    {
-        if (!BackgroundBakes)
-        {
-            BakeFromScene(scene, settings);
-            return;
-        }
-        DropPending();
-        var obstacles = new List<NavObstacle>();
-        NavSceneCollector.Collect(scene, obstacles);
-        var s = Checked(settings);
-        // The ignore rule looks at scene objects: ask it here, on the main thread, and hand the worker plain boxes.
-        if (s.Ignore != null)
-        {
-            bool reported = false;
-            obstacles.RemoveAll(o => o.Source != null && NavBaker.Ignored(s.Ignore, o.Source, ref reported));
-            s.Ignore = null;
-        }
-        for (int i = 0; i < obstacles.Count; i++)
-        {
-            var o = obstacles[i];
-            o.Source = null;
-            obstacles[i] = o;
-        }
-        var job = new NavSurfaceBuild.Job(scene, s, obstacles.Count);
-        _pending = job;
-        Task.Run(() => job.Execute(obstacles, LandmarkCount));
-    }
-
-    /// <summary>Whether <see cref="BakeFromSceneInBackground"/> uses a worker; off, it bakes at once.</summary>
-    public bool BackgroundBakes { get; set; } = true;
-
-    /// <summary>A background bake is still running.</summary>
-    public bool BakePending => _pending != null;
-
-    /// <summary>Installs a finished background bake; the engine calls it at the start of each frame.</summary>
-    public void InstallPending()
-    {
-        var job = _pending;
-        if (job == null || !job.Done) return;
+        // This bake is newer than any re-bake still on its worker: that one's result must never land over it.
         _pending = null;
-        if (job.Error != null)
-        {
-            Log.Error("Navigation bake in the background failed ({0}); the surface stays as it was.", job.Error.Message);
-            return;
-        }
-        Apply(job.Owner, job.Settings, job.Surface!, job.ObstacleCount);
-    }
-
-    private void DropPending() => _pending = null;
-
-    private bool Apply(Scene? owner, NavBakeSettings settings, NavSurfaceBuild surface, int obstacleCount)
-    {
-        Settings = settings;
-        Install(surface);
+        var sw = Stopwatch.StartNew();
+        Settings = Checked(settings);
+        var grid = new NavBaker(Settings).Build(obstacles, Settings);
+        Install(grid);
         _owner = owner;
-        LastBakeMilliseconds = surface.Milliseconds;
-        var grid = surface.Grid;
+        LastBakeMilliseconds = sw.Elapsed.TotalMilliseconds;
         if (grid == null || grid.NodeCount == 0)
         {
-            Log.Error("Navigation bake: no walkable surface in {0} obstacle(s).", obstacleCount);
+            Log.Error("Navigation bake: no walkable surface in {0} obstacle(s).", obstacles.Count);
             return false;
         }
         Log.Info("Navigation baked: {0} cells in {1} region(s), {2} ms.", grid.NodeCount, grid.ComponentCount, Math.Round(LastBakeMilliseconds, 1));
         return true;
     }
 
+    /// <summary>
+    /// A re-bake while the scene plays (a story event freed a door): <see cref="BakeFromSceneInBackground"/>, and the
+    /// engine installs the result itself at the start of the first frame after the worker is done
+    /// (<see cref="InstallPending"/>), so no frame ever stalls on it and queries answer from the old surface until
+    /// then. A later bake of either kind supersedes it. With <see cref="BackgroundBakes"/> off it bakes at once.
+    /// </summary>
+    public void RebakeInBackground(Scene scene, NavBakeSettings settings)
+    {
+        if (!BackgroundBakes)
+        {
+            BakeFromScene(scene, settings);
+            return;
+        }
+        _pending = null;
+        _pending = BakeFromSceneInBackground(scene, settings);
+    }
+
+    /// <summary>Whether <see cref="RebakeInBackground"/> uses a worker; off, it bakes at once (runs that must repeat frame for frame).</summary>
+    public bool BackgroundBakes { get; set; } = true;
+
+    /// <summary>A re-bake is still on its worker.</summary>
+    public bool BakePending => _pending != null;
+
+    /// <summary>Installs a finished re-bake; the engine calls it at the start of each frame.</summary>
+    public void InstallPending()
+    {
+        if (_pending != null && _pending.TryFinish()) _pending = null;
+    }
+
     /// <summary>Forgets the surface: every query fails until the next bake.</summary>
     public void Clear()
     {
-        DropPending();
-        Install(NavSurfaceBuild.Empty);
+        _pending = null;
+        Install(null);
         _owner = null;
     }
 
@@ -262,15 +231,81 @@ public sealed class NavMesh
         return best;
     }
 
-    private void Install(NavSurfaceBuild surface)
+    private void Install(NavGrid? grid) => Apply(Prepare(grid, LandmarkCount));
+
+    /// <summary>Everything a bake hands to the surface, made without touching it (so a worker thread may make it).</summary>
+    internal sealed record PreparedSurface(NavGrid? Grid, NavPathfinder? Search, NavPathSmoother? Smoother, int[] Cells, Bounds Bounds);
+
+    internal static PreparedSurface Prepare(NavGrid? grid, int landmarkCount)
     {
-        bool any = surface.Grid is { NodeCount: > 0 };
-        _grid = any ? surface.Grid : null;
-        _search = any ? surface.Search : null;
-        _smoother = any ? surface.Smoother : null;
-        _cells = any ? surface.Cells : Array.Empty<int>();
-        Bounds = any ? surface.Bounds : default;
+        grid = grid is { NodeCount: > 0 } ? grid : null;
+        if (grid == null) return new PreparedSurface(null, null, null, Array.Empty<int>(), default);
+        var search = new NavPathfinder(grid);
+        search.Landmarks = NavLandmarks.Build(grid, search, landmarkCount);
+        return new PreparedSurface(grid, search, new NavPathSmoother(grid), new int[grid.NodeCount], BoundsOf(grid));
+    }
+
+    private void Apply(PreparedSurface s)
+    {
+        _grid = s.Grid;
+        _search = s.Search;
+        _smoother = s.Smoother;
+        _cells = s.Cells;
+        Bounds = s.Bounds;
         Version++;
+    }
+
+    /// <summary>
+    /// Bakes <paramref name="scene"/>'s still colliders as <see cref="BakeFromScene"/> does, but builds the surface on a
+    /// worker thread: the colliders are read here, on the main thread, and nothing of this surface changes until
+    /// <see cref="NavBakeJob.TryFinish"/>, called from the main thread, finds the work done and puts it in place.
+    /// A scene builder polls it between its steps, so a loading screen never stalls on the bake.
+    /// </summary>
+    public NavBakeJob BakeFromSceneInBackground(Scene scene, NavBakeSettings settings)
+    {
+        var obstacles = new List<NavObstacle>();
+        NavSceneCollector.Collect(scene, obstacles);
+        var checkedSettings = Checked(settings);
+        // The ignore rule looks at scene objects, which only the main thread may touch: it runs here, and the worker
+        // gets plain boxes with no rule to call.
+        var ignore = checkedSettings.Ignore;
+        if (ignore != null)
+        {
+            bool reported = false;
+            obstacles.RemoveAll(o => o.Source != null && NavBaker.Ignored(ignore, o.Source, ref reported));
+        }
+        for (int i = 0; i < obstacles.Count; i++) { var o = obstacles[i]; o.Source = null; obstacles[i] = o; }
+        var workerSettings = Checked(checkedSettings);
+        workerSettings.Ignore = null;
+        return new NavBakeJob(this, scene, checkedSettings, workerSettings, obstacles, LandmarkCount);
+    }
+
+    internal void Finish(NavBakeJob job, PreparedSurface? surface, double milliseconds)
+    {
+        Settings = job.Settings;
+        Apply(surface ?? Prepare(null, 0));
+        _owner = job.Owner;
+        LastBakeMilliseconds = milliseconds;
+        if (_grid == null)
+        {
+            Log.Error("Navigation bake: no walkable surface in {0} obstacle(s).", job.ObstacleCount);
+            return;
+        }
+        Log.Info("Navigation baked in the background: {0} cells in {1} region(s), {2} ms.", _grid.NodeCount, _grid.ComponentCount, Math.Round(milliseconds, 1));
+    }
+
+    private static Bounds BoundsOf(NavGrid g)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var half = new Vector3(g.CellSize * 0.5f, 0f, g.CellSize * 0.5f);
+        for (int n = 0; n < g.NodeCount; n++)
+        {
+            var c = g.NodeCenter(n);
+            min = Vector3.Min(min, c - half);
+            max = Vector3.Max(max, c + half);
+        }
+        return new Bounds(min, max);
     }
 
     private static NavBakeSettings Checked(NavBakeSettings s)

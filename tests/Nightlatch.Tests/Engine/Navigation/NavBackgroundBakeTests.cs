@@ -59,7 +59,7 @@ public sealed class NavBackgroundBakeTests : IDisposable
         Assert.True(_f.Mesh.BakeFromScene(scene, DoorShut));
         int version = _f.Mesh.Version;
 
-        _f.Mesh.BakeFromSceneInBackground(scene, DoorOpen);
+        _f.Mesh.RebakeInBackground(scene, DoorOpen);
         Assert.True(_f.Mesh.BakePending);
         Assert.False(_f.Mesh.CalculatePath(West, East, _path));
         Assert.Equal(version, _f.Mesh.Version);
@@ -73,14 +73,14 @@ public sealed class NavBackgroundBakeTests : IDisposable
     public void A_later_bake_supersedes_one_still_running_and_an_unloaded_scene_drops_it()
     {
         var scene = Room();
-        _f.Mesh.BakeFromSceneInBackground(scene, DoorOpen);
+        _f.Mesh.RebakeInBackground(scene, DoorOpen);
         Assert.True(_f.Mesh.BakeFromScene(scene, DoorShut));
         Assert.False(_f.Mesh.BakePending);
         Thread.Sleep(200);
         _f.Frames(3);
         Assert.False(_f.Mesh.CalculatePath(West, East, _path));
 
-        _f.Mesh.BakeFromSceneInBackground(scene, DoorOpen);
+        _f.Mesh.RebakeInBackground(scene, DoorOpen);
         _f.Host.Scenes.Register(new DelegateSceneBuilder("Elsewhere", _ => { }));
         _f.Host.Scenes.LoadNow("Elsewhere");
         Thread.Sleep(200);
