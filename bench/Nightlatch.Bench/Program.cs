@@ -1,9 +1,9 @@
 namespace Nightlatch.Bench;
 
 /// <summary>
-/// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush and,
-/// with a display, the real window. `--json` prints one JSON object instead of the table; `--quick` shortens the runs; `--front-end` runs only the
-/// front end's window measures.
+/// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
+/// file's write and restore and, with a display, the real window. `--json` prints one JSON object instead of the table;
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures.
 /// </summary>
 public static class Program
 {
@@ -24,7 +24,9 @@ public static class Program
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
+        StoryEventBench.Run(results);
         PrefsBench.Run(results, quick ? 40 : 200);
+        SaveBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
