@@ -34,7 +34,7 @@ public sealed class Item : Component
             Destroy(Object);
             return;
         }
-        // Also for an item that first wakes after the restore (the key a cut rope drops): found, it is in the panel.
+        // Also for an item first shown after the restore (the key the restored rope drops): found, it is in the panel.
         if (PrefKeys.LoadGame.Get(Prefs) != 0) LoadState();
     }
 

@@ -43,7 +43,7 @@ public sealed class ContinueRouteTests
         Continue(game);
         var resumed = new RouteRunner(game, RouteScript.ShotFolder);
         resumed.Bot.StartPlay();
-        // What was found is in the panel and nowhere else, also the key the restored rope drops after the restore.
+        // What was found is in the panel and nowhere else, also the key the restored rope drops.
         var items = new List<Nightlatch.Game.World.Items.Item>();
         game.Scene.GetComponentsInScene(items);
         Assert.DoesNotContain(items, i => i.adInInventory && i.Object.ActiveInHierarchy && Nightlatch.Game.World.Items.Item.WasFound(game.Prefs, i.itemID));
