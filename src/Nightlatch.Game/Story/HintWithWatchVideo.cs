@@ -19,6 +19,8 @@ public sealed class HintWithWatchVideo : Component
     public const float FirstLetterSeconds = 0.05f;
     public const float LetterSeconds = 0.06f;
     public const string NoVideoText = "No video is available right now, so this hint stays locked. Try again later.";
+    public const string WatchVideoLabel = "Unlock hint (video)";
+    public const string NoVideoLabel = "No video available";
 
     /// <summary>The list of hint rows.</summary>
     public SceneObject? hintPanel;
@@ -53,9 +55,11 @@ public sealed class HintWithWatchVideo : Component
     {
         GameController.Click();
         var table = Hints();
-        if (table != null && (btnName == HintCommand || btnName == BackCommand)) table.ListToggledFrame = Time.FrameCount;
         if (btnName == HintCommand)
         {
+            // One panel at a time: not over the lives screen, the wake-up, a cutscene, the pause or an end panel.
+            if (!CanOpen()) return;
+            if (table != null) table.ListToggledFrame = Time.FrameCount;
             foreach (var obj in ObjectsToEnable) obj?.SetActive(false);
             Time.TimeScale = 0f;
             ShowReachedRows();
@@ -66,6 +70,7 @@ public sealed class HintWithWatchVideo : Component
         }
         else if (btnName == BackCommand)
         {
+            if (table != null) table.ListToggledFrame = Time.FrameCount;
             Hints()?.hintPanel?.SetActive(false);
             foreach (var obj in ObjectsToEnable) obj?.SetActive(true);
             Time.TimeScale = 1f;
@@ -151,16 +156,25 @@ public sealed class HintWithWatchVideo : Component
         var rows = Hints()?.AllTaskContainer;
         if (rows == null) return;
         int reached = PrefKeys.ObjectiveNumber.Get(Prefs);
-        for (int i = 0; i < rows.Length; i++) rows[i]?.taskText?.Object.SetActive(i <= reached);
+        // The watch-video buttons say up front whether a video can be had.
+        string label = AdsManagerPresence.IsPresent ? WatchVideoLabel : NoVideoLabel;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i]?.taskText?.Object.SetActive(i <= reached);
+            var watch = rows[i]?.watchVideo;
+            var text = watch != null && watch.Transform.ChildCount > 0 ? watch.Transform.GetChild(0).Object.GetComponent<Engine.Ui.UiText>() : null;
+            if (text != null) text.Text = label;
+        }
     }
 
-    // Only from normal play: not over a panel that waits on the player, a paused game or a cutscene.
+    // Only from play: not over a panel that waits on the player, a paused game, a catch or a cutscene.
     private bool CanOpen()
     {
-        if (Time.TimeScale == 0f) return false;
+        if (IsOpen || Time.TimeScale == 0f) return false;
         foreach (var obj in ObjectsToEnable)
             if (obj != null && !obj.ActiveInHierarchy) return false;
-        return GameController.Instance?.ref_GameControll?.mainObjectivePanel is not { ActiveInHierarchy: true };
+        var control = GameController.Instance?.ref_GameControll;
+        return control == null || (control.PlayerInControl && control.player is { locked: false });
     }
 
     private HintManager? Hints() => ref_hintManager ?? GameController.Instance?.ref_HintManager;
