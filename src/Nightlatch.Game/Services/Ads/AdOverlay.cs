@@ -105,6 +105,12 @@ public sealed class AdOverlay : Component, IAdPresenter
     protected override void Update()
     {
         if (_current == null) return;
+        // A scene change under the ad resets the time scale; the game stays held until the ad closes.
+        if (Time.TimeScale != 0f)
+        {
+            _heldTimeScale = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
         _elapsed += Time.UnscaledDeltaTime;
         Tick();
         if (_close.Object.ActiveSelf && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) Finish(watched: true);
@@ -176,14 +182,14 @@ public sealed class AdOverlay : Component, IAdPresenter
         _picture = picture.Object.AddComponent<UiImage>(i => i.RaycastTarget = true);
         picture.Object.AddComponent<UiButton>(b => { b.TargetGraphic = _picture; b.AddListener(() => _current?.Clicked?.Invoke()); });
         _line = UiKit.Text(card.Transform, "Line", "", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(740f, 30f));
-        _unit = UiKit.Text(card.Transform, "Unit", "", 14f, new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(740f, 20f));
+        _unit = UiKit.Text(card.Transform, "Unit", "", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(740f, 20f));
         _unit.Color = new Vector4(0.6f, 0.6f, 0.62f, 1f);
         _countdown = UiKit.Text(card.Transform, "Countdown", "", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 34f), bold: true);
         _close = UiKit.TextButton(card.Transform, "AdCloseButton", "Close  X", new Vector2(1f, 1f), new Vector2(-90f, -38f), new Vector2(150f, 48f),
             () => Finish(watched: true));
         _leave = UiKit.TextButton(card.Transform, "AdSkipButton", "Skip", new Vector2(1f, 0f), new Vector2(-150f, 50f), new Vector2(270f, 44f),
             () => Finish(watched: false));
-        _leave.Object.GetComponentInChildren<UiText>(true)!.FontSize = 20f;
+        _leave.Object.GetComponentInChildren<UiText>(true)!.FontSize = 22f;
         _fullScreen.SetActive(false);
     }
 
@@ -200,7 +206,7 @@ public sealed class AdOverlay : Component, IAdPresenter
         UiKit.Text(card.Transform, "Title", "Your choices about ads", 32f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 44f), bold: true);
         UiKit.Text(card.Transform, "Body", "Nightlatch shows test ads. May the ad networks use data from this device to choose them?", 20f,
             new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 60f));
-        UiKit.Text(card.Transform, "Later", "You can decide later; this form comes back until you do.", 16f,
+        UiKit.Text(card.Transform, "Later", "You can decide later; this form comes back until you do.", 20f,
             new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(700f, 26f)).Color = new Vector4(0.65f, 0.65f, 0.68f, 1f);
         UiKit.TextButton(card.Transform, "ConsentButton", "Consent", new Vector2(0.5f, 0f), new Vector2(-240f, 60f), new Vector2(220f, 54f), () => Choose(ConsentChoice.Consent));
         UiKit.TextButton(card.Transform, "DoNotConsentButton", "Do not consent", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 54f),

@@ -27,15 +27,14 @@ public sealed class TestBannerSlot : IBannerSlot
         string title = "Test ad · " + AdFormatNames.Of(format);
         if (medium)
         {
-            Label("Title", title, 20f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(size.Width - 12f, 28f), bold: true);
-            Label("Line", "A sample from the Nightlatch test network.", 15f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(size.Width - 12f, 24f));
-            Label("Unit", unitId, 12f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(size.Width - 12f, 18f));
+            Label("Title", title, 22f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(size.Width - 12f, 28f), bold: true);
+            Label("Line", "Nightlatch test network", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(size.Width - 12f, 26f));
         }
         else
         {
             float textX = size.Height + 4f + (size.Width - size.Height - 8f) / 2f;
-            Label("Title", title, 17f, new Vector2(0f, 0.5f), new Vector2(textX, 10f), new Vector2(size.Width - size.Height - 8f, 22f), bold: true);
-            Label("Line", "Nightlatch test network", 13f, new Vector2(0f, 0.5f), new Vector2(textX, -11f), new Vector2(size.Width - size.Height - 8f, 18f));
+            Label("Title", title, 20f, new Vector2(0f, 0.5f), new Vector2(textX, 11f), new Vector2(size.Width - size.Height - 8f, 24f), bold: true);
+            Label("Line", "Nightlatch test network", 20f, new Vector2(0f, 0.5f), new Vector2(textX, -12f), new Vector2(size.Width - size.Height - 8f, 24f));
         }
         _rect.Object.SetActive(false);
     }
