@@ -21,7 +21,7 @@ public static class HintListBuilder
     {
         var root = UiKit.Canvas(scene, "HintCanvas", 19).Transform;
         var list = UiKit.Centred(root, "HintList", Middle, Vector2.Zero, new Vector2(1060f, 690f));
-        UiKit.Image(list, null, UiKit.PanelColour);
+        UiKit.Image(list, null, UiKit.PanelColour with { W = 0.97f });
         UiKit.Text(list.Transform, "Title", "Objectives and hints", 34f, Middle, new Vector2(-150f, 308f), new Vector2(640f, 48f), bold: true);
         var back = UiKit.TextButton(list.Transform, "BackButton", "Back", Middle, new Vector2(430f, 308f), new Vector2(150f, 50f),
             () => hints.OnButtonClicked(HintWithWatchVideo.BackCommand));
