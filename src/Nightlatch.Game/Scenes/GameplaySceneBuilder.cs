@@ -68,6 +68,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
             inventoryPanel.Object);
         var cutscenes = StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
+        PanelRules.Attach(scene, hud, context.Control, context.Player);
         yield return 1f;
     }
 
