@@ -108,14 +108,22 @@ public sealed class Inventory : Component
         if (item == null) return;
         var highlight = item.GetComponent<Highlight>();
         if (highlight != null) highlight.Highlighted = false;
+        // Placed before it leaves the hand, while it is still on the held layer and cannot get in its own way.
+        var eye = EyePosition();
+        var (position, rotation) = DropPlacement.Find(Physics, eye, item);
         SetHeldLook(item, itemLayerID, overlay: false);
         CurrentItemID = -1;
         item.Transform.SetParent(null);
+        item.Transform.SetPositionAndRotation(position, rotation);
         var body = item.GetComponent<Rigidbody>();
         if (body != null)
         {
             body.IsKinematic = false;
+            // Let go, not thrown: a held body carries the speed of the hand that carried it.
+            body.Velocity = System.Numerics.Vector3.Zero;
+            body.AngularVelocity = System.Numerics.Vector3.Zero;
             body.WakeUp();
+            (item.GetComponent<DroppedItemGuard>() ?? item.AddComponent<DroppedItemGuard>()).Watch(eye);
         }
         SetDropButton(false);
         CurrentItem = null;
@@ -155,6 +163,14 @@ public sealed class Inventory : Component
         for (int i = 0; i < items.Count; i++)
             if (items[i] != null && items[i].id == id) return i;
         return -1;
+    }
+
+    // The camera the hands hang from: what the player sees the item from.
+    private System.Numerics.Vector3 EyePosition()
+    {
+        bool valid = currentHandPos >= 0 && currentHandPos < handsPos.Length && handsPos[currentHandPos] != null;
+        var hand = valid ? handsPos[currentHandPos] : null;
+        return hand?.Parent?.Position ?? hand?.Position ?? Transform.Position + new System.Numerics.Vector3(0f, 1.6f, 0f);
     }
 
     private static bool IsPanelItem(SceneObject obj) => obj.GetComponent<Item>() is { adInInventory: true };
