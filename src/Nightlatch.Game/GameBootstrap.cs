@@ -1,10 +1,11 @@
 using Nightlatch.Engine.Core;
+using Nightlatch.Game.Configuration;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Scenes;
 
 namespace Nightlatch.Game;
 
-/// <summary>Wires the game into an engine: the build list, the layer names and the sound library.</summary>
+/// <summary>Wires the game into an engine: the build list, the layer names, the build settings and the sound library.</summary>
 public static class GameBootstrap
 {
     public const string GameplayScene = "Gameplay";
@@ -24,6 +25,9 @@ public static class GameBootstrap
         if (host.Scenes.IndexOf(MainMenuScene) < 0) host.Scenes.Register(new MainMenuSceneBuilder());
         if (host.Scenes.IndexOf(GameplayScene) < 0) host.Scenes.Register(new GameplaySceneBuilder());
         GameLayers.RegisterNames();
+        BuildSettings.Current = BuildSettingsLoader.Load(host.Application.PersistentDataPath);
+        // Read at each use, so a test or a later load that replaces the settings is honoured.
+        host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);
         if (loadSounds) SoundLibrary.Load();
     }
 }

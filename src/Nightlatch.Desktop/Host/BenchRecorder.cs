@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Nightlatch.Engine.Platform;
 
 namespace Nightlatch.Desktop.Host;
 
@@ -11,6 +12,7 @@ namespace Nightlatch.Desktop.Host;
 internal sealed class BenchRecorder
 {
     private readonly Stopwatch _sinceMain;
+    private readonly IClock _clock;
     private double[] _frameMs = new double[1024];
     private double[] _engineMs = new double[1024];
     private double[] _renderMs = new double[1024];
@@ -19,13 +21,17 @@ internal sealed class BenchRecorder
     private int _count;
     private long _lastPresent;
 
-    public BenchRecorder(Stopwatch sinceMain) => _sinceMain = sinceMain;
+    public BenchRecorder(Stopwatch sinceMain, IClock clock)
+    {
+        _sinceMain = sinceMain;
+        _clock = clock;
+    }
 
     public void FirstFramePresented()
     {
         double mainMs = _sinceMain.Elapsed.TotalMilliseconds;
         double processMs = mainMs;
-        try { processMs = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds; }
+        try { processMs = (_clock.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds; }
         catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"type\":\"first_frame\",\"since_process_start_ms\":{processMs:F2},\"since_main_ms\":{mainMs:F2}}}"));

@@ -7,6 +7,7 @@ using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.Ui;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Engine.Storage;
@@ -71,6 +72,8 @@ internal sealed class DesktopApp
             TakeInstanceLock = true,
             LogToConsole = !_options.Bench,
             AudioBackend = new RaylibAudioBackend(),
+            Clock = SystemClock.Instance,
+            UrlOpener = new SystemUrlOpener(),
         });
         try
         {
@@ -172,7 +175,7 @@ internal sealed class DesktopApp
         using var renderer = new SceneRenderer(new RenderOptions());
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
-        var bench = _options.Bench ? new BenchRecorder(_sinceMain) : null;
+        var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
         int targetFps = -1;
         int frame = 0;

@@ -1,4 +1,5 @@
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Platform;
 
 namespace Nightlatch.Engine.Core;
 
@@ -17,7 +18,9 @@ public sealed class Application
 
     /// <summary>Where saves, settings and the log live.</summary>
     public string PersistentDataPath { get; }
+    /// <summary>The system's opener; every address reaches it through <see cref="UrlPolicy"/> first.</summary>
     public IUrlOpener UrlOpener { get; set; }
+    public UrlPolicy UrlPolicy { get; } = new();
     public bool QuitRequested { get; private set; }
     public bool IsPaused => _paused;
     public int TargetFrameRate { get; set; } = 60;
@@ -45,11 +48,18 @@ public sealed class Application
         _host.Prefs.Save();
     }
 
+    /// <summary>Opens an https address or a store link through the system's opener; anything else is refused with one log line.</summary>
     public void OpenUrl(string url)
     {
-        Log.Info("Opening {0}", url);
-        try { UrlOpener.Open(url); }
-        catch (Exception ex) { Log.Error("Could not open {0}: {1}", url, ex.Message); }
+        string? target = UrlPolicy.Resolve(url, out string refusal);
+        if (target == null)
+        {
+            Log.Error("Refused to open {0}: {1}.", UrlPolicy.ForLog(url), refusal);
+            return;
+        }
+        Log.Info("Opening {0}", target);
+        try { UrlOpener.Open(target); }
+        catch (Exception ex) { Log.Error("Could not open {0}: {1}", target, ex.Message); }
     }
 
     /// <summary>The data folder: an explicit override, else $XDG_DATA_HOME/nightlatch, else ~/.local/share/nightlatch.</summary>
@@ -65,6 +75,7 @@ public sealed class Application
     }
 }
 
+/// <summary>The system's way to open an address (a browser, the store). Reached only through <see cref="Application.OpenUrl"/>.</summary>
 public interface IUrlOpener { void Open(string url); }
 
 /// <summary>Records opened addresses instead of opening them (tests, headless runs).</summary>

@@ -4,6 +4,7 @@ using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
+using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Storage;
@@ -26,6 +27,7 @@ public sealed class EngineHost : IDisposable
     private EngineHost(EngineOptions options)
     {
         Options = options;
+        Clock = options.Clock ?? new ManualClock();
         Time = new Time();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(Time);
@@ -50,6 +52,8 @@ public sealed class EngineHost : IDisposable
 
     public EngineOptions Options { get; }
     public Time Time { get; }
+    /// <summary>UTC wall time, the only way engine and game code read the calendar.</summary>
+    public IClock Clock { get; }
     public Lifecycle Lifecycle { get; }
     public SequenceRunner Sequences { get; }
     public Scheduler Scheduler { get; }

@@ -1,4 +1,5 @@
 using Nightlatch.Engine.Audio;
+using Nightlatch.Engine.Platform;
 
 namespace Nightlatch.Engine.Core;
 
@@ -9,6 +10,8 @@ public sealed class EngineOptions
     public string? DataPath { get; set; }
     public IAudioBackend? AudioBackend { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
+    /// <summary>Wall time; null gives a <see cref="ManualClock"/> at a fixed instant, so headless runs repeat.</summary>
+    public IClock? Clock { get; set; }
     public int RandomSeed { get; set; } = 1;
     /// <summary>Write the log to a file in the data folder.</summary>
     public bool LogToFile { get; set; } = true;

@@ -99,6 +99,8 @@ public sealed partial class GameControll
         player.cameraAnimation?.Play(WakeUpClip);
 
         enemy.RestartEnemyStats();
+        // Whatever she knew from the catch goes: she patrols from her spawn instead of walking back to the player.
+        enemy.ForgetPlayer();
         SetRayDistance();
         ScreenFade(0);
         _delay ??= Delay;
@@ -110,6 +112,7 @@ public sealed partial class GameControll
     {
         player.locked = false;
         player.lockedMovement = false;
+        StartRespawnGrace();
     }
 
     public void GameOver()

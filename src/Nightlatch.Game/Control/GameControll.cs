@@ -3,6 +3,7 @@ using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Ui;
+using Nightlatch.Game.Configuration;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Game.Player;
 using Nightlatch.Game.World;
@@ -58,8 +59,8 @@ public sealed partial class GameControll : Component
     public SceneObject? mainObjectivePanel;
     public bool PlayCutscene = true;
 
-    /// <summary>The promoted game's store page; a setting, not a rule.</summary>
-    public string crossPromotionStoreLink = "https://play.google.com/store/apps/details?id=com.kestrow.hollowpines";
+    /// <summary>The promoted game's store page, from the build settings.</summary>
+    public string crossPromotionStoreLink = BuildSettings.Current.Promotion.PromotedGameAddress;
 
     private bool pause;
 

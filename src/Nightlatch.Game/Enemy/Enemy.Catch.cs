@@ -13,17 +13,21 @@ public sealed partial class Enemy
     public const float FaceTolerance = 4f;
 
     private bool _reportedFewFootsteps;
+    private bool _graceStop;
 
     private void CatchingPlayer()
     {
         var p = player!;
-        if (catchPlayerState == 0 && seePlayer && p.canBeCatchen
-            && Vector3.Distance(Transform.Position, p.Transform.Position) <= catchDistance)
+        // The grace after a respawn: she may close in to arm's length, but not seize, nor walk into the player.
+        bool grace = InRespawnGrace();
+        bool inReach = Vector3.Distance(Transform.Position, p.Transform.Position) <= catchDistance;
+        _graceStop = grace && catchPlayerState == 0 && inReach && (seePlayer || chasePlayer);
+        if (catchPlayerState == 0 && !grace && seePlayer && p.canBeCatchen && inReach)
         {
             Seize(p);
         }
         if (catchPlayerState == 1) TurnToFace(p);
-        if (catchPlayerState == 3) CatchInHidePlace(p);
+        if (catchPlayerState == 3 && !grace) CatchInHidePlace(p);
     }
 
     private void Seize(PlayerController p)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Mathematics;
+using Nightlatch.Engine.Physics;
 
 namespace Nightlatch.Game.Enemy;
 
@@ -54,15 +55,41 @@ public sealed partial class Enemy
         if (seePlayer || chasePlayer) EnemySetDestination(playerPosition);
     }
 
-    /// <summary>A ray from her toward the player, against the default layers: true when the player is the first thing it meets.</summary>
+    /// <summary>
+    /// A ray from her eyes toward the middle of the player's body, against the default layers: true when the player is
+    /// the first thing it meets. From the eyes, low furniture between them hides a crouching player but not a standing one.
+    /// </summary>
     public bool PlayerRaycast()
     {
         if (player == null) return false;
-        var from = Transform.Position;
-        var to = player.Transform.Position - from;
+        var from = (head ?? Transform).Position;
+        var to = PlayerBodyCentre() - from;
         if (to.LengthSquared() < 1e-12f) return false;
-        return Physics.Raycast(from, Vector3.Normalize(to), out var hit, seeDistance, Layers.DefaultRaycastMask)
-            && hit.Object == player.Object;
+        var direction = Vector3.Normalize(to);
+        float reach = seeDistance;
+        // Her stooped head sits outside her own capsule: a ray over her shoulder passes through it and goes on.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (!Physics.Raycast(from, direction, out var hit, reach, Layers.DefaultRaycastMask)) return false;
+            if (hit.Object != Object) return hit.Object == player.Object;
+            float through = hit.Distance + SelfSkip;
+            from += direction * through;
+            reach -= through;
+            if (reach <= 0f) return false;
+        }
+        return false;
+    }
+
+    private const float SelfSkip = 0.02f;
+
+    private CharacterController? _playerBody;
+
+    // The capsule's middle: lower while crouching, since the capsule shrinks from the top.
+    private Vector3 PlayerBodyCentre()
+    {
+        var p = player!;
+        if (_playerBody == null || _playerBody.Object != p.Object) _playerBody = p.GetComponent<CharacterController>();
+        return _playerBody == null ? p.Transform.Position : p.Transform.TransformPoint(_playerBody.Center);
     }
 
     /// <summary>The angle between the head's forward and the player lies within <see cref="enemyFOV"/>.</summary>

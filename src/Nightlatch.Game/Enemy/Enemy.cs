@@ -4,6 +4,7 @@ using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Navigation;
+using Nightlatch.Game.Control;
 using Nightlatch.Game.Player;
 
 namespace Nightlatch.Game.Enemy;
@@ -69,6 +70,9 @@ public sealed partial class Enemy : Component
     private Vector3 _destination;
     private bool _hasDestination;
     private bool _agentWasOn;
+    // Her own clock: it runs only while she is not held, so her waits do not run out behind a panel.
+    private double _clock;
+    private bool _held;
 
     public bool ChasePlayer => chasePlayer;
     public bool SearchPlayerActive => searchPlayer;
@@ -94,9 +98,20 @@ public sealed partial class Enemy : Component
         lastSawPoint = Vector3.Zero;
     }
 
+    /// <summary>She stands where she is, blind and harmless, because the player cannot answer her right now.</summary>
+    public bool IsHeld => _held;
+
     protected override void Update()
     {
         ResumeDestination();
+        _held = player != null && !PlayerCanAnswer() && !CatchUnderWay;
+        if (agent != null) agent.IsStopped = _held;
+        if (_held)
+        {
+            animator?.SetFloat(MagnitudeParameter, 0f);
+            return;
+        }
+        _clock += Time.DeltaTime;
         if (player == null)
         {
             // A bare granny (a test, an unfinished scene) still follows noises; say once why she sees no one.
@@ -115,6 +130,7 @@ public sealed partial class Enemy : Component
         CheckLastPoint();
         PatrolWayPoints();
         if (player != null) CheckHidePlace();
+        if (agent != null) agent.IsStopped = _graceStop;
 
         if (AgentEnabled)
         {
@@ -125,6 +141,30 @@ public sealed partial class Enemy : Component
         {
             animator?.SetFloat(MagnitudeParameter, 0f);
         }
+    }
+
+    // A catch already under way (seized, striking) plays out; one only due (the hide place) waits for the player.
+    private bool CatchUnderWay => catchPlayerState is 1 or 2 or 4;
+
+    // No gameplay controller (a bare test scene) means nothing ever takes the player's controls away.
+    private static bool PlayerCanAnswer() => GameController.Instance?.ref_GameControll?.PlayerInControl ?? true;
+
+    private static bool InRespawnGrace() => GameController.Instance?.ref_GameControll?.InRespawnGrace ?? false;
+
+    /// <summary>
+    /// The respawn: she forgets the chase, the last point, the hide place and her patrol target, so she starts over
+    /// from where she was put, patrolling, instead of heading back to where she caught the player.
+    /// </summary>
+    public void ForgetPlayer()
+    {
+        StopWaits();
+        seePlayer = false;
+        chasePlayer = false;
+        ResetSearchStates();
+        lastSawPoint = Vector3.Zero;
+        playerHidePlace = null;
+        _hasDestination = false;
+        if (agent != null && agent.IsActiveAndEnabled) agent.Warp(Transform.Position);
     }
 
     /// <summary>Back to hunting after a respawn or for the tutorial; what she knows of the player stays.</summary>
@@ -185,7 +225,7 @@ public sealed partial class Enemy : Component
     // The waits end after Update, where timed sequences would.
     protected override void LateUpdate()
     {
-        while (_waits.TakeDue(Time.Elapsed, Time.FrameCount, out var kind, out int state))
+        while (_waits.TakeDue(_clock, Time.FrameCount, out var kind, out int state))
         {
             switch (kind)
             {
@@ -196,7 +236,7 @@ public sealed partial class Enemy : Component
         }
     }
 
-    private void StartWait(EnemyWait kind, int state, float seconds) => _waits.Start(kind, state, seconds, Time.Elapsed, Time.FrameCount);
+    private void StartWait(EnemyWait kind, int state, float seconds) => _waits.Start(kind, state, seconds, _clock, Time.FrameCount);
 
     /// <summary>Drops every pending wait of hers: what stopping her timed sequences means.</summary>
     private void StopWaits() => _waits.StopAll();

@@ -28,6 +28,8 @@ public static class PrefKeys
     public const float VolumeStoredByMenu = 1f;
     /// <summary>What the main menu stores under "Sensitivity" at start when the key is absent.</summary>
     public const float SensitivityStoredByMenu = 50f;
+    /// <summary>Seconds after a respawn's wake-up in which the granny cannot seize the player.</summary>
+    public static readonly FloatPref RespawnGraceSeconds = new("RespawnGraceSeconds", 5f);
 
     // Front end.
     public static readonly IntPref CoinsAmount = new("CoinsAmount", 0);
@@ -59,7 +61,7 @@ public static class PrefKeys
     public static IReadOnlyList<PrefKey> All { get; } =
     [
         IsFirstTime, SceneName, LoadGame, HasSaveGame, ObjectiveNumber, HammerPicked, WifeCutsceneTrigger, TutorialPlayed,
-        Volume, Sensitivity,
+        Volume, Sensitivity, RespawnGraceSeconds,
         CoinsAmount, MyRewardKey, PlayBtn, CurrentIndex, PrivacyAccepted, Gdpr, Accepted,
         RemoveAds, ShowRateUS, Rated, InterstitialLink, SplashLinks, BannerLink,
         NumberOfBannerGamesVar, NumberOfSplashGamesVar, NumberOfInterstitialGamesVar, BannerRefreshTime, SplashRefreshTime,

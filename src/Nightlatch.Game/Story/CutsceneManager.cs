@@ -13,10 +13,6 @@ namespace Nightlatch.Game.Story;
 /// </summary>
 public sealed class CutsceneManager : Component
 {
-    public const int WifeTickRow = 9;
-    public const int WifeObjective = 10;
-    public const int KidTickRow = 12;
-    public const int KidObjective = 13;
     /// <summary>How long the screen takes to go black before the win panel.</summary>
     public const float FinalFadeSeconds = 1f;
 
@@ -38,6 +34,13 @@ public sealed class CutsceneManager : Component
     public readonly SceneEvent FinalEnded = new(nameof(FinalEnded));
 
     private Action? _finalEnd;
+    private bool _finalRunning;
+
+    /// <summary>A cutscene plays: one of their objects is up, or the final fade has not reached the win yet.</summary>
+    public bool IsBlockingPlay
+        => _finalRunning
+           || policeCutscene is { ActiveInHierarchy: true } || wifeCutscene is { ActiveInHierarchy: true }
+           || kidCutscene is { ActiveInHierarchy: true } || finalCutscene is { ActiveInHierarchy: true };
 
     protected override void Start()
     {
@@ -81,6 +84,7 @@ public sealed class CutsceneManager : Component
     {
         Log.Info("FinalCutscene requested; without its film the win follows the fade.");
         granny?.SetActive(false);
+        _finalRunning = true;
         GameController.Instance?.ref_GameControll?.ScreenFade(1);
         _finalEnd ??= FinalCutsceneEnd;
         Schedule(nameof(FinalCutsceneEnd), _finalEnd, FinalFadeSeconds);
@@ -96,18 +100,14 @@ public sealed class CutsceneManager : Component
     public void WifeCutsceneEnd()
     {
         PrefKeys.WifeCutsceneTrigger.Set(Prefs, PrefFlags.False);
-        HintManager.TickRow(WifeTickRow);
-        PrefKeys.ObjectiveNumber.Set(Prefs, WifeObjective);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        StoryChain.Reach(Prefs, StoryBeat.WifeCutsceneEnded);
         granny?.SetActive(true);
         WifeEnded.Invoke();
     }
 
     public void KidCutsceneEnd()
     {
-        HintManager.TickRow(KidTickRow);
-        PrefKeys.ObjectiveNumber.Set(Prefs, KidObjective);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        StoryChain.Reach(Prefs, StoryBeat.KidCutsceneEnded);
         kidMonster?.SetActive(false);
         kidMonster2?.SetActive(true);
         granny?.SetActive(true);
@@ -116,6 +116,7 @@ public sealed class CutsceneManager : Component
 
     public void FinalCutsceneEnd()
     {
+        _finalRunning = false;
         GameController.Instance?.ref_GameControll?.GameWin();
         FinalEnded.Invoke();
     }

@@ -18,6 +18,11 @@ public sealed class HintManager : Component
     /// <summary>The panel around <see cref="hintText"/>.</summary>
     public SceneObject? hintPanel;
 
+    /// <summary>The hint list (the rows' parent) or a typed hint is open: the player is reading, not playing.</summary>
+    public bool IsBlockingPlay
+        => hintPanel is { ActiveInHierarchy: true }
+           || (AllTaskContainer.Length > 0 && AllTaskContainer[0]?.taskText is { IsDestroyed: false } text && text.Object.ActiveInHierarchy);
+
     protected override void Start()
     {
         if (GameController.Instance != null) GameController.Instance.ref_HintManager = this;

@@ -22,6 +22,12 @@ public sealed class ShowObjectives : Component
 
     private Action? _update;
 
+    /// <summary>
+    /// The objective panel (the one closed with OK) is up: the player is reading, not playing. The HUD label this
+    /// display writes to (<see cref="objectivePanel"/>) leaves the player playing and does not count.
+    /// </summary>
+    public bool IsBlockingPlay => GameController.Instance?.ref_GameControll?.mainObjectivePanel is { ActiveInHierarchy: true };
+
     protected override void Start()
     {
         if (GameController.Instance != null) GameController.Instance.ref_ShowObjectives = this;

@@ -17,6 +17,14 @@ public sealed class TutorialManager : Component
     public int index;
     public SceneObject? fadeImage;
 
+    /// <summary>Entries of <see cref="tutorialsObjects"/> that wait for the player (a button to press) rather than for play.</summary>
+    public readonly HashSet<int> waitingPanels = new();
+
+    /// <summary>The tutorial is on and its current panel waits for the player.</summary>
+    public bool IsBlockingPlay
+        => Object.ActiveInHierarchy && waitingPanels.Contains(index)
+           && index >= 0 && index < tutorialsObjects.Count && tutorialsObjects[index] is { ActiveInHierarchy: true };
+
     public bool rotated;
     public bool joystickMoved;
 

@@ -38,12 +38,6 @@ public sealed class Interact : Component
     /// <summary>Item id of the officer's radio: taking it sends him away.</summary>
     public const int RadioItemID = 1;
 
-    // Pick-up steps by saved id 0..7: the row ticked and the objective stored. Saved id 8 (the hammer) is its own case.
-    private static readonly int[] PickupTickRow = [2, 6, 8, 10, 14, 4, 7, 13];
-    private static readonly int[] PickupObjective = [3, 7, 9, 11, 15, 5, 8, 14];
-    private const int HammerSavedID = 8;
-    private const int HammerRow = 1;
-
     public float rayDistance;
     public int interactLayers;
     public string interactTag = "";
@@ -110,15 +104,9 @@ public sealed class Interact : Component
         var save = _target.GetComponent<ObjectSaveID>();
         if (save != null)
         {
-            if (save.objectID == OfficerLockID)
-            {
-                if (PrefKeys.ObjectiveNumber.Get(Prefs, PrefKeys.ObjectiveNumberDefaultAtObject301) == 5) Advance(tickRow: 5, objective: 6);
-            }
-            // Only from "find the boy": once past it, looking at the cage again must not take the story back.
-            else if (save.objectID == CageLockID && PrefKeys.ObjectiveNumber.Get(Prefs) == 11)
-            {
-                Advance(tickRow: 11, objective: 12);
-            }
+            // Each counts only while it is the current objective, so looking again never takes the story back.
+            if (save.objectID == OfficerLockID) StoryChain.Reach(Prefs, StoryBeat.OfficerFound);
+            else if (save.objectID == CageLockID) StoryChain.Reach(Prefs, StoryBeat.BoyFound);
         }
         if (interactObjText != null) interactObjText.Text = _target.Name;
         interactPanel?.SetActive(true);
@@ -135,21 +123,11 @@ public sealed class Interact : Component
     public void UpdateObjective()
     {
         int id = _target?.GetComponent<ObjectSaveID>()?.objectID ?? -1;
-        if (id >= 0 && id < PickupTickRow.Length)
-        {
-            HintManager.TickRow(PickupTickRow[id]);
-            PrefKeys.ObjectiveNumber.Set(Prefs, PickupObjective[id]);
-        }
-        else if (id == HammerSavedID)
-        {
-            HintManager.TickRow(HammerRow);
-            PrefKeys.HammerPicked.Set(Prefs, PrefFlags.True);
-            // The hammer can come after the cellar key's step only if that step already ran: keep it then.
-            PrefKeys.ObjectiveNumber.Set(Prefs, PrefKeys.ObjectiveNumber.Get(Prefs) == 3 ? 3 : 2);
-        }
+        // The chain redraws the objectives itself; an item that is no step only redraws them.
+        if (StoryChain.PickupBeat(id, out var beat)) StoryChain.Reach(Prefs, beat);
+        else GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
         if (AdsManagerPresence.IsPresent)
             AdsManagerPresence.LogAnalyticsEvent("Objective_" + PrefKeys.ObjectiveNumber.Get(Prefs).ToString(CultureInfo.InvariantCulture));
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
     }
 
     /// <summary>The officer leaves: run by name a while after his radio was taken.</summary>
@@ -306,13 +284,6 @@ public sealed class Interact : Component
         doorInteractObjText.Text = message;
         doorInteractObjText.Object.SetActive(true);
         doorInteractObjText.GetComponent<InteractionHudMessage>()?.Restart();
-    }
-
-    private void Advance(int tickRow, int objective)
-    {
-        HintManager.TickRow(tickRow);
-        PrefKeys.ObjectiveNumber.Set(Prefs, objective);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
     }
 
     private void ShowUseButton(bool on)

@@ -1,5 +1,6 @@
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Scenes;
@@ -29,7 +30,7 @@ public sealed class GameTestHost : IDisposable
         Urls = new RecordingUrlOpener();
         Host = EngineHost.Boot(new EngineOptions
         {
-            DataPath = DataPath, LogToFile = false, LogToConsole = false, AudioBackend = Audio, UrlOpener = Urls,
+            DataPath = DataPath, LogToFile = false, LogToConsole = false, AudioBackend = Audio, UrlOpener = Urls, Clock = Clock,
         });
         GameBootstrap.Configure(Host);
         prefs?.Invoke(Host.Prefs);
@@ -40,6 +41,8 @@ public sealed class GameTestHost : IDisposable
     public string DataPath { get; }
     public RecordingAudioBackend Audio { get; }
     public RecordingUrlOpener Urls { get; }
+    /// <summary>The engine's wall clock: set or advance it to cross a day.</summary>
+    public ManualClock Clock { get; } = new();
     public Scene Scene => Host.Scenes.Active;
     public InputSystem Input => Host.Input;
     public PreferenceStore Prefs => Host.Prefs;
@@ -135,12 +138,16 @@ public sealed class GameTestHost : IDisposable
         return arrived;
     }
 
-    /// <summary>OK on the objective panel, then through the lives screen and the wake-up until the player can move.</summary>
+    /// <summary>
+    /// OK on the objective panel, then through the lives screen, the wake-up and the grace after it, until the player
+    /// can move and the granny could seize them.
+    /// </summary>
     public void StartPlay()
     {
         Frame();
         Control.OkObjective();
         Step(GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.1f);
+        StepUntil(() => !Control.InRespawnGrace, 30f);
     }
 
     public int Clicks => Audio.Count(Nightlatch.Game.Content.Sounds.SoundNames.UiClick, AudioPlayKind.OneShot);

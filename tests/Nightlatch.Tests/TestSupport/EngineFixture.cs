@@ -1,5 +1,6 @@
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Scenes;
 
 namespace Nightlatch.Tests.TestSupport;
@@ -16,11 +17,13 @@ public sealed class EngineFixture : IDisposable
     {
         DataPath = Path.Combine(Path.GetTempPath(), "nightlatch-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        Host = EngineHost.Boot(new EngineOptions { DataPath = DataPath, LogToFile = false, LogToConsole = false });
+        Host = EngineHost.Boot(new EngineOptions { DataPath = DataPath, LogToFile = false, LogToConsole = false, Clock = Clock });
         if (build != null) Load(sceneName, build);
     }
 
     public EngineHost Host { get; }
+    /// <summary>The engine's wall clock: set or advance it to cross a day.</summary>
+    public ManualClock Clock { get; } = new();
     public string DataPath { get; }
     public Scene Scene => Host.Scenes.Active;
 

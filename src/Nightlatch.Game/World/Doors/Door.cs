@@ -23,8 +23,6 @@ public sealed class Door : Component
 
     /// <summary>The saved door whose unlocking completes "unlock the cellar door".</summary>
     public const int CellarDoorSaveId = 3;
-    public const int CellarDoorObjectiveRow = 3;
-    public const int ObjectiveAfterCellarDoor = 4;
 
     public Animation? animationDoor;
     public string openNameA = "";
@@ -89,9 +87,8 @@ public sealed class Door : Component
     public void UpdateObjective()
     {
         if (GetComponent<ObjectSaveID>() is not { objectID: CellarDoorSaveId }) return;
-        PrefKeys.ObjectiveNumber.Set(Prefs, ObjectiveAfterCellarDoor);
-        HintManager.TickRow(CellarDoorObjectiveRow);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
+        // Forward only: the granny may unlock it before or after the player's own steps.
+        StoryChain.Reach(Prefs, StoryBeat.CellarDoorUnlocked);
     }
 
     /// <summary>Once no lock holds the door, its own rigid body (if it has one) is handed to physics.</summary>

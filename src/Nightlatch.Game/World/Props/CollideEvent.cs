@@ -16,8 +16,6 @@ public sealed class CollideEvent : Component
 {
     // Relative speed, m/s, that a contact must exceed to count as a hard hit.
     private const float HardHitSpeed = 2.0f;
-    private const int PlateObjectiveRow = 0;
-    private const int ObjectiveAfterPlate = 1;
 
     public AudioClip? collideSound;
 
@@ -42,13 +40,7 @@ public sealed class CollideEvent : Component
         if (!isTutorial) GetComponent<EnemyCall>()?.CallEnemy();
     }
 
-    private void CompletePlateObjective()
-    {
-        // Pick-ups set later objective numbers whatever came before, and the plate still lies on the nightstand in
-        // a continued game: a late drop must not put the story back to its first step.
-        if (PrefKeys.ObjectiveNumber.Get(Prefs) >= ObjectiveAfterPlate) return;
-        PrefKeys.ObjectiveNumber.Set(Prefs, ObjectiveAfterPlate);
-        GameController.Instance?.ref_ShowObjectives?.UpdateObjective();
-        HintManager.TickRow(PlateObjectiveRow);
-    }
+    // The plate still lies on the nightstand in a continued game: the chain keeps a late drop from taking the
+    // story back to its first step.
+    private void CompletePlateObjective() => StoryChain.Reach(Prefs, StoryBeat.PlateDropped);
 }

@@ -72,43 +72,55 @@ public sealed class GrannyChaseTests
         Assert.True(game.StepUntil(() => granny.CatchPlayerState == 0, GameControll.LivesScreenSeconds + 0.5f));
         GameStartTests.AssertNear(HouseLayout.PlayerSpawn, player.Transform.Position);
         Assert.True(granny.Agent.Enabled);
-        GrannyPlay.OutOfSight(game);
-
-        // She still "sees" the player from the catch: the first frame without sight starts the lost-time wait,
-        // and she ends it knowing where the player is.
-        game.Frame();
+        // The catch is forgotten: she starts over from her spawn instead of hunting the player at the bed.
         Assert.False(granny.seePlayer);
-        Assert.True(granny.SearchPlayerActive);
-        Assert.True(granny.ChasePlayer);
-        Assert.True(game.StepUntil(() => !granny.ChasePlayer, granny.lostTime + 0.1f));
-        Assert.True(GrannyPlay.Flat(granny.LastSawPoint, player.Transform.Position) < 0.05f);
+        Assert.False(granny.ChasePlayer);
+        Assert.Equal(Vector3.Zero, granny.LastSawPoint);
     }
 
-    [Fact]
-    public void After_a_respawn_she_follows_the_player_to_the_new_place_until_the_lost_time_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_respawn_she_forgets_the_catch_and_patrols_from_her_spawn(bool inBed)
     {
         using var game = GrannyPlay.Playing();
         var granny = game.Enemy;
         var player = game.Player;
-        // A player standing still is seen, not heard: she knows no last point, only where the player is.
-        GrannyPlay.Place(player, 5.5f, 5f, 0f);
-        GrannyPlay.Place(granny, 5.5f, 9f, 180f);
-        Assert.True(game.StepUntil(() => granny.CatchPlayerState == 2, 6f));
-        Assert.Equal(Vector3.Zero, granny.LastSawPoint);
-        Assert.True(game.StepUntil(() => granny.CatchPlayerState == 0, 12f));
-        Assert.True(granny.seePlayer);
-        GrannyPlay.OutOfSight(game);
+        if (inBed)
+        {
+            var (place, enter) = GrannyPlay.Bed(game);
+            GrannyPlay.Place(player, 1.5f, 3.4f, 90f);
+            GrannyPlay.Place(granny, 3.7f, 2.6f, -80f);
+            game.Frame();
+            Assert.True(granny.seePlayer);
+            GrannyPlay.GetIn(player, place, enter);
+            Assert.True(game.StepUntil(() => granny.CatchPlayerState == 4, 6f + granny.wayPointWaitTime));
+        }
+        else
+        {
+            GrannyPlay.Place(player, 5.5f, 5f, 0f);
+            GrannyPlay.Place(granny, 5.5f, 9f, 180f);
+            Assert.True(game.StepUntil(() => granny.CatchPlayerState == 2, 6f));
+        }
+        var caughtAt = granny.Transform.Position;
+        Assert.True(game.StepUntil(() => granny.CatchPlayerState == 0, 14f));
 
+        Assert.False(granny.seePlayer);
+        Assert.False(granny.ChasePlayer);
+        Assert.False(granny.SearchPlayerActive);
+        Assert.Equal(0, granny.SearchState);
+        Assert.Null(granny.PlayerHidePlace);
+        Assert.Equal(Vector3.Zero, granny.LastSawPoint);
+        Assert.True(GrannyPlay.Flat(granny.Transform.Position, HouseLayout.EnemySpawn) < 0.3f);
+        // Through the wake-up she stands at her spawn; then she walks a patrol, not back to where she caught the player.
         game.Frame();
-        Assert.True(granny.ChasePlayer);
-        Assert.True(granny.SearchPlayerActive);
+        Assert.True(granny.IsHeld);
+        Assert.True(game.StepUntil(() => !player.locked, GameControll.UnlockAfterRespawnSeconds + 0.1f));
+        Assert.True(GrannyPlay.Flat(granny.Transform.Position, HouseLayout.EnemySpawn) < 0.3f);
         game.Step(1f);
-        Assert.True(GrannyPlay.Flat(granny.Agent!.Destination, HouseLayout.PlayerSpawn) < 0.3f);
-        float remaining = granny.Agent.RemainingDistance;
-        game.Step(2f);
-        Assert.InRange(remaining - granny.Agent.RemainingDistance, 2f * granny.walkSpeed - 0.3f, 2f * granny.walkSpeed + 0.1f);
-        Assert.True(game.StepUntil(() => !granny.ChasePlayer, granny.lostTime));
-        Assert.True(GrannyPlay.Flat(granny.LastSawPoint, HouseLayout.PlayerSpawn) < 0.05f);
+        Assert.NotEqual(-1, granny.WayPointId);
+        Assert.True(GrannyPlay.Flat(granny.Agent!.Destination, granny.wayPoints[granny.WayPointId].Position) < 0.3f,
+            $"she heads for {granny.Agent.Destination}; she caught the player at {caughtAt}");
     }
 
     [Fact]

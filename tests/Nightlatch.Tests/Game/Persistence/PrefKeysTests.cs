@@ -32,6 +32,7 @@ public sealed class PrefKeysTests : IDisposable
         { "TutorialPlayed", PreferenceType.String, "false", false },
         { "Volume", PreferenceType.Float, 1f, true },
         { "Sensitivity", PreferenceType.Float, 10f, true },
+        { "RespawnGraceSeconds", PreferenceType.Float, 5f, false },
         { "CoinsAmount", PreferenceType.Int, 0, false },
         { "MY_REWARD_KEY", PreferenceType.Int, 0, false },
         { "PlayBtn", PreferenceType.String, "Hide", false },

@@ -67,7 +67,8 @@ public sealed class InteractPickupTests
     [InlineData(7, 13, 14, 13)]
     [InlineData(8, 1, 2, 1)]
     [InlineData(8, 3, 3, 1)]
-    [InlineData(8, 7, 2, 1)]
+    [InlineData(8, 7, 7, 1)]    // out of order: the story never goes back
+    [InlineData(8, 12, 12, 1)]  // a continued game's hammer, picked up again for the cage
     [InlineData(8, null, 2, 1)]
     [InlineData(42, 6, 6, -1)]
     public void The_first_pick_up_sets_the_objective_of_its_saved_id(int savedID, int? before, int after, int tickRow)

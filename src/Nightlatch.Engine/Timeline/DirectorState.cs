@@ -1,0 +1,7 @@
+namespace Nightlatch.Engine.Timeline;
+
+public enum DirectorState
+{
+    Stopped,
+    Playing,
+}
