@@ -4,10 +4,10 @@ namespace Nightlatch.Game.Control;
 public sealed partial class GameControll
 {
     /// <summary>
-    /// Whether the pause panel may open now. Not during a catch or the wake-up after it (the player is held), not
-    /// over the lives screen, the objective panel or an end panel, and not while something else holds the game
-    /// stopped (the inventory panel): each of those already owns the screen, and a resume from the pause panel
-    /// would set the clock running under it.
+    /// Whether the pause panel may open now: only while the player is in control (no lives screen, wake-up,
+    /// objective, hint list, cutscene or end panel) and not held by a catch, and while nothing else holds the game
+    /// stopped (the inventory panel). Each of those already owns the screen, and the pause panel's resume would set
+    /// the clock running under it.
     /// </summary>
     public bool PauseAllowed
     {
@@ -15,8 +15,7 @@ public sealed partial class GameControll
         {
             if (player == null || player.locked || !player.Object.ActiveInHierarchy) return false;
             if (Time.TimeScale == 0f) return false;
-            if (lifesCountScreen != null && lifesCountScreen.Object.ActiveInHierarchy) return false;
-            return !(mainObjectivePanel is { ActiveSelf: true } || gameOverPanel is { ActiveSelf: true } || gameWinPanel is { ActiveSelf: true });
+            return PlayerInControl;
         }
     }
 }

@@ -50,9 +50,21 @@ public sealed class Interact : Component
     public UiText? interactObjText;
     public UiText? doorInteractObjText;
     public Animator? policeManAC;
+    /// <summary>The prompt's line for keyboard play: the key, then what a press will do.</summary>
+    public UiText? useKeyText;
+    /// <summary>The prompt's line with the on-screen controls: what a press of the hand button will do.</summary>
+    public UiText? useVerbText;
+    public string useKeyLabel = "E";
 
     private SceneObject? _target;
     private long _hidePlaceLeftFrame = -1;
+    // The prompt is worked out again only when what it depends on changes, so aiming costs no strings per frame.
+    private SceneObject? _promptTarget;
+    private int _promptState = int.MinValue;
+    private string _prompt = "";
+
+    /// <summary>What the use prompt says now.</summary>
+    public string Prompt => _prompt;
     private Action? _destroyPoliceMan;
 
     /// <summary>What the ray found this frame.</summary>
@@ -109,7 +121,22 @@ public sealed class Interact : Component
             else if (save.objectID == CageLockID) StoryChain.Reach(Prefs, StoryBeat.BoyFound);
         }
         if (interactObjText != null) interactObjText.Text = _target.Name;
+        UpdatePrompt(_target);
         interactPanel?.SetActive(true);
+    }
+
+    private void UpdatePrompt(SceneObject target)
+    {
+        int state = UsePrompt.StateOf(target, inventory) * 2 + (player?.hidePlace != null ? 1 : 0);
+        if (target == _promptTarget && state == _promptState) return;
+        _promptTarget = target;
+        _promptState = state;
+        _prompt = UsePrompt.For(target, inventory, player?.hidePlace != null);
+        if (useKeyText != null)
+        {
+            useKeyText.Text = _prompt.Length == 0 ? "" : useKeyLabel + "  " + _prompt;
+        }
+        if (useVerbText != null) useVerbText.Text = _prompt;
     }
 
     /// <summary>Switches on the aimed object's outline; the held item's outline is the inventory's business.</summary>

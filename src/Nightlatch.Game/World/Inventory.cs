@@ -86,7 +86,8 @@ public sealed class Inventory : Component
         ItemGO.Transform.Rotation = handTransform.Rotation;
         SetHeldLook(ItemGO, itemCameraLayerID, overlay: true);
         if (!IsPanelItem(ItemGO)) SetDropButton(true);
-        HighlightKeyEffects(true);
+        // Not outlined in the hand: the outline means "you can take this", and this is already taken.
+        HighlightKeyEffects(false);
     }
 
     /// <summary>Uses up the held item: a panel item's slot reads "Used", and the object is gone.</summary>
@@ -110,7 +111,7 @@ public sealed class Inventory : Component
         if (highlight != null) highlight.Highlighted = false;
         // Placed before it leaves the hand, while it is still on the held layer and cannot get in its own way.
         var eye = EyePosition();
-        var (position, rotation) = DropPlacement.Find(Physics, eye, item);
+        var (position, rotation) = DropPlacement.Find(Physics, eye, item, BodyRadius());
         SetHeldLook(item, itemLayerID, overlay: false);
         CurrentItemID = -1;
         item.Transform.SetParent(null);
@@ -123,7 +124,7 @@ public sealed class Inventory : Component
             body.Velocity = System.Numerics.Vector3.Zero;
             body.AngularVelocity = System.Numerics.Vector3.Zero;
             body.WakeUp();
-            (item.GetComponent<DroppedItemGuard>() ?? item.AddComponent<DroppedItemGuard>()).Watch(eye);
+            (item.GetComponent<DroppedItemGuard>() ?? item.AddComponent<DroppedItemGuard>()).Watch(eye, BodyRadius());
         }
         SetDropButton(false);
         CurrentItem = null;
@@ -164,6 +165,8 @@ public sealed class Inventory : Component
             if (items[i] != null && items[i].id == id) return i;
         return -1;
     }
+
+    private float BodyRadius() => GetComponent<CharacterController>()?.Radius ?? DropPlacement.DefaultBodyRadius;
 
     // The camera the hands hang from: what the player sees the item from.
     private System.Numerics.Vector3 EyePosition()

@@ -18,6 +18,7 @@ public sealed class DroppedItemGuard : Component
     private const float InsideProbe = 0.004f;
 
     private Vector3 _eye;
+    private float _bodyRadius = DropPlacement.DefaultBodyRadius;
     private bool _watching;
     private float _watched;
 
@@ -26,9 +27,10 @@ public sealed class DroppedItemGuard : Component
     public bool Watching => _watching;
 
     /// <summary>Starts watching; <paramref name="eye"/> is the camera the item was dropped from.</summary>
-    public void Watch(Vector3 eye)
+    public void Watch(Vector3 eye, float bodyRadius = DropPlacement.DefaultBodyRadius)
     {
         _eye = eye;
+        _bodyRadius = bodyRadius;
         _watching = true;
         _watched = 0f;
     }
@@ -46,12 +48,12 @@ public sealed class DroppedItemGuard : Component
         if (_watched < MaxWatchSeconds && Transform.Position.Y > _eye.Y - LostBelow) return;
         _watching = false;
         if (IsReachable()) return;
-        var (position, rotation) = DropPlacement.AtFeet(Physics, _eye, Object);
+        var (position, rotation) = DropPlacement.AtFeet(Physics, _eye, Object, _bodyRadius);
         Transform.SetPositionAndRotation(position, rotation);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         Returns++;
-        Log.Info("Dropped item '{0}' was out of reach; set down where it was dropped.", Name);
+        Log.Info("Dropped item '{0}' was out of reach; set down beside where it was dropped.", Name);
     }
 
     /// <summary>Not inside anything solid, not below the floor it was dropped on, and in sight of the camera it was dropped from.</summary>
