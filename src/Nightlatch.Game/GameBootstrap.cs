@@ -5,14 +5,17 @@ using Nightlatch.Game.Scenes;
 
 namespace Nightlatch.Game;
 
-/// <summary>Wires the game into an engine: the build list, the layer names, the build settings and the sound library.</summary>
+/// <summary>
+/// Wires the game into an engine: the build list (0 the privacy gate, 1 the splash, 2 the main menu, 3 the loading
+/// scene, 4 the gameplay scene), the layer names, the build settings and the sound library.
+/// </summary>
 public static class GameBootstrap
 {
     public const string GameplayScene = "Gameplay";
     public const string MainMenuScene = "MainMenu";
 
-    /// <summary>The scene the host opens first; the gameplay scene until the front end exists.</summary>
-    public static string DefaultStartScene => GameplayScene;
+    /// <summary>The scene the host opens first: the privacy gate.</summary>
+    public static string DefaultStartScene => PrivacyGateSceneBuilder.SceneName;
 
     /// <summary>
     /// Registers the scenes and layers and, unless <paramref name="loadSounds"/> is false, synthesises the sounds.
@@ -22,8 +25,14 @@ public static class GameBootstrap
     public static void Configure(EngineHost host, bool loadSounds = true)
     {
         // Configuring twice (a host that re-runs its set-up) must not add the scenes again.
-        if (host.Scenes.IndexOf(MainMenuScene) < 0) host.Scenes.Register(new MainMenuSceneBuilder());
-        if (host.Scenes.IndexOf(GameplayScene) < 0) host.Scenes.Register(new GameplaySceneBuilder());
+        if (host.Scenes.BuildList.Count == 0)
+        {
+            host.Scenes.Register(new PrivacyGateSceneBuilder());
+            host.Scenes.Register(new SplashSceneBuilder());
+            host.Scenes.Register(new MainMenuSceneBuilder());
+            host.Scenes.Register(new LoadingSceneBuilder());
+            host.Scenes.Register(new GameplaySceneBuilder());
+        }
         GameLayers.RegisterNames();
         BuildSettings.Current = BuildSettingsLoader.Load(host.Application.PersistentDataPath);
         // Read at each use, so a test or a later load that replaces the settings is honoured.

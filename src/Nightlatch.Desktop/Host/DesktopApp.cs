@@ -74,6 +74,7 @@ internal sealed class DesktopApp
             AudioBackend = new RaylibAudioBackend(),
             Clock = SystemClock.Instance,
             UrlOpener = new SystemUrlOpener(),
+            InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
         });
         try
         {

@@ -67,7 +67,7 @@ internal sealed class ScenePasses : IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float near = MathF.Max(0.005f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
         _frustum.Set(Matrix4x4.CreateLookAtLeftHanded(pos, pos + fwd, up)
-            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathF.PI / 180f, (float)w / h, near, far));
+            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathF.PI / 180f, camera.Aspect > 0f && float.IsFinite(camera.Aspect) ? camera.Aspect : (float)w / h, near, far));
         _lights.Pick(world.Lights, pos, options.MaxPointLights, time);
         _stats.PointLights = _lights.PointCount;
         _stats.Torch = _lights.HasSpot;

@@ -16,6 +16,7 @@ internal sealed class UiPainter : IDisposable
     private readonly List<UiGraphic> _paintList = new(256);
     private readonly SpriteLibrary _sprites;
     private readonly FontCache _fonts;
+    private readonly PictureTextures _pictures = new();
     private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = new();
 
     public UiPainter(SpriteDrawing? sprites = null)
@@ -41,7 +42,8 @@ internal sealed class UiPainter : IDisposable
             float scale = rect.ScreenScale.Y;
             if (graphic is UiImage image)
             {
-                var sprite = image.Sprite == null ? null : _sprites.Find(image.Sprite);
+                var sprite = image.Picture != null ? _pictures.Find(image.Picture)
+                    : image.Sprite == null ? null : _sprites.Find(image.Sprite);
                 ImagePainter.Paint(image, dest, sprite, color, scale);
             }
             else if (graphic is UiText text)
@@ -51,6 +53,7 @@ internal sealed class UiPainter : IDisposable
         }
         // The list must not keep destroyed graphics alive until the next frame.
         _paintList.Clear();
+        _pictures.EndFrame();
     }
 
     private unsafe void PaintText(UiText text, Rectangle dest, Color color, float scale)
@@ -102,5 +105,6 @@ internal sealed class UiPainter : IDisposable
     {
         _sprites.Dispose();
         _fonts.Dispose();
+        _pictures.Dispose();
     }
 }

@@ -5,6 +5,8 @@ using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Platform;
+using Nightlatch.Engine.Platform.Http;
+using Nightlatch.Engine.Platform.Pictures;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Storage;
@@ -16,7 +18,7 @@ namespace Nightlatch.Engine.Core;
 /// <summary>
 /// The runtime: owns time, the lifecycle, scenes, physics, input, audio, UI, storage and the render list,
 /// and runs one frame in a fixed order:
-/// input → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
+/// input → finished downloads → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
 /// LateUpdate → animation sampling → UI layout → end-of-frame destruction → a pending scene switch → settings flush.
 /// Nothing is threaded.
 /// </summary>
@@ -28,6 +30,9 @@ public sealed class EngineHost : IDisposable
     {
         Options = options;
         Clock = options.Clock ?? new ManualClock();
+        InstalledApps = options.InstalledApps ?? new InstalledAppList();
+        Downloads = new Downloads(options.HttpHandler);
+        Pictures = new PictureDecoding();
         Time = new Time();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(Time);
@@ -54,6 +59,12 @@ public sealed class EngineHost : IDisposable
     public Time Time { get; }
     /// <summary>UTC wall time, the only way engine and game code read the calendar.</summary>
     public IClock Clock { get; }
+    /// <summary>Which store packages are installed here (the promotion leaves them out).</summary>
+    public IInstalledApps InstalledApps { get; }
+    /// <summary>Every download of the game; finished ones are handed back at the start of each frame.</summary>
+    public Downloads Downloads { get; }
+    /// <summary>Picture decoding off the main thread; decoded ones are handed back with the downloads.</summary>
+    public PictureDecoding Pictures { get; }
     public Lifecycle Lifecycle { get; }
     public SequenceRunner Sequences { get; }
     public Scheduler Scheduler { get; }
@@ -95,6 +106,8 @@ public sealed class EngineHost : IDisposable
     {
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
+        Downloads.Drain();
+        Pictures.Drain();
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
@@ -114,6 +127,8 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        Downloads.Dispose();
+        Pictures.Stop();
         Audio.Dispose();
         Physics.Dispose();
         Prefs.Dispose();

@@ -12,6 +12,10 @@ public sealed class EngineOptions
     public IUrlOpener? UrlOpener { get; set; }
     /// <summary>Wall time; null gives a <see cref="ManualClock"/> at a fixed instant, so headless runs repeat.</summary>
     public IClock? Clock { get; set; }
+    /// <summary>The installed-game check; null gives an empty <see cref="InstalledAppList"/>.</summary>
+    public IInstalledApps? InstalledApps { get; set; }
+    /// <summary>A scripted HTTP transport for tests; null uses the process's shared clients.</summary>
+    public HttpMessageHandler? HttpHandler { get; set; }
     public int RandomSeed { get; set; } = 1;
     /// <summary>Write the log to a file in the data folder.</summary>
     public bool LogToFile { get; set; } = true;

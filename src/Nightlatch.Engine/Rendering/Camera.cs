@@ -12,6 +12,8 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 60f;
     public float Depth { get; set; }
     public Vector3 ClearColor { get; set; } = Vector3.Zero;
+    /// <summary>Width over height of the view; 0 (or anything not positive) takes the window's.</summary>
+    public float Aspect { get; set; }
 
     protected internal override void OnEnable() => Engine.Render.Add(this);
     protected internal override void OnDisable() => Engine.Render.Remove(this);

@@ -16,5 +16,8 @@ public static class AdsManagerPresence
 
     public static void ShowInterstitial() { }
 
+    /// <summary>The app-open ad of the first menu start.</summary>
+    public static void ShowAppOpenAd() { }
+
     public static void LogAnalyticsEvent(string name) { }
 }

@@ -51,7 +51,8 @@ public static class PanelBuilder
         var panel = Panel(root, name, new Vector2(680f, 320f));
         UiKit.Text(panel.Transform, "Title", title, 48f, Middle, new Vector2(0f, 95f), new Vector2(600f, 64f), bold: true);
         UiKit.Text(panel.Transform, "Text", text, 26f, Middle, new Vector2(0f, 15f), new Vector2(620f, 70f));
-        UiKit.TextButton(panel.Transform, "MainMenuButton", "Main Menu", Middle, new Vector2(0f, -100f), new Vector2(240f, 64f), () => control.MainMenuExit(0));
+        UiKit.TextButton(panel.Transform, "PlayAgainButton", "Play Again", Middle, new Vector2(-135f, -100f), new Vector2(240f, 64f), control.PlayAgain);
+        UiKit.TextButton(panel.Transform, "MainMenuButton", "Main Menu", Middle, new Vector2(135f, -100f), new Vector2(240f, 64f), control.MainMenuAfterEnd);
         return panel;
     }
 }

@@ -13,13 +13,14 @@ public static class UiKit
     public static readonly Vector4 ControlColour = new(0.1f, 0.1f, 0.1f, 0.35f);
     public static readonly Vector4 TextColour = new(0.92f, 0.88f, 0.82f, 1f);
 
-    /// <summary>A screen canvas scaled from 1280 × 720.</summary>
+    /// <summary>A screen canvas scaled from 1280 × 720, kept whole at any landscape window shape (<see cref="ScreenFit"/>).</summary>
     public static RectTransform Canvas(Scene scene, string name, int sortOrder)
     {
         var obj = scene.CreateObject(name);
         obj.Layer = Layers.UI;
         obj.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
-        obj.AddComponent<CanvasScaler>();
+        var scaler = obj.AddComponent<CanvasScaler>();
+        obj.AddComponent<ScreenFit>(f => f.scaler = scaler);
         return obj.AddComponent<RectTransform>(r => { r.SetAnchors(Vector2.Zero, Vector2.One); r.SizeDelta = Vector2.Zero; });
     }
 

@@ -31,7 +31,7 @@ public sealed class DesktopSmokeTests : IDisposable
             "12.0 quit",
         });
         var (code, stdout, stderr) = DesktopProcess.Run(
-            new[] { "--fixed-dt", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));
+            new[] { "--fixed-dt", "--scene", "Gameplay", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         // A flat or black frame compresses to a few kilobytes; the lit house does not.

@@ -13,11 +13,11 @@ public sealed class EngineFixture : IDisposable
 {
     public const float DefaultDt = 1f / 60f;
 
-    public EngineFixture(Action<Scene>? build = null, string sceneName = "Test")
+    public EngineFixture(Action<Scene>? build = null, string sceneName = "Test", HttpMessageHandler? httpHandler = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "nightlatch-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        Host = EngineHost.Boot(new EngineOptions { DataPath = DataPath, LogToFile = false, LogToConsole = false, Clock = Clock });
+        Host = EngineHost.Boot(new EngineOptions { DataPath = DataPath, LogToFile = false, LogToConsole = false, Clock = Clock, HttpHandler = httpHandler });
         if (build != null) Load(sceneName, build);
     }
 

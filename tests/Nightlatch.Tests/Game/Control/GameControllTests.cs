@@ -182,12 +182,11 @@ public sealed class GameControllTests
     [Fact]
     public void The_menu_leads_back_into_the_game()
     {
-        using var game = new GameTestHost(scene: GameBootstrap.MainMenuScene);
+        using var game = new GameTestHost(p => { p.SetInt("IsFirstTime", 1); p.SetString("PlayBtn", "Show"); }, scene: GameBootstrap.MainMenuScene);
         game.Frame();
         Assert.NotNull(GameController.Instance!.ref_MainMenu);
-        game.Click("PlayButton");
-        game.Frame();
-        Assert.Equal(GameBootstrap.GameplayScene, game.Scene.Name);
+        game.Click("NewGameButton");
+        Assert.True(game.StepUntil(() => game.Scene.Name == GameBootstrap.GameplayScene, 6f));
         Assert.Equal(1, game.Audio.Count(SoundNames.UiClick, AudioPlayKind.OneShot));
     }
 

@@ -60,10 +60,12 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_menu_schedules_no_tracks_and_its_click_plays_over_everything()
     {
-        using var game = new GameTestHost(scene: GameBootstrap.MainMenuScene);
+        // Not the first start, which would go straight on into the game.
+        using var game = new GameTestHost(p => p.SetInt("IsFirstTime", 1), scene: GameBootstrap.MainMenuScene);
         game.Frame();
         game.Step(100f);
-        Assert.DoesNotContain(game.Audio.Events, e => e.Kind == AudioPlayKind.Play);
+        // The menu's own drone is the scene's; the sound manager adds no track to it.
+        Assert.DoesNotContain(game.Audio.Events, e => e.Kind == AudioPlayKind.Play && e.SourceName != "MenuDrone");
         var manager = game.Find<SoundManager>();
         manager.BtnClickSound();
         manager.BtnClickSound();

@@ -16,7 +16,7 @@ public static class RouteScript
         # player bot produced frame by frame: keys held, mouse moves, input buttons, clicks. Do not edit by hand; run
         #   NIGHTLATCH_WRITE_ROUTE=1 dotnet test tests/Nightlatch.Tests --filter FullyQualifiedName~Game.Route
         # to write it again. With a fixed step the window replays exactly what the test walked, a screenshot in each zone:
-        #   xvfb-run -a -s "-screen 0 1280x720x24" src/Nightlatch.Desktop/bin/Release/net10.0/Nightlatch --fixed-dt --no-enemy \
+        #   xvfb-run -a -s "-screen 0 1280x720x24" src/Nightlatch.Desktop/bin/Release/net10.0/Nightlatch --scene Gameplay --fixed-dt --no-enemy \
         #     --data-dir "$(mktemp -d)" --script src/Nightlatch.Desktop/Automation/house-route.txt
         # The granny is switched off (--no-enemy), as in the test. The "# check" lines say where the player stood at each
         # screenshot; the replay test holds the script to them.

@@ -29,8 +29,9 @@ public sealed class GameplaySceneTests
         using var game = new GameTestHost(scene: null);
         GameBootstrap.Configure(game.Host);
         var list = game.Host.Scenes.BuildList;
-        Assert.Equal(new[] { GameBootstrap.MainMenuScene, GameBootstrap.GameplayScene }, list.Select(b => b.Name));
-        Assert.Equal(GameBootstrap.GameplayScene, GameBootstrap.DefaultStartScene);
+        // The links between them count on these indices: the gate loads 1, the splash 3.
+        Assert.Equal(new[] { "PrivacyGate", "Splash", GameBootstrap.MainMenuScene, "Loading", GameBootstrap.GameplayScene }, list.Select(b => b.Name));
+        Assert.Equal("PrivacyGate", GameBootstrap.DefaultStartScene);
     }
 
     [Fact]

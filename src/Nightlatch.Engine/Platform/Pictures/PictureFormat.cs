@@ -1,0 +1,3 @@
+namespace Nightlatch.Engine.Platform.Pictures;
+
+public enum PictureFormat { Png, Jpeg }

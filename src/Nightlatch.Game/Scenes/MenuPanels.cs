@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Scenes;
+using Nightlatch.Engine.Ui;
+using Nightlatch.Game.FrontEnd;
+using Nightlatch.Game.Ui;
+
+namespace Nightlatch.Game.Scenes;
+
+/// <summary>The menu's canvas: the title, the coins, the button panels, the settings, the exit question and loading.</summary>
+public static class MenuPanels
+{
+    private static readonly Vector2 Left = FrontEndKit.Left;
+    private static readonly Vector2 Middle = FrontEndKit.Middle;
+    private static readonly Vector2 ButtonSize = new(340f, 54f);
+    private const float ColumnX = 230f;
+
+    public static MenuUi Build(Scene scene, MainMenu menu)
+    {
+        var root = UiKit.Canvas(scene, "MenuCanvas", 0).Transform;
+        var navigator = root.Object.AddComponent<MenuNavigator>();
+        var ui = new MenuUi(root, navigator);
+
+        // A shade down the left so the type reads over the room at any window shape.
+        var shade = UiKit.Stretch(root, "LeftShade", Vector2.Zero, new Vector2(0f, 1f));
+        shade.SizeDelta = new Vector2(560f, 0f);
+        shade.Pivot = new Vector2(0f, 0.5f);
+        shade.AnchoredPosition = Vector2.Zero;
+        UiKit.Image(shade, null, new Vector4(0f, 0f, 0f, 0.62f), raycastTarget: false);
+        var fade = UiKit.Stretch(root, "LeftShadeEdge", Vector2.Zero, new Vector2(0f, 1f));
+        fade.SizeDelta = new Vector2(120f, 0f);
+        fade.Pivot = new Vector2(0f, 0.5f);
+        fade.AnchoredPosition = new Vector2(560f, 0f);
+        UiKit.Image(fade, null, new Vector4(0f, 0f, 0f, 0.3f), raycastTarget: false);
+
+        FrontEndKit.Label(root, "Title", "NIGHTLATCH", 76f, new Vector2(0f, 1f), new Vector2(ColumnX + 40f, -95f), new Vector2(520f, 100f), bold: true, colour: new Vector4(0.86f, 0.82f, 0.74f, 1f));
+        FrontEndKit.Label(root, "Subtitle", "She is still awake.", 24f, new Vector2(0f, 1f), new Vector2(ColumnX + 40f, -150f), new Vector2(520f, 36f), colour: FrontEndKit.BloodText);
+
+        menu.coinsText = FrontEndKit.Label(root, "CoinsText", Coins.Text(0), 26f, new Vector2(1f, 1f), new Vector2(-190f, -40f), new Vector2(320f, 40f), TextAnchor.MiddleRight);
+        FrontEndKit.Button(root, "FreeCoinsButton", "+10000", new Vector2(1f, 1f), new Vector2(-95f, -85f), new Vector2(130f, 38f), menu.ShowAd, 20f);
+
+        var main = UiKit.Rect(root, "MainMenuPanel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        main.SetAnchors(Vector2.Zero, Vector2.One);
+        menu.mainMenu = main.Object;
+        // Each time the panel comes back the menu is enabled again: the coins and the play button are redrawn.
+        main.Object.AddComponent<EnableDisable>(e => e.onEnable = () => { if (menu.Enabled && menu.IsActiveAndEnabled) { menu.Enabled = false; menu.Enabled = true; } });
+
+        var play = UiKit.Rect(main.Transform, "PlayBtn", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        play.SetAnchors(Vector2.Zero, Vector2.One);
+        menu.PlayBtn = play.Object;
+        FrontEndKit.Button(play.Transform, "PlayButton", "Play", Left, new Vector2(ColumnX, 0f), new Vector2(340f, 72f), () => menu.ButtonClicked(MainMenu.NextCommand), 34f);
+
+        var buttons = UiKit.Rect(main.Transform, "BtnsPanel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        buttons.SetAnchors(Vector2.Zero, Vector2.One);
+        menu.BtnsPanel = buttons.Object;
+        float y = 120f;
+        Column(buttons, "NewGameButton", "New Game", ref y, () => menu.StartGame(0));
+        menu.continueButton = Column(buttons, "ContinueButton", "Continue", ref y, () => menu.StartGame(1));
+        Column(buttons, "SkinsButton", "Her Skins", ref y, () => menu.ButtonClicked(MainMenu.NextCommand));
+        Column(buttons, "DailyRewardButton", "Daily Reward", ref y, () => menu.ButtonClicked(MainMenu.DailyrewardCommand));
+        var timed = Column(buttons, "TimedRewardButton", "Night gift", ref y, () => { });
+        ui.TimedButton = timed;
+        Column(buttons, "SettingsButton", "Settings", ref y, () => menu.ButtonClicked(MainMenu.SettingCommand));
+        Column(buttons, "QuitButton", "Quit", ref y, () => { Control.GameController.Click(); menu.EXITPANEL(); });
+
+        Settings(root, menu);
+        Exit(root, menu);
+        Loading(root, menu);
+        return ui;
+    }
+
+    private static UiButton Column(RectTransform parent, string name, string label, ref float y, Action onClick)
+    {
+        var b = FrontEndKit.Button(parent.Transform, name, label, Left, new Vector2(ColumnX, y), ButtonSize, onClick);
+        y -= 64f;
+        return b;
+    }
+
+    private static void Settings(Transform root, MainMenu menu)
+    {
+        var panel = FrontEndKit.Panel(root, "SettingPanel", Left, new Vector2(ColumnX + 40f, -20f), new Vector2(440f, 380f));
+        menu.setting = panel.Object;
+        FrontEndKit.Label(panel.Transform, "Heading", "Settings", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 50f), bold: true);
+        menu.volumeSlider = SliderRow(panel, "Volume", "VolumeSlider", 70f, 0f, 1f, v => Math.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + " %");
+        menu.sensitivitySlider = SliderRow(panel, "Look sensitivity", "SensitivitySlider", -30f, 1f, 100f, v => Math.Round(v).ToString(CultureInfo.InvariantCulture));
+        FrontEndKit.Button(panel.Transform, "ApplyButton", "Apply", Middle, new Vector2(-105f, -130f), new Vector2(190f, 54f), menu.Configure);
+        FrontEndKit.Button(panel.Transform, "SettingBackButton", "Back", Middle, new Vector2(105f, -130f), new Vector2(190f, 54f), () => menu.ButtonClicked(MainMenu.SettingCloseCommand));
+        panel.Object.SetActive(false);
+    }
+
+    private static UiSlider SliderRow(RectTransform panel, string title, string name, float y, float min, float max, Func<float, string> format)
+    {
+        FrontEndKit.Label(panel.Transform, name + "Title", title, 22f, Middle, new Vector2(-60f, y + 30f), new Vector2(280f, 30f), TextAnchor.MiddleLeft, colour: FrontEndKit.DimText);
+        var value = FrontEndKit.Label(panel.Transform, name + "Value", "", 22f, Middle, new Vector2(150f, y + 30f), new Vector2(100f, 30f), TextAnchor.MiddleRight);
+        var slider = UiKit.Slider(panel.Transform, name, Middle, new Vector2(0f, y - 8f), new Vector2(360f, 22f), min, max);
+        slider.ValueChanged += v => value.Text = format(v);
+        value.Text = format(slider.Value);
+        return slider;
+    }
+
+    private static void Exit(Transform root, MainMenu menu)
+    {
+        var shade = FrontEndKit.Shade(root, "ExitPanel", 0.7f);
+        menu.EXITPANELOPEN = shade.Object;
+        var box = FrontEndKit.Panel(shade.Transform, "ExitBox", Middle, Vector2.Zero, new Vector2(520f, 240f));
+        FrontEndKit.Label(box.Transform, "Question", "Leave the house?", 34f, Middle, new Vector2(0f, 55f), new Vector2(480f, 50f), bold: true);
+        FrontEndKit.Label(box.Transform, "Note", "She will be waiting when you come back.", 20f, Middle, new Vector2(0f, 10f), new Vector2(480f, 30f), colour: FrontEndKit.DimText);
+        FrontEndKit.Button(box.Transform, "ExitYesButton", "Quit", Middle, new Vector2(-115f, -65f), new Vector2(200f, 56f), menu.QuitGame);
+        FrontEndKit.Button(box.Transform, "ExitNoButton", "Stay", Middle, new Vector2(115f, -65f), new Vector2(200f, 56f), menu.CloseExitPanel);
+        shade.Object.SetActive(false);
+    }
+
+    private static void Loading(Transform root, MainMenu menu)
+    {
+        var panel = FrontEndKit.Shade(root, "LoadingPanel", 0.96f);
+        menu.loading = panel.Object;
+        var loading = panel.Object.AddComponent<LoadingScene>(l =>
+        {
+            l.isGamePlay = true;
+            l.next_Scene = GameBootstrap.GameplayScene;
+        });
+        LoadingBar(panel.Transform, loading);
+        panel.Object.SetActive(false);
+    }
+
+    /// <summary>The loading look the menu's panel and the loading scene share: a caption, a bar and a percentage.</summary>
+    public static (UiImage bar, UiText percent) LoadingBar(Transform parent, LoadingScene? panel)
+    {
+        FrontEndKit.Label(parent, "LoadingCaption", "The house is waking...", 30f, Middle, new Vector2(0f, 60f), new Vector2(700f, 44f), colour: FrontEndKit.DimText);
+        var track = UiKit.Centred(parent, "LoadingTrack", Middle, Vector2.Zero, new Vector2(640f, 14f));
+        UiKit.Image(track, null, new Vector4(0.12f, 0.1f, 0.1f, 1f), raycastTarget: false);
+        var fill = UiKit.Stretch(track.Transform, "LoadingFill", Vector2.Zero, Vector2.One);
+        var bar = UiKit.Image(fill, null, new Vector4(0.6f, 0.12f, 0.09f, 1f), raycastTarget: false);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var percent = FrontEndKit.Label(parent, "LoadingPercent", LoadingScene.PercentText(0f), 24f, Middle, new Vector2(0f, -36f), new Vector2(200f, 34f));
+        FrontEndKit.Label(parent, "LoadingTip", "Tip: she hears you run. Walk, hide, and keep the doors between you.", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1000f, 30f), colour: FrontEndKit.DimText);
+        if (panel != null)
+        {
+            panel.ref_loadingBarText = percent;
+            panel.bar = bar;
+        }
+        return (bar, percent);
+    }
+
+    /// <summary>Keys and the pad act on the panel that is open; Escape closes it, or asks to quit from the buttons.</summary>
+    public static void Navigation(MenuUi ui, MainMenu menu)
+    {
+        ui.Navigator.Scope = () =>
+        {
+            if (menu.loading != null && menu.loading.ActiveSelf) return menu.loading.Transform;
+            if (menu.EXITPANELOPEN != null && menu.EXITPANELOPEN.ActiveSelf) return menu.EXITPANELOPEN.Transform;
+            if (menu.setting != null && menu.setting.ActiveSelf) return menu.setting.Transform;
+            if (menu.dailyreward != null && menu.dailyreward.ActiveSelf) return menu.dailyreward.Transform;
+            if (menu.selection != null && menu.selection.ActiveSelf) return menu.selection.Transform;
+            return menu.mainMenu?.Transform;
+        };
+        ui.Navigator.Back = () =>
+        {
+            if (menu.loading != null && menu.loading.ActiveSelf) return;
+            if (menu.EXITPANELOPEN != null && menu.EXITPANELOPEN.ActiveSelf) menu.CloseExitPanel();
+            else if (menu.setting != null && menu.setting.ActiveSelf) menu.ButtonClicked(MainMenu.SettingCloseCommand);
+            else if (menu.dailyreward != null && menu.dailyreward.ActiveSelf) menu.ButtonClicked(MainMenu.DailyrewardCloseCommand);
+            else if (menu.selection != null && menu.selection.ActiveSelf) ui.ShopBack?.GetComponent<UiButton>()?.Click();
+            else { Control.GameController.Click(); menu.EXITPANEL(); }
+        };
+    }
+}
