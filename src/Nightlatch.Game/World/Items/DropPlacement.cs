@@ -71,9 +71,11 @@ public static class DropPlacement
 
     /// <summary>
     /// On the floor beside the player, lying on its flattest side: in front of the feet if there is room, else to a
-    /// side or behind, where the camera sees it; straight under the camera if nowhere else will do.
+    /// side or behind, where the camera sees it; straight under the camera (the floor the player stands on, the one
+    /// spot sure to be in reach) if nowhere else will do, or as the <paramref name="lastResort"/>.
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation) AtFeet(PhysicsWorld physics, Vector3 eye, SceneObject item, float bodyRadius = DefaultBodyRadius)
+    public static (Vector3 Position, Quaternion Rotation) AtFeet(PhysicsWorld physics, Vector3 eye, SceneObject item, float bodyRadius = DefaultBodyRadius,
+        bool lastResort = false)
     {
         var box = item.GetComponent<BoxCollider>();
         var size = box?.Size ?? new Vector3(0.1f);
@@ -91,21 +93,25 @@ public static class DropPlacement
         float radius = lift;
         if (box != null) Shape(rotation, box, out axis, out radius);
 
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        ReadOnlySpan<Vector3> ways = [forward, right, -right, -forward];
-        foreach (var way in ways)
-        {
-            var above = eye + way * (bodyRadius + footprint + 0.05f);
-            if (!ClearLine(physics, eye, above)) continue;
-            if (!Floor(physics, above, out float floor)) continue;
-            var centre = new Vector3(above.X, floor + lift, above.Z);
-            // The capsule round a flat thing is taller than the thing: tested standing just clear of the floor.
-            var raised = centre + new Vector3(0f, MathF.Max(0f, radius - lift) + 0.01f, 0f);
-            if (IsClear(physics, raised, axis, radius) && ClearLine(physics, eye, centre))
-                return (centre - centreOffset, rotation);
-        }
         float under = Floor(physics, eye, out float f) ? f : eye.Y - 1.6f;
+        if (!lastResort)
+        {
+            var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            var right = new Vector3(forward.Z, 0f, -forward.X);
+            ReadOnlySpan<Vector3> ways = [forward, right, -right, -forward];
+            foreach (var way in ways)
+            {
+                var above = eye + way * (bodyRadius + footprint + 0.05f);
+                if (!ClearLine(physics, eye, above)) continue;
+                // The floor the player stands on, not the top of a nightstand it could slide off.
+                if (!Floor(physics, above, out float floor) || MathF.Abs(floor - under) > 0.1f) continue;
+                var centre = new Vector3(above.X, floor + lift, above.Z);
+                // The capsule round a flat thing is taller than the thing: tested standing just clear of the floor.
+                var raised = centre + new Vector3(0f, MathF.Max(0f, radius - lift) + 0.01f, 0f);
+                if (IsClear(physics, raised, axis, radius) && ClearLine(physics, eye, centre))
+                    return (centre - centreOffset, rotation);
+            }
+        }
         return (new Vector3(eye.X, under + lift, eye.Z) - centreOffset, rotation);
     }
 
