@@ -16,6 +16,7 @@ public static class Program
         ChaseBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
         PrefsBench.Run(results, quick ? 40 : 200);
+        PortsBench.Run(results, quick ? 5 : 20);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;

@@ -44,7 +44,7 @@ internal static class WindowBench
                 RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
             };
             foreach (var a in new[] { exe, "--bench-frames", (WarmupFrames + frames).ToString(CultureInfo.InvariantCulture),
-                         "--fixed-dt", "--size", "1280x720", "--data-dir", data, "--script", script })
+                         "--fixed-dt", "--seed", "1", "--size", "1280x720", "--data-dir", data, "--script", script })
                 psi.ArgumentList.Add(a);
             var sw = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;

@@ -20,13 +20,15 @@ namespace Nightlatch.Desktop.Host;
 /// The composition root: boots the engine, opens the window and runs the loop
 /// (window sync → script → devices → engine frame → 3D → UI → screenshots → present).
 /// A second instance on the same data folder carries on read-only: the store says so in the log and on the console,
-/// and the window title says so to the player.
+/// and the window title says so to the player; a data folder that cannot be used at all (a file, read-only, a full
+/// disk) is told the same way, as what it is.
 /// </summary>
 internal sealed class DesktopApp
 {
     private const float FixedDelta = 1f / 60f;
     private const string Title = "Nightlatch";
     private const string ReadOnlyTitle = "Nightlatch (another copy is running: settings will not be saved)";
+    private const string FolderProblemTitle = "Nightlatch (the data folder cannot be used: settings may not be saved)";
 
     private readonly LaunchOptions _options;
     private readonly Stopwatch _sinceMain;
@@ -70,6 +72,7 @@ internal sealed class DesktopApp
         {
             DataPath = _options.DataDir,
             TakeInstanceLock = true,
+            RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
             LogToConsole = !_options.Bench,
             AudioBackend = new RaylibAudioBackend(),
             Clock = SystemClock.Instance,
@@ -78,9 +81,13 @@ internal sealed class DesktopApp
         });
         try
         {
+            Log.Info("Random seed {0} ({1}; --seed {0} replays this run).", GameRandom.CurrentSeed,
+                _options.Seed == null ? "fresh" : "given");
             // The store has already logged it; make sure it reaches a console even when logging there is off.
             if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
+            if (host.Prefs.FolderProblem is string problem && !Log.ConsoleEnabled)
+                Console.Error.WriteLine($"The data folder {host.Application.PersistentDataPath} cannot be used: {problem}.");
 
             GameBootstrap.Configure(host, loadSounds: false);
             string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
@@ -93,7 +100,8 @@ internal sealed class DesktopApp
             // The sounds are pure computation too: synthesise them while the window opens, before the scene needs them.
             var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
             sounds.Start();
-            bool opened = OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle : Title);
+            bool opened = OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle
+                : host.Prefs.FolderProblem != null ? FolderProblemTitle : Title);
             sounds.Join();
             if (!opened) return ExitCodes.Failed;
             try

@@ -7,7 +7,8 @@ namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
 /// Makes one Raylib material per engine material on first use and keeps it in the material's backend slot.
-/// The shader is set at each draw (the lit shader's build changes with the frame's lights).
+/// The shader is set at each draw (the lit shader's build changes with the frame's lights). When a scene goes,
+/// <see cref="ReleaseAll"/> lets go of every one, so the cache never holds a scene's materials past its life.
 /// </summary>
 internal sealed unsafe class MaterialCache : IDisposable
 {
@@ -36,7 +37,7 @@ internal sealed unsafe class MaterialCache : IDisposable
             }
             return g.Handle;
         }
-        var made = new GpuMaterial(_owner, Make(material.Texture), material.Texture);
+        var made = new GpuMaterial(_owner, material, Make(material.Texture), material.Texture);
         _made.Add(made);
         material.BackendData = made;
         return made.Handle;
@@ -50,11 +51,27 @@ internal sealed unsafe class MaterialCache : IDisposable
         return m;
     }
 
+    /// <summary>How many engine materials have a Raylib material now.</summary>
+    public int Count => _made.Count;
+
+    /// <summary>Frees every made material and clears its engine material's slot; returns how many went.</summary>
+    public int ReleaseAll()
+    {
+        int released = _made.Count;
+        foreach (var g in _made)
+        {
+            // UnloadMaterial would also unload the shared shader and textures: free only the map arrays.
+            Raylib.MemFree(g.Handle.Maps);
+            g.Handle.Maps = null;
+            if (g.Source.BackendData == g) g.Source.BackendData = null;
+        }
+        _made.Clear();
+        return released;
+    }
+
     public void Dispose()
     {
-        // UnloadMaterial would also unload the shared shader and textures: free only the map arrays.
-        foreach (var g in _made) Raylib.MemFree(g.Handle.Maps);
-        _made.Clear();
+        ReleaseAll();
         Raylib.MemFree(Plain.Maps);
     }
 }

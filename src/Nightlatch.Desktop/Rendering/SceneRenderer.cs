@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _staticScratch = new();
     private RenderTexture2D _target;
     private RenderWorld? _batchedWorld;
+    private Nightlatch.Engine.Scenes.Scene? _scene;
     private int _batchedVersion = -1;
     private long _frame;
     private bool _disposed;
@@ -64,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         _frame++;
         Raylib.BeginDrawing();
         if (windowWidth <= 0 || windowHeight <= 0) return;
+        if (host.Scenes.Active != _scene) LetGoOfScene(host.Scenes.Active);
         var world = host.Render;
         float scale = host.Screen.ResolutionScale;
         scale = float.IsFinite(scale) ? Math.Clamp(scale, 0.5f, 1f) : 0.75f;
@@ -120,17 +122,37 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
-    private void ReleaseUnused()
+    /// <summary>GPU copies cached in the engine meshes' and materials' backend slots, for the reload check.</summary>
+    public (int Meshes, int Materials) CachedCounts => (_meshes.Count, _materials.Count);
+
+    // A scene that is gone must not stay reachable from here: every cached copy goes with it (what the new scene
+    // shares with the old is uploaded again on its first draw, once per load).
+    private void LetGoOfScene(Nightlatch.Engine.Scenes.Scene next)
     {
+        var previous = _scene;
+        _scene = next;
+        if (previous == null) return;
+        int meshes = ReleaseMeshes(usedBefore: long.MaxValue);
+        int materials = _materials.ReleaseAll();
+        Log.Info("Renderer: scene '{0}' left; let go of {1} meshes and {2} materials.", previous.Name, meshes, materials);
+    }
+
+    private void ReleaseUnused() => ReleaseMeshes(usedBefore: _frame - UnusedFramesBeforeRelease + 1);
+
+    private int ReleaseMeshes(long usedBefore)
+    {
+        int released = 0;
         for (int i = _meshes.Count - 1; i >= 0; i--)
         {
             var g = _meshes[i];
-            if (_frame - g.LastUsedFrame < UnusedFramesBeforeRelease) continue;
+            if (g.LastUsedFrame >= usedBefore) continue;
             MeshUploader.Release(g);
             if (g.Source.BackendData == g) g.Source.BackendData = null;
             _meshes[i] = _meshes[^1];
             _meshes.RemoveAt(_meshes.Count - 1);
+            released++;
         }
+        return released;
     }
 
     internal static Color ToColor(Vector4 c)
@@ -144,12 +166,7 @@ public sealed class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _passes.Dispose();
-        foreach (var g in _meshes)
-        {
-            MeshUploader.Release(g);
-            if (g.Source.BackendData == g) g.Source.BackendData = null;
-        }
-        _meshes.Clear();
+        ReleaseMeshes(usedBefore: long.MaxValue);
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _materials.Dispose();
         _post.Dispose();

@@ -15,4 +15,6 @@ public interface IScriptTarget
     void PressButton(string inputButton);
     void Screenshot(string path);
     void Quit();
+    /// <summary>Loads the scene of this name (the shown one again for a reload); false when there is none.</summary>
+    bool LoadScene(string name) => false;
 }

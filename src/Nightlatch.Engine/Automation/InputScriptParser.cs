@@ -15,24 +15,60 @@ namespace Nightlatch.Engine.Automation;
 /// 4.5 button Crouch       tap a named input button
 /// 5.0 screenshot out.png  save the window as PNG (the rest of the line is the path)
 /// 6.0 quit                quit cleanly
+/// 7.0 scene Gameplay      load a scene by name (a reload when it is the one already shown)
 /// </code>
 /// Actions and key names are case-insensitive; keys are the engine's names (W, Space, Escape, LeftShift, F1, 1...)
 /// or the aliases Esc, Return, Shift, Ctrl, Alt. Actions at the same time run in line order.
+/// A script is read up to <see cref="MaxScriptBytes"/>; a wrong line is quoted cut to <see cref="MaxQuotedChars"/>,
+/// and reading stops after <see cref="MaxErrors"/> wrong lines: a wrong file (a picture, /dev/zero) is told in a few
+/// lines, not echoed whole.
 /// </summary>
 public static class InputScriptParser
 {
-    public const string Verbs = "hold, press, mouse, click, button, screenshot, quit";
+    public const string Verbs = "hold, press, mouse, click, button, screenshot, quit, scene";
+    /// <summary>Far more than a route through the whole story takes (about 70 KB).</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+    public const int MaxErrors = 10;
+    public const int MaxQuotedChars = 60;
 
     public static ScriptParseResult ParseFile(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        try
         {
-            return new ScriptParseResult(null, new[] { new ScriptError(0, $"cannot read the script: {ex.Message}") });
+            if (!TryReadBounded(path, out text))
+                return Fail($"the script is larger than {MaxScriptBytes / (1024 * 1024)} MiB; is '{path}' really a script?");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return Fail($"cannot read the script: {ex.Message}");
         }
         return Parse(text, path);
     }
+
+    // Reads at most one byte past the limit, from files and devices alike (a device tells no length).
+    private static bool TryReadBounded(string path, out string text)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var buffer = new byte[Math.Min(MaxScriptBytes + 1, stream.CanSeek ? Math.Max(0, stream.Length) + 1 : 64 * 1024)];
+        int filled = 0;
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                if (buffer.Length > MaxScriptBytes) { text = ""; return false; }
+                Array.Resize(ref buffer, (int)Math.Min(MaxScriptBytes + 1L, buffer.Length * 2L));
+            }
+            int n = stream.Read(buffer, filled, buffer.Length - filled);
+            if (n == 0) break;
+            filled += n;
+        }
+        if (filled > MaxScriptBytes) { text = ""; return false; }
+        text = new System.Text.UTF8Encoding(false).GetString(buffer, 0, filled);
+        return true;
+    }
+
+    private static ScriptParseResult Fail(string message) => new(null, new[] { new ScriptError(0, message) });
 
     public static ScriptParseResult Parse(string text, string source = "script")
     {
@@ -46,6 +82,11 @@ public static class InputScriptParser
             if (line.Length == 0) continue;
             if (TryParseLine(line, lineNumber, out var action, out var message)) actions.Add(action!);
             else errors.Add(new ScriptError(lineNumber, message));
+            if (errors.Count == MaxErrors && i < lines.Length - 1)
+            {
+                errors.Add(new ScriptError(lineNumber, $"stopped reading after {MaxErrors} wrong lines"));
+                break;
+            }
         }
         if (errors.Count == 0 && actions.Count == 0) errors.Add(new ScriptError(0, "the script has no actions"));
         return errors.Count > 0 ? new ScriptParseResult(null, errors) : new ScriptParseResult(new InputScript(source, actions), errors);
@@ -68,7 +109,7 @@ public static class InputScriptParser
         var (verb, argument) = NextToken(rest);
         if (!TryParseSeconds(timeText, out double time))
         {
-            message = $"expected a time in seconds at the start, got '{timeText}'";
+            message = $"expected a time in seconds at the start, got '{Quote(timeText)}'";
             return false;
         }
         if (verb.Length == 0)
@@ -84,7 +125,7 @@ public static class InputScriptParser
                 if (!TryKey(args[0], out var heldKey, out message)) return false;
                 if (!TryParseSeconds(args[1], out double duration) || duration <= 0)
                 {
-                    message = $"the hold duration must be a positive number of seconds, got '{args[1]}'";
+                    message = $"the hold duration must be a positive number of seconds, got '{Quote(args[1])}'";
                     return false;
                 }
                 action = new ScriptAction(time, ScriptActionKind.Hold, lineNumber, heldKey, duration);
@@ -114,12 +155,16 @@ public static class InputScriptParser
                 if (argument.Length == 0) { message = "screenshot takes a file path: 'screenshot out/hall.png'"; return false; }
                 action = new ScriptAction(time, ScriptActionKind.Screenshot, lineNumber, Argument: argument);
                 break;
+            case "scene":
+                if (args.Length != 1) { message = "scene takes one scene name: 'scene Gameplay'"; return false; }
+                action = new ScriptAction(time, ScriptActionKind.Scene, lineNumber, Argument: args[0]);
+                break;
             case "quit":
                 if (argument.Length != 0) { message = "quit takes nothing after it"; return false; }
                 action = new ScriptAction(time, ScriptActionKind.Quit, lineNumber);
                 break;
             default:
-                message = $"unknown action '{verb}' (expected {Verbs})";
+                message = $"unknown action '{Quote(verb)}' (expected {Verbs})";
                 return false;
         }
         message = "";
@@ -129,9 +174,13 @@ public static class InputScriptParser
     private static bool TryKey(string text, out Key key, out string message)
     {
         if (KeyNames.TryParse(text, out key)) { message = ""; return true; }
-        message = $"unknown key '{text}' (use names like W, Space, Escape, LeftShift, F1 or 1)";
+        message = $"unknown key '{Quote(text)}' (use names like W, Space, Escape, LeftShift, F1 or 1)";
         return false;
     }
+
+    /// <summary>Text from the script as a message quotes it: cut, so a huge wrong line gives a short error.</summary>
+    private static string Quote(string text)
+        => text.Length <= MaxQuotedChars ? text : string.Concat(text.AsSpan(0, MaxQuotedChars), "… (", text.Length.ToString(CultureInfo.InvariantCulture), " characters)");
 
     private static (string token, string rest) NextToken(string text)
     {

@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public bool FixedDt { get; set; }
     /// <summary>Switch the enemy off once the scene has loaded: scripted walks through the house without her.</summary>
     public bool NoEnemy { get; set; }
+    /// <summary>The seed of the run's randomness; null draws a fresh one, which the log names for a replay.</summary>
+    public int? Seed { get; set; }
     /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
     public bool Bench { get; set; }
 }

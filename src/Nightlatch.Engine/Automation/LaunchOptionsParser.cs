@@ -18,6 +18,7 @@ public static class LaunchOptionsParser
           --data-dir PATH        keep settings, saves and the log in this folder
           --size WxH             window size in pixels (default 1280x720)
           --fixed-dt             step the game exactly 1/60 s per frame, so scripted runs repeat exactly
+          --seed N               replay a run: the seed of its randomness (the log names it; a fresh one otherwise)
           --no-enemy             switch the granny off: she stands still and never sees or catches anyone
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
@@ -31,6 +32,7 @@ public static class LaunchOptionsParser
           4.5 button Crouch      tap a named input button
           5.0 screenshot PATH    save the window as PNG
           6.0 quit               quit cleanly
+          7.0 scene NAME         load a scene (the shown one again for a reload)
 
         Keys: F11 or Alt+Enter toggles full screen.
         A second Nightlatch on the same data folder runs without saving settings.
@@ -105,6 +107,16 @@ public static class LaunchOptionsParser
                         break;
                     }
                     o.Screenshots.Add(new ScreenshotRequest(frame, shot[(colon + 1)..]));
+                    break;
+                case "--seed":
+                    if (o.Seed != null) return Twice(flag);
+                    if (!TakeValue(args, ref i, inlineValue, flag, "a number", out var seedText, out error)) break;
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed expects a whole number, as the log names it, got '{seedText}'";
+                        break;
+                    }
+                    o.Seed = seed;
                     break;
                 case "--script":
                     if (o.ScriptPath != null) return Twice(flag);

@@ -7,7 +7,7 @@ namespace Nightlatch.Engine.Automation;
 /// <param name="Time">Seconds from the start of the run.</param>
 /// <param name="Duration">How long a hold lasts, seconds.</param>
 /// <param name="Delta">Look movement in pixels, +x right, +y up.</param>
-/// <param name="Argument">The button's object name, the input button's name, or the screenshot path.</param>
+/// <param name="Argument">The button's object name, the input button's name, the screenshot path or the scene name.</param>
 /// <param name="Line">The line of the script it came from, for messages.</param>
 public sealed record ScriptAction(
     double Time,

@@ -90,6 +90,13 @@ public sealed class ScriptPlayer
             case ScriptActionKind.Screenshot:
                 _target.Screenshot(a.Argument);
                 break;
+            case ScriptActionKind.Scene:
+                if (!_target.LoadScene(a.Argument))
+                {
+                    Failures++;
+                    Log.Error("Script {0} line {1}: there is no scene named '{2}'.", _script.Source, a.Line, a.Argument);
+                }
+                break;
             case ScriptActionKind.Quit:
                 _target.Quit();
                 break;

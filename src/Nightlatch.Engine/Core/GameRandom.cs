@@ -5,7 +5,17 @@ public static class GameRandom
 {
     private static Random _random = Create(1);
 
-    public static void Seed(int seed) => _random = Create(seed);
+    public static void Seed(int seed)
+    {
+        _random = Create(seed);
+        CurrentSeed = seed;
+    }
+
+    /// <summary>The seed of the running sequence, for the log line that lets a run be replayed.</summary>
+    public static int CurrentSeed { get; private set; } = 1;
+
+    /// <summary>A seed for a new run, from the operating system's generator: each launch plays differently.</summary>
+    public static int FreshSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
 
 #pragma warning disable RS0030 // the seeded generator is the sanctioned way in
     private static Random Create(int seed) => new(seed);

@@ -43,36 +43,75 @@ public static class Log
 
     public static bool ConsoleEnabled { get => _console; set => _console = value; }
 
-    /// <summary>Appends to a log file; failures to open it are reported on the console and the game carries on.</summary>
+    /// <summary>How many copies of the game may each keep a log of their own in one folder.</summary>
+    public const int MaxLogFiles = 9;
+
+    /// <summary>The file the log is written to; null when it goes only to the console.</summary>
+    public static string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Appends to a log file, held for this process alone: a second copy of the game on the same folder writes
+    /// "name-2.log" (and so on) instead of writing over the first one's lines. Failures to open it are reported on
+    /// the console and the game carries on.
+    /// </summary>
     public static void OpenFile(string path)
     {
+        string? taken = null;
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                for (int n = 1; n <= MaxLogFiles && _file == null; n++)
+                {
+                    var candidate = n == 1 ? path : Path.ChangeExtension(path, null) + "-" + n.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(path);
+                    try
+                    {
+                        // Exclusive among writers (an flock on Unix, where readers such as tail take none); Windows
+                        // lets readers in.
+                        var share = OperatingSystem.IsWindows() ? FileShare.Read : FileShare.None;
+                        var stream = new FileStream(candidate, FileMode.Append, FileAccess.Write, share);
+                        _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                        FilePath = candidate;
+                        if (n > 1) taken = candidate;
+                    }
+                    catch (IOException ex) when (Storage.InstanceLock.IsHeldByAnother(ex))
+                    {
+                        // Another copy writes this one: try the next name.
+                    }
+                }
+                if (_file == null)
+                    Console.Error.WriteLine($"[error] Cannot open the log file {path}: {MaxLogFiles} other copies hold their logs there.");
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 Console.Error.WriteLine($"[error] Cannot open the log file {path}: {ex.Message}");
             }
         }
+        if (taken != null) Info("Another copy of the game writes {0}; this one writes {1}.", Path.GetFileName(path), Path.GetFileName(taken));
     }
 
     public static void Reset()
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             Recent.Clear();
             Written = null;
             _console = true;
         }
+    }
+
+    // A write that failed (a full disk) stays in the writer's buffer and fails again here: closing must not throw.
+    private static void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        FilePath = null;
+        if (file == null) return;
+        try { file.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     private static string Format(string format, object?[] args)

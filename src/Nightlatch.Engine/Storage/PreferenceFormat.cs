@@ -24,7 +24,7 @@ internal sealed class PreferenceFormat
 
     private readonly TextBuffer _text = new(4096);
     private byte[] _body = new byte[4096];
-    private readonly byte[] _header = new byte[128];
+    private readonly byte[] _header = new byte[MaxHeaderBytes];
 
     public ReadOnlySpan<byte> Header => _header.AsSpan(0, HeaderLength);
     public ReadOnlySpan<byte> Body => _body.AsSpan(0, BodyLength);
@@ -38,18 +38,7 @@ internal sealed class PreferenceFormat
         for (int i = 0; i < order.Count; i++)
         {
             var key = order[i];
-            var value = values[key];
-            _text.Append(PreferenceValue.TypeName(value.Type));
-            _text.Append(' ');
-            PreferenceEscaping.AppendEscaped(_text, key, isKey: true);
-            _text.Append('=');
-            switch (value.Type)
-            {
-                case PreferenceType.Int: _text.Append(value.Int); break;
-                case PreferenceType.Float: _text.Append(value.Float); break;
-                default: PreferenceEscaping.AppendEscaped(_text, value.String ?? "", isKey: false); break;
-            }
-            _text.Append('\n');
+            AppendEntry(_text, key, values[key]);
         }
 
         int needed = StrictUtf8.GetByteCount(_text.Span);
@@ -69,6 +58,34 @@ internal sealed class PreferenceFormat
         _text.Append(hex);
         _text.Append('\n');
         HeaderLength = Encoding.ASCII.GetBytes(_text.Span, _header);
+    }
+
+    /// <summary>The most a header line takes (it holds only counts and a checksum).</summary>
+    public const int MaxHeaderBytes = 128;
+
+    private readonly TextBuffer _entry = new(256);
+
+    /// <summary>The bytes one key's line takes in the file, exactly as <see cref="Build"/> writes it.</summary>
+    public long EntryBytes(string key, in PreferenceValue value)
+    {
+        _entry.Clear();
+        AppendEntry(_entry, key, value);
+        return StrictUtf8.GetByteCount(_entry.Span);
+    }
+
+    private static void AppendEntry(TextBuffer text, string key, in PreferenceValue value)
+    {
+        text.Append(PreferenceValue.TypeName(value.Type));
+        text.Append(' ');
+        PreferenceEscaping.AppendEscaped(text, key, isKey: true);
+        text.Append('=');
+        switch (value.Type)
+        {
+            case PreferenceType.Int: text.Append(value.Int); break;
+            case PreferenceType.Float: text.Append(value.Float); break;
+            default: PreferenceEscaping.AppendEscaped(text, value.String ?? "", isKey: false); break;
+        }
+        text.Append('\n');
     }
 
     /// <summary>

@@ -9,9 +9,6 @@ namespace Nightlatch.Engine.Storage;
 /// </summary>
 internal static class PreferenceLoader
 {
-    /// <summary>Larger than any settings file this game writes; a bigger one is damage, not data.</summary>
-    private const long MaxFileBytes = 64L * 1024 * 1024;
-
     /// <summary>Fills the collections; returns whether the live file was read whole (so it may become the backup).</summary>
     /// <param name="mayMoveAside">False in a read-only store: another process owns the folder's files.</param>
     public static bool Load(PreferenceFiles files, bool mayMoveAside, Dictionary<string, PreferenceValue> values,
@@ -68,7 +65,7 @@ internal static class PreferenceLoader
         {
             var info = new FileInfo(path);
             if (!info.Exists) return Directory.Exists(path) ? (PreferenceReadOutcome.Damaged, "it is a folder") : (PreferenceReadOutcome.Missing, "");
-            if (info.Length > MaxFileBytes)
+            if (info.Length > PreferenceFiles.MaxFileBytes)
                 return (PreferenceReadOutcome.Damaged, string.Format(CultureInfo.InvariantCulture, "it is {0} bytes long", info.Length));
             bytes = File.ReadAllBytes(path);
         }

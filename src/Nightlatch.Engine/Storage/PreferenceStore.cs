@@ -24,6 +24,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly InstanceLock _lock;
     private readonly long _epoch = Stopwatch.GetTimestamp();
     private bool _liveFileGood;
+    /// <summary>The bytes the values take in the file, kept as they change, so a set that would outgrow it is refused.</summary>
+    private long _bodyBytes;
     private int _failedWrites;
     private double _nextAttemptAt;
     private bool _reportedNullKey;
@@ -45,6 +47,8 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Another live process holds the data folder's lock; this store then never writes.</summary>
     public bool AnotherInstanceRunning { get; private set; }
     public bool IsReadOnly => AnotherInstanceRunning || _disposed;
+    /// <summary>What is wrong with the data folder when the lock could not even be tried ("it is read-only"); else null.</summary>
+    public string? FolderProblem { get; private set; }
     /// <summary>The last write failed; the values are kept in memory and the write is retried.</summary>
     public bool IsFailing => _failedWrites > 0;
     /// <summary>The least time between two attempts to write after a failure.</summary>
@@ -132,11 +136,14 @@ public sealed class PreferenceStore : IDisposable
         _reportedRetypes.Clear();
         IsDirty = false;
         _liveFileGood = PreferenceLoader.Load(_files, mayMoveAside: !IsReadOnly, _values, _order);
+        _bodyBytes = 0;
+        foreach (var key in _order) _bodyBytes += _format.EntryBytes(key, _values[key]);
     }
 
     /// <summary>
     /// Claims the data folder for this process. Returns false when another live process holds it (the store then
-    /// turns read-only and says so in the log) or when the lock file cannot be opened (the store stays writable).
+    /// turns read-only and says so in the log) or when the folder cannot hold the lock file at all: then the log and
+    /// <see cref="FolderProblem"/> say why (a file, read-only, a full disk), and the store stays writable, retrying.
     /// </summary>
     internal bool TakeInstanceLock()
     {
@@ -150,7 +157,10 @@ public sealed class PreferenceStore : IDisposable
                 AnotherInstanceRunning = true;
                 return false;
             default:
-                Log.Error("Could not take the instance lock {0}: {1}", _lock.Path, detail);
+                if (FolderProblem == null)
+                    Log.Error("The data folder {0} cannot be used: {1}. The game runs on, but its settings may not be saved.",
+                        _files.Folder, detail);
+                FolderProblem = detail;
                 return false;
         }
     }
@@ -203,11 +213,22 @@ public sealed class PreferenceStore : IDisposable
             ReportNullKey();
             return;
         }
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        bool existed = _values.TryGetValue(key, out var old);
+        // An unchanged value leaves the file alone: settings written every frame must not cost a disk write.
+        if (existed && old.SameAs(value)) return;
+        long newBytes = EntryBytes(key, value);
+        long bytes = _bodyBytes - (existed ? _format.EntryBytes(key, old) : 0) + newBytes;
+        if (bytes + PreferenceFormat.MaxHeaderBytes > PreferenceFiles.MaxFileBytes)
+        {
+            Log.Error("Preference \"{0}\" was not stored: with it the preferences file would take {1} bytes, more than the {2} it may hold; {3}.",
+                Cut(key), bytes + PreferenceFormat.MaxHeaderBytes, PreferenceFiles.MaxFileBytes,
+                existed ? "it keeps its previous value" : "it stays unset");
+            return;
+        }
+        _bodyBytes = bytes;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out existed);
         if (existed)
         {
-            // An unchanged value leaves the file alone: settings written every frame must not cost a disk write.
-            if (slot.SameAs(value)) return;
             if (slot.Type != value.Type && _reportedRetypes.Add((key, value.Type)))
                 Log.Error("Preference \"{0}\" was stored as {1} and is now stored as {2}.", key,
                     PreferenceValue.TypeName(slot.Type), PreferenceValue.TypeName(value.Type));
@@ -219,6 +240,15 @@ public sealed class PreferenceStore : IDisposable
         slot = value;
         IsDirty = true;
     }
+
+    // Too long to be stored is too long to render: a line's bytes are at least its characters.
+    private long EntryBytes(string key, in PreferenceValue value)
+    {
+        long chars = (long)key.Length + (value.String?.Length ?? 0);
+        return chars > PreferenceFiles.MaxFileBytes ? chars : _format.EntryBytes(key, value);
+    }
+
+    private static string Cut(string text) => text.Length <= 60 ? text : string.Concat(text.AsSpan(0, 60), "…");
 
     private void ReportWrongType<T>(string key, PreferenceType stored, PreferenceType requested, T fallback)
     {

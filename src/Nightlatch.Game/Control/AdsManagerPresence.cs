@@ -20,4 +20,10 @@ public static class AdsManagerPresence
     public static void ShowAppOpenAd() { }
 
     public static void LogAnalyticsEvent(string name) { }
+
+    /// <summary>
+    /// A rewarded video (the two rewarded formats by turns); <paramref name="reward"/> runs once if it pays out.
+    /// Callers test <see cref="IsPresent"/> first: without an ads manager there is no video and no reward.
+    /// </summary>
+    public static void ShowBothRADs(RewardAfterAd reward) { }
 }

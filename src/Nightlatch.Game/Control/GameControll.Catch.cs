@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Timing;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Persistence;
@@ -23,8 +24,14 @@ public sealed partial class GameControll
         {
             case 0: fadeScreen.Play(fadeOutAnimName); break;
             case 1: fadeScreen.Play(fadeInAnimName); break;
-            case 2: StartSequence(WaitKillAnim(3f)); break;
-            case 3: StartSequence(WaitKillAnim(4f)); break;
+            case 2:
+                Log.Info("Caught by the granny in the open, with {0} {1}.", lifeCount, WordingFor(lifeCount).ToLowerInvariant());
+                StartSequence(WaitKillAnim(3f));
+                break;
+            case 3:
+                Log.Info("Caught by the granny in a hiding place, with {0} {1}.", lifeCount, WordingFor(lifeCount).ToLowerInvariant());
+                StartSequence(WaitKillAnim(4f));
+                break;
         }
     }
 
@@ -64,6 +71,7 @@ public sealed partial class GameControll
         if (lifeCount > 1)
         {
             lifeCount--;
+            Log.Info("A chance is spent: {0} {1}.", lifeCount, WordingFor(lifeCount).ToLowerInvariant());
             lifesCountScreen.Object.SetActive(true);
             int frequency = AdsManagerPresence.IsPresent ? AdsManagerPresence.InterstitialFrequency : 0;
             if (frequency != 0 && lifeCount % frequency == 0) AdsManagerPresence.ShowInterstitial();
@@ -117,6 +125,7 @@ public sealed partial class GameControll
 
     public void GameOver()
     {
+        Log.Info("Game over: the last chance is gone.");
         PrefKeys.HasSaveGame.Set(Prefs, 0);
         gameOverPanel?.SetActive(true);
         ReleaseCursor();
@@ -124,6 +133,7 @@ public sealed partial class GameControll
 
     public void GameWin()
     {
+        Log.Info("The player escaped: the game is won.");
         gameWinPanel?.SetActive(true);
         player.Object.SetActive(false);
         enemy.Object.SetActive(false);

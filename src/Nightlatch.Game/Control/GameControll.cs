@@ -206,7 +206,10 @@ public sealed partial class GameControll : Component
 
     public void ControllGame()
     {
-        if (Input.GetButtonDown("Pause")) PauseGame();
+        if (!Input.GetButtonDown("Pause")) return;
+        // Over the hint list the pause key closes the list instead.
+        if (GameController.Instance?.ref_HintManager is { OwnsPauseKey: true }) return;
+        PauseGame();
     }
 
     public void PauseGame()

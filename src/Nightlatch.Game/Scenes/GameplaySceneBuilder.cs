@@ -47,6 +47,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         context.Sounds = SoundManagerBuilder.Build(scene, gameplay: true);
         var danger = SoundManagerBuilder.DangerAmbience(scene, context.Sounds);
         context.Control = scene.CreateObject("GameControll").AddComponent<GameControll>();
+        context.Control.Object.AddComponent<Persistence.SaveGameManager>();
         yield return 0.75f;
 
         var hud = new GameplayHud();
@@ -66,7 +67,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         InventoryPanelBuilder.LinkSceneItems(scene, inventoryPanel);
         InteractionHudBuilder.Wire(interactionHud, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!,
             inventoryPanel.Object);
-        var cutscenes = StoryBuilder.Build(scene, hud.Controls.Transform, interactionHud, context.Enemy.Object);
+        var cutscenes = StoryBuilder.Build(context, hud, interactionHud,
+            new StoryBuilder.TutorialSpots(house.TutorialPlate, house.TutorialSpawn2, house.TutorialSpawn3));
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
         PanelRules.Attach(scene, hud, context.Control, context.Player);
         yield return 1f;

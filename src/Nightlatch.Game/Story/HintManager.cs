@@ -8,7 +8,7 @@ namespace Nightlatch.Game.Story;
 
 /// <summary>
 /// The table of objective rows: each row's text, icon, tick mark and hint. Row i belongs to objective number i.
-/// The watch-video hint list that reads it comes later; the rows and their ticks are what the story steps use now.
+/// The hint list (<see cref="HintWithWatchVideo"/>) shows the rows; the story steps tick them.
 /// </summary>
 public sealed class HintManager : Component
 {
@@ -17,11 +17,18 @@ public sealed class HintManager : Component
     public UiText? hintText;
     /// <summary>The panel around <see cref="hintText"/>.</summary>
     public SceneObject? hintPanel;
+    /// <summary>The hint list the rows sit in; while it is up the game is paused under it.</summary>
+    public SceneObject? hintList;
 
-    /// <summary>The hint list (the rows' parent) or a typed hint is open: the player is reading, not playing.</summary>
-    public bool IsBlockingPlay
-        => hintPanel is { ActiveInHierarchy: true }
-           || (AllTaskContainer.Length > 0 && AllTaskContainer[0]?.taskText is { IsDestroyed: false } text && text.Object.ActiveInHierarchy);
+    /// <summary>The hint list is up, waiting on the player: the granny neither moves nor catches.</summary>
+    public bool IsBlockingPlay => hintList is { ActiveInHierarchy: true } || hintPanel is { ActiveInHierarchy: true };
+
+    /// <summary>The frame the list last opened or closed: its key press is not also a pause.</summary>
+    public long ListToggledFrame { get; internal set; } = -1;
+
+    /// <summary>The pause key belongs to the hint list while it is up, and on the frame it closes.</summary>
+    public bool OwnsPauseKey => IsBlockingPlay || ListToggledFrame == Time.FrameCount;
+
 
     protected override void Start()
     {

@@ -48,6 +48,13 @@ public static class ObjectiveTexts
         "Padlock, chain and planks: key, bolt cutters, crowbar.",
     ];
 
+    /// <summary>The row icons: a drop for the noise, a hand for what is found, a door for what is opened.</summary>
+    public static readonly string[] Icons =
+    [
+        "icon_drop", "icon_hand", "icon_hand", "icon_exit", "icon_hand", "icon_hand", "icon_hand", "icon_hand",
+        "icon_hand", "icon_exit", "icon_hand", "icon_hand", "icon_exit", "icon_hand", "icon_hand", "icon_exit",
+    ];
+
     /// <summary>The preference key of row <paramref name="row"/>'s hint unlock flag.</summary>
     public static string HintPref(int row) => "Hint" + row.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

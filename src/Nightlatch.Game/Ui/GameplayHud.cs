@@ -34,6 +34,11 @@ public sealed class GameplayHud
 
     // Panels.
     public SceneObject ObjectivePanel = null!;
+    /// <summary>Where the main objective is typed, and the OK button shown once it is.</summary>
+    public UiText ObjectiveDialogue = null!;
+    public SceneObject ObjectiveOk = null!;
+    /// <summary>The hint list's button in play.</summary>
+    public SceneObject HintButton = null!;
     public SceneObject PausePanel = null!;
     public SceneObject GameOverPanel = null!;
     public SceneObject GameWinPanel = null!;

@@ -15,11 +15,12 @@ public static class PanelBuilder
     {
         var root = UiKit.Canvas(scene, "PanelCanvas", 20).Transform;
 
-        hud.ObjectivePanel = Panel(root, "ObjectivePanel", new Vector2(680f, 320f));
+        hud.ObjectivePanel = Panel(root, "ObjectivePanel", new Vector2(720f, 360f));
         var objective = hud.ObjectivePanel.Transform;
-        UiKit.Text(objective, "Title", "Objective", 40f, Middle, new Vector2(0f, 105f), new Vector2(600f, 56f), bold: true);
-        UiKit.Text(objective, "Text", "Get out of the house. Keep out of her sight.", 28f, Middle, new Vector2(0f, 25f), new Vector2(620f, 80f));
-        UiKit.TextButton(objective, "OkButton", "OK", Middle, new Vector2(0f, -100f), new Vector2(200f, 64f), control.OkObjective);
+        UiKit.Text(objective, "Title", "Objective", 40f, Middle, new Vector2(0f, 125f), new Vector2(600f, 56f), bold: true);
+        // Typed in by the story's objective typer; the OK button waits for the last letter.
+        hud.ObjectiveDialogue = UiKit.Text(objective, "Text", "", 26f, Middle, new Vector2(0f, 20f), new Vector2(640f, 140f));
+        hud.ObjectiveOk = UiKit.TextButton(objective, "OkButton", "OK", Middle, new Vector2(0f, -115f), new Vector2(200f, 64f), control.OkObjective).Object;
 
         hud.PausePanel = Panel(root, "PausePanel", new Vector2(640f, 600f));
         var pause = hud.PausePanel.Transform;
@@ -31,8 +32,10 @@ public static class PanelBuilder
         UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(0f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
         var touch = UiKit.TextButton(pause, "TouchControlsButton", TouchControlsMode.OffLabel, Middle, new Vector2(0f, -125f), new Vector2(380f, 60f), touchMode.Toggle);
         hud.TouchControlsLabel = touch.Transform.GetChild(0).Object.GetComponent<UiText>()!;
-        UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-130f, -215f), new Vector2(220f, 64f), control.PauseGame);
-        UiKit.TextButton(pause, "MainMenuButton", "Main Menu", Middle, new Vector2(130f, -215f), new Vector2(220f, 64f), () => control.MainMenuExit(0));
+        UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-205f, -215f), new Vector2(190f, 64f), control.PauseGame);
+        UiKit.TextButton(pause, "SaveExitButton", "Save and exit", Middle, new Vector2(0f, -215f), new Vector2(190f, 64f),
+            () => control.GetComponent<Persistence.SaveGameManager>()?.Save());
+        UiKit.TextButton(pause, "MainMenuButton", "Main Menu", Middle, new Vector2(205f, -215f), new Vector2(190f, 64f), () => control.MainMenuExit(0));
 
         hud.GameOverPanel = EndPanel(root, "GameOverPanel", "GAME OVER", "She caught you. There are no chances left.", control);
         hud.GameWinPanel = EndPanel(root, "GameWinPanel", "You escaped!", "The night is cold, and you are out of her house.", control);

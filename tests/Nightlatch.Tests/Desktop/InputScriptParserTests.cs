@@ -61,6 +61,7 @@ public class InputScriptParserTests
     [InlineData("1.0 button Crouch Now", "button takes one input button name")]
     [InlineData("1.0 screenshot", "screenshot takes a file path")]
     [InlineData("1.0 quit now", "quit takes nothing")]
+    [InlineData("1.0 scene", "scene takes one scene name")]
     public void A_bad_line_is_reported_with_its_number(string line, string expected)
     {
         var r = InputScriptParser.Parse("# header\n0.5 press E\n" + line + "\n");
@@ -90,6 +91,50 @@ public class InputScriptParserTests
     {
         var r = InputScriptParser.ParseFile(Path.Combine(Path.GetTempPath(), "nightlatch-no-such-script.txt"));
         Assert.Contains("cannot read the script", Assert.Single(r.Errors).Message);
+    }
+
+    [Fact]
+    public void A_scene_line_names_the_scene_to_load()
+        => Assert.Equal(new ScriptAction(2.0, ScriptActionKind.Scene, 1, Argument: "Gameplay"),
+            Assert.Single(InputScriptParser.Parse("2 scene Gameplay").Script!.Actions));
+
+    [Fact]
+    public void A_file_of_bad_lines_gives_a_few_short_errors_not_an_echo_of_the_file()
+    {
+        // 200,000 wrong lines, each a few kilobytes long.
+        var bad = new string('x', 5000) + " press E";
+        var text = string.Join('\n', Enumerable.Repeat(bad, 200_000 / 100)) + "\n" + string.Join('\n', Enumerable.Repeat("1 fly", 200_000));
+        var r = InputScriptParser.Parse(text);
+        Assert.False(r.Succeeded);
+        Assert.Equal(InputScriptParser.MaxErrors + 1, r.Errors.Count);
+        Assert.Contains("stopped reading after", r.Errors[^1].Message);
+        Assert.All(r.Errors, e => Assert.True(e.ToString().Length < 200, e.ToString()));
+        Assert.Contains("(5000 characters)", r.Errors[0].Message);
+    }
+
+    [Fact]
+    public void Ten_bad_lines_are_all_told_without_a_note_about_stopping()
+        => Assert.Equal(InputScriptParser.MaxErrors, InputScriptParser.Parse(string.Join('\n', Enumerable.Repeat("1 fly", InputScriptParser.MaxErrors))).Errors.Count);
+
+    [Fact]
+    public void A_script_too_large_to_be_one_is_refused_without_reading_it_all()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "nightlatch-huge-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        try
+        {
+            using (var f = File.Create(path)) f.SetLength(InputScriptParser.MaxScriptBytes + 1L);
+            Assert.Contains("larger than 4 MiB", Assert.Single(InputScriptParser.ParseFile(path).Errors).Message);
+            File.WriteAllText(path, "1 quit\n");
+            Assert.True(InputScriptParser.ParseFile(path).Succeeded);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void An_endless_device_is_refused_not_read_until_memory_runs_out()
+    {
+        if (!File.Exists("/dev/zero")) return;
+        Assert.Contains("larger than", Assert.Single(InputScriptParser.ParseFile("/dev/zero").Errors).Message);
     }
 
     [Theory]

@@ -36,6 +36,13 @@ public class LaunchOptionsParserTests
         Assert.True(o.FixedDt);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--seed", "1734" }, 1734)]
+    [InlineData(new[] { "--seed=-5" }, -5)]
+    [InlineData(new[] { "--seed", "0" }, 0)]
+    public void A_seed_replays_a_run_and_none_asks_for_a_fresh_one(string[] args, int? seed) => Assert.Equal(seed, Ok(args).Seed);
+
     [Fact]
     public void A_screenshot_path_may_itself_hold_colons()
     {
@@ -77,6 +84,10 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--size", "100x100" }, "out of range")]
     [InlineData(new[] { "--size", "1280x720", "--size", "800x600" }, "--size is given twice")]
     [InlineData(new[] { "--fixed-dt=yes" }, "--fixed-dt takes no value")]
+    [InlineData(new[] { "--seed" }, "--seed needs a number")]
+    [InlineData(new[] { "--seed", "lucky" }, "--seed expects a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
+    [InlineData(new[] { "--seed", "1", "--seed=2" }, "--seed is given twice")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         var r = LaunchOptionsParser.Parse(args);
@@ -87,7 +98,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void The_usage_text_names_every_option()
     {
-        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--script", "--data-dir", "--size", "--fixed-dt", "--bench", "--help" })
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--script", "--data-dir", "--size", "--fixed-dt", "--seed", "--bench", "--help" })
             Assert.Contains(flag, LaunchOptionsParser.Usage);
     }
 }

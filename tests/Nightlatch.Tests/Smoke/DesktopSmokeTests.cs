@@ -24,14 +24,14 @@ public sealed class DesktopSmokeTests : IDisposable
         string shot = Path.Combine(_dir, "walk.png");
         File.WriteAllLines(script, new[]
         {
-            "0.3 click OkButton",
+            "5.5 click OkButton",
             "8.5 hold W 2.5",
             "9.0 mouse 160 0",
             $"11.5 screenshot {shot}",
             "12.0 quit",
         });
         var (code, stdout, stderr) = DesktopProcess.Run(
-            new[] { "--fixed-dt", "--scene", "Gameplay", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));
+            new[] { "--fixed-dt", "--seed", "1", "--scene", "Gameplay", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         // A flat or black frame compresses to a few kilobytes; the lit house does not.

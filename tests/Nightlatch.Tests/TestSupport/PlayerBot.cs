@@ -92,11 +92,16 @@ public sealed partial class PlayerBot
         if (!done()) Fail($"waited {maxSeconds:0.#} s for {what}");
     }
 
-    /// <summary>The first play: OK on the objective panel (clicked), then through the lives screen and the wake-up.</summary>
+    /// <summary>
+    /// The first play: OK on the objective panel (clicked once the objective is typed and the button shows), then
+    /// through the lives screen and the wake-up, or into the tutorial on a first game.
+    /// </summary>
     public void StartPlay()
     {
         Doing = "starting play";
         Frame();
+        WaitUntil(() => _game.Control.mainObjectivePanel is { ActiveInHierarchy: true } && Input.CanClick("OkButton"), 10f,
+            "the objective to be typed and its OK button");
         if (!Input.Click("OkButton")) Fail("the objective panel's OK button is not there to click");
         Frame();
         WaitUntil(() => CanWalk, MaxWaitForControlSeconds, "control after the objective panel");

@@ -67,6 +67,9 @@ public sealed class PlayerBotInput
     /// <summary>Taps a named input button ("Interact", "Crouch", "Unhide", "Drop") on the coming frame.</summary>
     public void Button(string name) => _frameButtons.Add(name);
 
+    /// <summary>The named button is shown and usable.</summary>
+    public bool CanClick(string objectName) => _host.Ui.FindButton(objectName) is { IsInteractable: true } b && b.Object.ActiveInHierarchy;
+
     /// <summary>Clicks a UI button by its object name before the coming frame; false when it is not there to click.</summary>
     public bool Click(string objectName)
     {

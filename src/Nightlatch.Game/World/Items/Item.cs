@@ -33,6 +33,23 @@ public sealed class Item : Component
         Destroy(Object);
     }
 
+    /// <summary>
+    /// After a continue has put the item where it was saved: a panel item that was found is in the panel, not lying
+    /// where the hand last held it, so it waits hidden until its slot hands it over.
+    /// </summary>
+    public void LoadState()
+    {
+        if (adInInventory && WasFound(Prefs, itemID)) Object.SetActive(false);
+    }
+
+    /// <summary>Panel item <paramref name="id"/> has been picked up in this game (its slot flag reads "true").</summary>
+    public static bool WasFound(Engine.Storage.PreferenceStore prefs, int id)
+    {
+        var records = GameController.Instance?.ref_Inventory?.database?.Items;
+        if (records == null || id < 0 || id >= records.Count || records[id] == null) return false;
+        return PrefKeys.InventorySlot(records[id].name).Is(prefs, PrefFlags.True);
+    }
+
     /// <summary>The item was used up on a lock or a door: a panel item's slot reads "Used" from now on.</summary>
     public void OnUsed()
     {

@@ -13,6 +13,7 @@ public sealed class KillTests : StoreTestBase
     {
         var random = new Random(1234);
         int previous = 0, kills = 0;
+        bool backupSeen = false;
         for (int round = 0; round < 30; round++)
         {
             using (var writer = StoreWriterProcess.Start(Folder.Path))
@@ -31,6 +32,9 @@ public sealed class KillTests : StoreTestBase
             Assert.Empty(Errors());
             int counter = AssertWholeSnapshot(store);
             Assert.True(counter >= previous, $"round {round}: counter went back from {previous} to {counter}");
+            // Once there has been a backup, a kill at any instant of a flush leaves one.
+            if (backupSeen) Assert.True(File.Exists(Folder.Backup), $"round {round}: the backup is gone");
+            backupSeen |= File.Exists(Folder.Backup);
             AssertBackupIsWholeAndNotNewer(counter);
             previous = counter;
         }

@@ -17,6 +17,11 @@ public sealed class TempFolder : IDisposable
 
     public string[] Names() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
+    /// <summary>A fixture that lives inside this folder and goes with it.</summary>
+    public IDisposable Borrow() => new Nothing();
+
+    private sealed class Nothing : IDisposable { public void Dispose() { } }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

@@ -62,6 +62,7 @@ public sealed class GameStartTests
     {
         using var game = new GameTestHost();
         game.Frame();
+        GameController.Instance!.ref_TutorialManager = null;
         game.Control.OkObjective();
 
         Assert.True(game.Control.lifesCountScreen.Object.ActiveSelf);

@@ -2,6 +2,7 @@ using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.World;
+using Nightlatch.Game.World.Items;
 
 namespace Nightlatch.Game.Scenes.House.Props;
 
@@ -31,5 +32,21 @@ public static class HouseWiring
         cutscenes.KidEnded.AddListener(house.KidFreed);
         cutscenes.WifeEnded.AddListener(house.OpenAtticHatch);
         interact.policeManAC = house.StandingMan?.GetComponent<Animator>();
+        OfficerAfterContinue(house, interact);
+    }
+
+    // The chained officer is gone once his scene has played, and a continued game removes him again. Then the freed
+    // one stands by the workshop door, as the scene left him, unless his radio was taken: then he has left for good.
+    private static void OfficerAfterContinue(HouseContent house, Interact interact)
+    {
+        var chained = house.PoliceMan;
+        var free = house.StandingMan;
+        if (chained == null || free == null) return;
+        chained.AddComponent<OnGone>().Gone.AddListener(() =>
+        {
+            if (free.IsDestroyed) return;
+            if (Item.WasFound(free.Scene.Host.Prefs, Interact.RadioItemID)) interact.DestroyPoliceMan();
+            else free.SetActive(true);
+        });
     }
 }

@@ -180,13 +180,13 @@ public sealed class HidePlaceTests
     public void A_tutorial_hide_place_advances_the_tutorial_while_it_runs(string tutorialPlayed, bool isTutorial, int advances)
     {
         using var f = new InteractionFixture();
-        var tutorial = f.Scene.CreateObject("Tutorial").AddComponent<TutorialManager>();
+        var tutorial = Story.TutorialRig.At(f.Scene, TutorialManager.BedPanel);
         GameController.Instance!.ref_TutorialManager = tutorial;
         f.Prefs.SetString("TutorialPlayed", tutorialPlayed);
         var place = Chest(f);
         place.isTutorial = isTutorial;
         place.Interact();
-        Assert.Equal(advances, tutorial.index);
+        Assert.Equal(TutorialManager.BedPanel + advances, tutorial.index);
     }
 
     [Fact]

@@ -135,12 +135,12 @@ public sealed class InteractPickupTests
     public void The_tutorial_plate_advances_the_tutorial()
     {
         using var f = new InteractionFixture();
-        var tutorial = f.Scene.CreateObject("Tutorial").AddComponent<TutorialManager>();
+        var tutorial = Story.TutorialRig.At(f.Scene, TutorialManager.PlatePanel);
         Nightlatch.Game.Control.GameController.Instance!.ref_TutorialManager = tutorial;
         f.AheadItem(Interact.TutorialPlateName, ItemIds.TutorialPlate);
         f.Aim();
         f.Use();
-        Assert.Equal(1, tutorial.index);
+        Assert.Equal(TutorialManager.DropPanel, tutorial.index);
     }
 
     [Theory]

@@ -1,0 +1,79 @@
+namespace Nightlatch.Game.Ui;
+
+/// <summary>
+/// The tutorial's instructions, each in three wordings: keys and mouse, the on-screen controls, a gamepad.
+/// The panels come in this order; the torch panel has two texts (off, then on again).
+/// </summary>
+public static class TutorialTexts
+{
+    public const string StartTitle = "Before she wakes";
+    public const string StartText = "You are locked in her house. Learn to move, hide and find your way out before she finds you.";
+
+    public static readonly string[] Titles =
+    [
+        "Walk", "Look around", "Pick things up", "Drop them", "Hide", "Hints", "The torch", "Ready",
+    ];
+
+    public static readonly string[] Walk =
+    [
+        "Walk with W A S D or the arrow keys.",
+        "Walk: drag the joystick at the bottom left.",
+        "Walk with the left stick.",
+    ];
+
+    public static readonly string[] Look =
+    [
+        "Look around by moving the mouse.",
+        "Look around: drag across the right half of the screen.",
+        "Look around with the right stick.",
+    ];
+
+    public static readonly string[] Plate =
+    [
+        "Aim at the small plate on the shelf by the wall and press E (or click) to pick it up.",
+        "Aim at the small plate on the shelf by the wall and tap the hand button to pick it up.",
+        "Aim at the small plate on the shelf by the wall and press A to pick it up.",
+    ];
+
+    public static readonly string[] Drop =
+    [
+        "You carry one thing at a time. Drop the plate with G. Keys and tools you find also wait in your inventory (Tab).",
+        "You carry one thing at a time. Drop the plate with the drop button. Keys and tools you find also wait in your inventory.",
+        "You carry one thing at a time. Drop the plate with X. Keys and tools you find also wait in your inventory.",
+    ];
+
+    public static readonly string[] Bed =
+    [
+        "When she comes, hide. Aim at the bed and press E to hide in it; E again gets you out.",
+        "When she comes, hide. Aim at the bed and tap the hand button; the exit button gets you out.",
+        "When she comes, hide. Aim at the bed and press A; B gets you out.",
+    ];
+
+    public static readonly string[] Hint =
+    [
+        "Stuck? Press H (or click Hints, top right) for the list of objectives and their hints, then H again to close it.",
+        "Stuck? Tap Hints at the top right for the list of objectives and their hints, then Back to close it.",
+        "Stuck? Press Select for the list of objectives and their hints, then Select again to close it.",
+    ];
+
+    public static readonly string[] TorchOff =
+    [
+        "Your torch is on. Switch it off with F.",
+        "Your torch is on. Switch it off with the torch button at the top right.",
+        "Your torch is on. Switch it off with Y.",
+    ];
+
+    public static readonly string[] TorchOn =
+    [
+        "Dark, isn't it? Switch it on again with F.",
+        "Dark, isn't it? Tap the torch button to switch it on again.",
+        "Dark, isn't it? Switch it on again with Y.",
+    ];
+
+    public static readonly string[] Ready =
+    [
+        "That is all. Find a way out, and keep out of her sight. Press E or click Start.",
+        "That is all. Find a way out, and keep out of her sight. Tap Start.",
+        "That is all. Find a way out, and keep out of her sight. Press A to start.",
+    ];
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Nightlatch.Game.Player;
+using Nightlatch.Game.Story;
+
+namespace Nightlatch.Tests.TestSupport;
+
+public sealed partial class PlayerBot
+{
+    /// <summary>
+    /// Plays the first game's tutorial as a player would, panel by panel: continue, walk, look, pick up the practice
+    /// plate and drop it, hide in the bed, open and close the hint list, the torch off and on, start. Ends in
+    /// normal play with control back after the lives screen.
+    /// </summary>
+    public void PlayTutorial(HidePlace bed)
+    {
+        var tutorial = _game.Find<TutorialManager>();
+        Doing = "playing the tutorial";
+        WaitUntil(() => Input.CanClick("ContinueButton"), 3f, "the tutorial's start panel");
+        Input.Click("ContinueButton");
+        Frame();
+        ExpectPanel(tutorial, TutorialManager.WalkPanel);
+
+        var plate = tutorial.plate ?? throw new PlayerBotException("the tutorial has no practice plate");
+        // A step toward the shelf walks, and turning to the plate looks: the walk and look panels pass.
+        var ahead = Player.Transform.Position + Body.Forward * 0.35f;
+        WalkStraight(ahead with { Y = 0f }, what: "a step toward the shelf");
+        WaitUntil(() => tutorial.index >= TutorialManager.LookPanel, 3f, "the look panel");
+        Input.Look(new Vector2(240f, 0f));
+        Wait(0.4f);
+        Input.Look(new Vector2(-240f, 0f));
+        Wait(0.4f);
+        WaitUntil(() => tutorial.index >= TutorialManager.PlatePanel, 3f, "the plate panel");
+        Use(plate);
+        WaitUntil(() => tutorial.index == TutorialManager.DropPanel, 2f, "the drop panel");
+        Drop();
+        WaitUntil(() => tutorial.index == TutorialManager.BedPanel, 4f, "the bed panel");
+
+        Hide(bed);
+        WaitUntil(() => tutorial.index == TutorialManager.HintPanel, 2f, "the hint panel");
+        if (!Input.Click("HintButton")) Fail("the hint list's button is not there to click");
+        Frame();
+        Wait(0.5f);
+        if (!Input.Click("BackButton")) Fail("the hint list's back button is not there to click");
+        Frame();
+        WaitUntil(() => tutorial.index == TutorialManager.TorchPanel && tutorial.tutorialsObjects[TutorialManager.TorchPanel].ActiveSelf,
+            3f, "the torch panel");
+
+        Input.Button("Torch");
+        Frame();
+        Wait(0.5f);
+        Input.Button("Torch");
+        Frame();
+        WaitUntil(() => Input.CanClick("StartButton"), 5f, "the last panel's start button");
+        Input.Click("StartButton");
+        Frame();
+        WaitUntil(() => CanWalk, MaxWaitForControlSeconds, "control after the tutorial");
+    }
+
+    private void ExpectPanel(TutorialManager tutorial, int panel)
+    {
+        if (tutorial.index != panel) Fail($"the tutorial is at panel {tutorial.index}, not {panel}");
+    }
+}
