@@ -14,6 +14,7 @@ public static class Program
         var results = new Results();
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
+        CutsceneBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
         PrefsBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);

@@ -34,7 +34,9 @@ internal static class WindowBench
         Directory.CreateDirectory(data);
         string script = Path.Combine(data, "walk.txt");
         File.WriteAllText(script, string.Join('\n',
-            "0.2 click OkButton",
+            // As the smoke run: past the opening film, then the objective panel, then the walk.
+            "0.3 hold Space 1.4",
+            "7.5 click OkButton",
             "8.5 hold W 30",
             "9.0 mouse 300 0", "12.0 mouse -500 0", "16.0 mouse 400 -40", "20.0 mouse -300 40", ""));
         try
@@ -44,7 +46,7 @@ internal static class WindowBench
                 RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
             };
             foreach (var a in new[] { exe, "--bench-frames", (WarmupFrames + frames).ToString(CultureInfo.InvariantCulture),
-                         "--fixed-dt", "--seed", "1", "--size", "1280x720", "--data-dir", data, "--script", script })
+                         "--fixed-dt", "--seed", "1", "--scene", "Gameplay", "--size", "1280x720", "--data-dir", data, "--script", script })
                 psi.ArgumentList.Add(a);
             var sw = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;

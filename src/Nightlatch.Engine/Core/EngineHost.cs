@@ -20,7 +20,8 @@ namespace Nightlatch.Engine.Core;
 /// and runs one frame in a fixed order:
 /// input → finished downloads → physics steps → contacts → Start of new components → Update → timed sequences → delayed calls →
 /// LateUpdate → animation sampling → UI layout → end-of-frame destruction → a pending scene switch → settings flush.
-/// Nothing is threaded.
+/// Game code never runs off the main thread: downloads and picture decoding work on the thread pool and are handed
+/// back at the start of a frame.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {

@@ -209,8 +209,15 @@ public sealed partial class GameControll : Component
         if (!Input.GetButtonDown("Pause")) return;
         // Over the hint list the pause key closes the list instead.
         if (GameController.Instance?.ref_HintManager is { OwnsPauseKey: true }) return;
+        // During a film Esc is held to skip it; P and the gamepad's start button still pause.
+        if (FilmClaimsEscape()) return;
         PauseGame();
     }
+
+    private bool FilmClaimsEscape() => cutsceneSkip is { ClaimsPauseKey: true };
+
+    /// <summary>The films' skip, which owns Esc while a film plays; set by the scene.</summary>
+    public Story.Cutscenes.CutsceneSkip? cutsceneSkip;
 
     public void PauseGame()
     {

@@ -30,6 +30,8 @@ public static class PrefKeys
     public const float SensitivityStoredByMenu = 50f;
     /// <summary>Seconds after a respawn's wake-up in which the granny cannot seize the player.</summary>
     public static readonly FloatPref RespawnGraceSeconds = new("RespawnGraceSeconds", 5f);
+    /// <summary>The films' captions: 1 shows them (the default), 0 hides them.</summary>
+    public static readonly IntPref ShowCaptions = new("ShowCaptions", 1);
 
     // Front end.
     public static readonly IntPref CoinsAmount = new("CoinsAmount", 0);
@@ -62,6 +64,7 @@ public static class PrefKeys
     [
         IsFirstTime, SceneName, LoadGame, HasSaveGame, ObjectiveNumber, HammerPicked, WifeCutsceneTrigger, TutorialPlayed,
         Volume, Sensitivity, RespawnGraceSeconds,
+        ShowCaptions,
         CoinsAmount, MyRewardKey, PlayBtn, CurrentIndex, PrivacyAccepted, Gdpr, Accepted,
         RemoveAds, ShowRateUS, Rated, InterstitialLink, SplashLinks, BannerLink,
         NumberOfBannerGamesVar, NumberOfSplashGamesVar, NumberOfInterstitialGamesVar, BannerRefreshTime, SplashRefreshTime,

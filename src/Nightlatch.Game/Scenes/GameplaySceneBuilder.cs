@@ -70,6 +70,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         var cutscenes = StoryBuilder.Build(context, hud, interactionHud,
             new StoryBuilder.TutorialSpots(house.TutorialPlate, house.TutorialSpawn2, house.TutorialSpawn3));
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
+        Scenes.House.Cutscenes.CutsceneBuilder.Build(scene, house, cutscenes, context.Control);
         PanelRules.Attach(scene, hud, context.Control, context.Player);
         yield return 1f;
     }
@@ -135,8 +136,5 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         control.canvasToDisable = hud.Controls;
         control.objectiveMark = hud.ObjectiveMark;
         control.mainObjectivePanel = hud.ObjectivePanel;
-        // No first-time cutscene exists yet; a first game goes straight to the objective panel.
-        control.cutscene1 = null;
-        control.PlayCutscene = false;
     }
 }

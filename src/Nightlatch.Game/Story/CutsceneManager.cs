@@ -6,14 +6,14 @@ using Nightlatch.Game.Persistence;
 namespace Nightlatch.Game.Story;
 
 /// <summary>
-/// The story cutscenes: what each one switches in the house when it starts and what it leaves behind when it ends.
-/// The films are not made yet, so each start goes straight to its end behind a short fade; the end's
-/// consequences (objective steps, the granny back, the win) are the real ones. What the house changes at an end
-/// (a forced door, an opened hatch) it binds to the end's scene event.
+/// The story cutscenes: what each one switches in the house when it starts, and what it leaves behind when its film
+/// ends (the film's <c>PlayableDirectorCallback</c> calls the ends). What the house itself changes at an end (a forced
+/// door, an opened hatch) it binds to the end's scene event. A scene without a film for a cutscene (a test fixture)
+/// applies that end at once, behind a fade.
 /// </summary>
 public sealed class CutsceneManager : Component
 {
-    /// <summary>How long the screen takes to go black before the win panel.</summary>
+    /// <summary>Without a final film: how long the screen takes to go black before the win panel.</summary>
     public const float FinalFadeSeconds = 1f;
 
     public SceneObject? policeMan;
@@ -53,7 +53,7 @@ public sealed class CutsceneManager : Component
         knife?.SetActive(false);
         granny?.SetActive(false);
         policeMan?.SetActive(false);
-        Log.Info("PoliceCutscene requested; without its film its end is applied at once.");
+        if (Play(policeCutscene, nameof(PoliceCutscene))) return;
         FadeFromBlack();
         PoliceCutsceneEnd();
     }
@@ -62,7 +62,7 @@ public sealed class CutsceneManager : Component
     public void WifeCutscene()
     {
         granny?.SetActive(false);
-        Log.Info("WifeCutscene requested; without its film its end is applied at once.");
+        if (Play(wifeCutscene, nameof(WifeCutscene))) return;
         FadeFromBlack();
         WifeCutsceneEnd();
     }
@@ -74,16 +74,16 @@ public sealed class CutsceneManager : Component
         granny?.SetActive(false);
         kid?.SetActive(false);
         kidMonster?.SetActive(false);
-        Log.Info("KidCutscene requested; without its film its end is applied at once.");
+        if (Play(kidCutscene, nameof(KidCutscene))) return;
         FadeFromBlack();
         KidCutsceneEnd();
     }
 
-    /// <summary>Out through the front door: the screen goes black, then the win.</summary>
+    /// <summary>Out through the front door and the garden gate, the house watching; then the win.</summary>
     public void FinalCutscene()
     {
-        Log.Info("FinalCutscene requested; without its film the win follows the fade.");
         granny?.SetActive(false);
+        if (Play(finalCutscene, nameof(FinalCutscene))) return;
         _finalRunning = true;
         GameController.Instance?.ref_GameControll?.ScreenFade(1);
         _finalEnd ??= FinalCutsceneEnd;
@@ -121,6 +121,25 @@ public sealed class CutsceneManager : Component
         FinalEnded.Invoke();
     }
 
-    // The stand-in for the film: black, then the house again with the cutscene's changes made.
+    /// <summary>Shows the cutscene object (its film plays when shown); false when the scene has none.</summary>
+    private static bool Play(SceneObject? cutscene, string what)
+    {
+        if (cutscene == null || cutscene.IsDestroyed)
+        {
+            Log.Info("{0} requested; without its film its end is applied at once.", what);
+            return false;
+        }
+        if (cutscene.ActiveSelf)
+        {
+            // Asked again while its film runs (a second use in the same frame): one film, one end.
+            Log.Info("{0} requested while its film plays; ignored.", what);
+            return true;
+        }
+        Log.Info("{0} requested: its film plays.", what);
+        cutscene.SetActive(true);
+        return true;
+    }
+
+    // The stand-in for a missing film: black, then the house again with the cutscene's changes made.
     private static void FadeFromBlack() => GameController.Instance?.ref_GameControll?.ScreenFade(0);
 }

@@ -99,6 +99,9 @@ public sealed class GameTestHost : IDisposable
         Frame();
     }
 
+    /// <summary>Holds Space until the playing film skips to its end, as a player who has seen it would.</summary>
+    public void SkipCutscene() => Hold(Key.Space, Nightlatch.Game.Story.Cutscenes.CutsceneSkip.HoldSeconds + 0.1f);
+
     /// <summary>Clicks the button on the named UI object as a player would; a hidden or unusable one fails the test.</summary>
     public void Click(string buttonObject)
     {

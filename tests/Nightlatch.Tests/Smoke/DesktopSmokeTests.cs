@@ -24,11 +24,12 @@ public sealed class DesktopSmokeTests : IDisposable
         string shot = Path.Combine(_dir, "walk.png");
         File.WriteAllLines(script, new[]
         {
-            "5.5 click OkButton",
-            "8.5 hold W 2.5",
-            "9.0 mouse 160 0",
-            $"11.5 screenshot {shot}",
-            "12.0 quit",
+            "0.3 hold Space 1.4",
+            "7.5 click OkButton",
+            "10.5 hold W 2.5",
+            "11.0 mouse 160 0",
+            $"13.5 screenshot {shot}",
+            "14.0 quit",
         });
         var (code, stdout, stderr) = DesktopProcess.Run(
             new[] { "--fixed-dt", "--seed", "1", "--scene", "Gameplay", "--data-dir", Path.Combine(_dir, "data"), "--script", script }, TimeSpan.FromSeconds(240));

@@ -68,6 +68,7 @@ public sealed partial class PlayerBot
     /// <summary>One frame with whatever input the bot holds now.</summary>
     public void Frame()
     {
+        ShootFilm();
         Input.Frame();
         EachFrame?.Invoke();
     }
@@ -100,8 +101,9 @@ public sealed partial class PlayerBot
     {
         Doing = "starting play";
         Frame();
-        WaitUntil(() => _game.Control.mainObjectivePanel is { ActiveInHierarchy: true } && Input.CanClick("OkButton"), 10f,
-            "the objective to be typed and its OK button");
+        // A first game opens with the intro: the bot watches it (a hold to skip would be input it does not use).
+        WaitUntil(() => _game.Control.mainObjectivePanel is { ActiveInHierarchy: true } && Input.CanClick("OkButton"), MaxWaitForControlSeconds,
+            "the intro, then the objective to be typed and its OK button");
         if (!Input.Click("OkButton")) Fail("the objective panel's OK button is not there to click");
         Frame();
         WaitUntil(() => CanWalk, MaxWaitForControlSeconds, "control after the objective panel");

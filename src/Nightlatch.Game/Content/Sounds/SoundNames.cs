@@ -29,6 +29,17 @@ public static class SoundNames
     public const string AmbientKnock = "AmbientKnock";
     public const string AmbientChains = "AmbientChains";
 
+    // The story's films.
+    public const string CutsceneDrag = "CutsceneDrag";
+    public const string CutsceneNailing = "CutsceneNailing";
+    public const string CutsceneMutter = "CutsceneMutter";
+    public const string CutsceneWhisper = "CutsceneWhisper";
+    public const string CutsceneChainDrop = "CutsceneChainDrop";
+    public const string CutsceneSob = "CutsceneSob";
+    public const string CutsceneSnarl = "CutsceneSnarl";
+    public const string CutsceneGasp = "CutsceneGasp";
+    public const string CutsceneEscape = "CutsceneEscape";
+
     /// <summary>Background tracks, seamless loops: "Drone1".."Drone3".</summary>
     public const string DronePrefix = "Drone";
     /// <summary>The player's steps: "Footstep1".."Footstep6".</summary>

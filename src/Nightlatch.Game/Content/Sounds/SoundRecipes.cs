@@ -46,6 +46,15 @@ internal static class SoundRecipes
         list.Add(new SoundRecipe(SoundNames.AmbientWind, AmbientRecipes.Wind));
         list.Add(new SoundRecipe(SoundNames.AmbientKnock, AmbientRecipes.DistantKnock));
         list.Add(new SoundRecipe(SoundNames.AmbientChains, AmbientRecipes.Chains));
+        list.Add(new SoundRecipe(SoundNames.CutsceneDrag, CutsceneRecipes.Drag));
+        list.Add(new SoundRecipe(SoundNames.CutsceneNailing, CutsceneRecipes.Nailing));
+        list.Add(new SoundRecipe(SoundNames.CutsceneMutter, CutsceneRecipes.Mutter));
+        list.Add(new SoundRecipe(SoundNames.CutsceneWhisper, CutsceneRecipes.Whisper));
+        list.Add(new SoundRecipe(SoundNames.CutsceneChainDrop, CutsceneRecipes.ChainDrop));
+        list.Add(new SoundRecipe(SoundNames.CutsceneSob, CutsceneRecipes.Sob));
+        list.Add(new SoundRecipe(SoundNames.CutsceneSnarl, CutsceneRecipes.Snarl));
+        list.Add(new SoundRecipe(SoundNames.CutsceneGasp, CutsceneRecipes.Gasp));
+        list.Add(new SoundRecipe(SoundNames.CutsceneEscape, CutsceneRecipes.Escape));
         return list.ToArray();
     }
 }

@@ -35,6 +35,7 @@ public sealed class GameStartTests
     public void A_first_game_without_the_cutscene_shows_the_objective_panel_and_OK_starts_the_tutorial()
     {
         using var game = new GameTestHost();
+        game.Control.PlayCutscene = false;
         var tutorial = AddTutorialManager(game);
         game.Frame();
         var control = game.Control;
@@ -95,6 +96,7 @@ public sealed class GameStartTests
     public void A_cutscene_asked_for_but_missing_is_reported_and_the_objective_panel_comes_instead()
     {
         using var game = new GameTestHost();
+        game.Control.cutscene1 = null;
         game.Control.PlayCutscene = true;
         game.Frame();
         Assert.True(game.Control.mainObjectivePanel!.ActiveSelf);

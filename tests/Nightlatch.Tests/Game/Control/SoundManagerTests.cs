@@ -18,7 +18,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void In_play_a_drone_comes_after_15_seconds_then_every_40_and_an_ambient_sound_every_90()
     {
-        using var game = new GameTestHost();
+        using var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         game.Frame();
         game.Step(15f - 0.1f);
         Assert.Equal(0, Plays(game, "BackgroundSound"));

@@ -123,6 +123,7 @@ public sealed class FrontEndFlowTests
         game.Frames(2);
         player.Transform.Position = trigger.Transform.Position;
         Assert.True(game.StepUntil(() => !trigger.Object.ActiveSelf, 2f), "the wife's trigger did not fire");
+        game.SkipCutscene();   // her film stores the key at its end
         Assert.Equal(PrefFlags.False, PrefKeys.WifeCutsceneTrigger.Get(game.Prefs));
     }
 

@@ -72,6 +72,7 @@ public sealed class HouseBeatTests
         var workshop = house.WorkshopDoor!;
         Assert.True(workshop.IsHeldShut);
         game.Find<CutsceneManager>().PoliceCutscene();
+        game.SkipCutscene();
         game.Step(1.5f);
         Assert.True(house.PoliceMan == null || house.PoliceMan.IsDestroyed);
         Assert.False(workshop.IsHeldShut);
@@ -98,6 +99,7 @@ public sealed class HouseBeatTests
         Assert.True(Reachable());
 
         game.Find<CutsceneManager>().KidCutscene();
+        game.SkipCutscene();
         game.Step(1.5f);
         Assert.True(house.KidMonster == null || house.KidMonster.IsDestroyed);
         Assert.False(house.WellDoor!.IsHeldShut);

@@ -66,6 +66,8 @@ public sealed class HouseFloorTests
     {
         using var game = HouseGame.Playing();
         game.OpenEverything();
+        // Out of the front door lies the win's volume: spent, so its escape film does not hold the player there.
+        game.Scene.Find("WinTrigger")!.GetComponent<Nightlatch.Game.World.Props.TriggerEvents>()!.activated = true;
         var hole = HouseHoles.Named(doorName);
         // From one side of the wall to the other, on the line through the middle of the opening.
         float y = hole.Bottom + HouseLayout.StandingCentre;

@@ -50,6 +50,8 @@ internal static class HouseGame
         var triggers = new List<TriggerEvents>();
         game.Scene.GetComponentsInScene(triggers);
         foreach (var t in triggers) if (!t.isWinTrigger) t.activated = true;
+        // The wife has been seen: her volume would start her film and hold the player still.
+        Nightlatch.Game.Persistence.PrefKeys.WifeCutsceneTrigger.Set(game.Prefs, Nightlatch.Game.Persistence.PrefFlags.False);
         game.Step(2f);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Game.Scenes.House;
 using Nightlatch.Game.Scenes.House.Props;
+using Nightlatch.Game.Story;
 using Nightlatch.Game.World.Doors;
 
 namespace Nightlatch.Tests.Game.House;
@@ -97,7 +98,9 @@ public sealed class HouseReachTests
         game.Step(1.5f);
         game.Teleport(new Vector3(HouseLayout.FrontDoorX, HouseLayout.StandingCentre, 14.8f), 0f);
         var win = game.Scene.Find("WinTrigger")!.GetComponent<Nightlatch.Game.World.Props.TriggerEvents>()!;
-        Assert.True(game.WalkTo(HouseLayout.FrontDoorX, 17.6f, maxSeconds: 4f), $"stuck in the front door at {game.Player.Transform.Position}");
-        Assert.True(win.activated);
+        // The win's volume starts the escape film, which holds the player where it caught them.
+        game.WalkTo(HouseLayout.FrontDoorX, 17.6f, maxSeconds: 4f);
+        Assert.True(win.activated, $"stuck in the front door at {game.Player.Transform.Position}");
+        Assert.True(game.Find<CutsceneManager>().IsBlockingPlay);
     }
 }

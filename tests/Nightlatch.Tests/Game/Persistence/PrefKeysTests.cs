@@ -33,6 +33,7 @@ public sealed class PrefKeysTests : IDisposable
         { "Volume", PreferenceType.Float, 1f, true },
         { "Sensitivity", PreferenceType.Float, 10f, true },
         { "RespawnGraceSeconds", PreferenceType.Float, 5f, false },
+        { "ShowCaptions", PreferenceType.Int, 1, false },
         { "CoinsAmount", PreferenceType.Int, 0, false },
         { "MY_REWARD_KEY", PreferenceType.Int, 0, false },
         { "PlayBtn", PreferenceType.String, "Hide", false },

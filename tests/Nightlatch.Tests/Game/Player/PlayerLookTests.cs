@@ -16,6 +16,7 @@ public sealed class PlayerLookTests
         {
             // The tutorial placement needs a tutorial in the scene; without one the game goes on to normal play.
             game.Frame();
+            game.SkipCutscene();
             var tutorial = game.Scene.CreateObject("Tutorial").AddComponent<TutorialManager>();
             GameController.Instance!.ref_TutorialManager = tutorial;
             game.Control.OkObjective();

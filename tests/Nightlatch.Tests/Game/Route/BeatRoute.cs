@@ -190,8 +190,9 @@ public static class BeatRoute
             bot.WaitUntil(() => !house.FrontDoor!.IsHeldShut, 4f, "the front door's locks to open");
             OpenIfClosed(bot, house.FrontDoor!);
             bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth - 0.8f), within: 0.08f, what: "the front door's middle");
-            bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth + 1.8f), what: "the win beyond the door");
-            bot.WaitUntil(() => r.Game.Control.gameWinPanel is { ActiveSelf: true }, 10f, "the win panel");
+            bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth + 0.4f), what: "the step outside the front door");
+            bot.WalkIntoFilm(3f, "the win beyond the door");
+            bot.WaitUntil(() => r.Game.Control.gameWinPanel is { ActiveSelf: true }, 30f, "the escape film and the win panel");
         },
     ];
 

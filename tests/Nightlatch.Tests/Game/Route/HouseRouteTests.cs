@@ -76,7 +76,8 @@ public sealed class HouseRouteTests
         Assert.True(target.QuitAsked, "the script never reached its quit line");
         Assert.Equal(checks.Count, next);
         Assert.Empty(misses);
-        Assert.Equal(checks.Count, target.Screenshots.Count);
+        // One screenshot per zone beside those of the films.
+        Assert.Equal(checks.Count, target.Screenshots.Count(s => !s.Contains("/film-", StringComparison.Ordinal)));
         Assert.Equal(15, Nightlatch.Game.Persistence.PrefKeys.ObjectiveNumber.Get(game.Prefs));
         Assert.True(game.Control.gameWinPanel!.ActiveSelf, "the replayed route does not end in the win");
     }

@@ -19,7 +19,7 @@ public sealed class RouteRunner
     {
         Game = game;
         _shotFolder = shotFolder;
-        Bot = new PlayerBot(game, HouseZones.Of);
+        Bot = new PlayerBot(game, HouseZones.Of) { FilmShotFolder = shotFolder };
     }
 
     public GameTestHost Game { get; }

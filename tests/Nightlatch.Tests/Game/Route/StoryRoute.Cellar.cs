@@ -31,7 +31,8 @@ public static partial class StoryRoute
         r.ExpectObjective(6);
         bot.Hold(ItemIds.BoltCutters);
         bot.Use(house.ChainLock!.Object);
-        bot.WaitUntil(() => house.ChainLock!.isOpen && house.WorkshopDoor!.state != Door.Closed, 10f, "the officer to force the workshop door");
+        // His film: he gets up, whispers and forces the door, then the player has the controls back.
+        bot.WaitUntil(() => house.ChainLock!.isOpen && house.WorkshopDoor!.state != Door.Closed && bot.HasControl, 30f, "the officer to force the workshop door");
         bot.Wait(1.5f); // the door swings; the walkable surface follows
 
         r.Step("his radio, then the fuse on the workshop bench");

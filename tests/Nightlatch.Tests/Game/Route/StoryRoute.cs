@@ -37,7 +37,7 @@ public static partial class StoryRoute
     private static void Start(RouteRunner r, HouseContent house)
     {
         var bot = r.Bot;
-        r.Step("start: OK on the typed objective; a first game plays the tutorial, then the lives screen");
+        r.Step("start: the intro film, OK on the typed objective; a first game plays the tutorial, then the lives screen");
         bot.StartPlay();
         if (Nightlatch.Game.Persistence.PrefKeys.TutorialPlayed.Get(r.Game.Prefs) == "false") bot.PlayTutorial(house.HidePlaces[0]);
         r.Zone("bedroom", view: Bedroom.PlateSpot);

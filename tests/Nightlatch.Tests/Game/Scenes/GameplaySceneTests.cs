@@ -74,7 +74,8 @@ public sealed class GameplaySceneTests
     [Fact]
     public void It_reads_as_an_old_house_dark_foggy_and_lit_by_a_few_dim_lights_and_the_torch()
     {
-        using var game = new GameTestHost();
+        // In play: the intro's film brings lights of its own.
+        using var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         game.Frame();
         var render = game.Host.Render;
         Assert.True(render.FogDensity > 0.05f);

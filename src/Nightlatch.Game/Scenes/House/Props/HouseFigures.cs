@@ -62,7 +62,8 @@ public static class HouseFigures
         PropKit.Saved(c.Kid, KidId, ObjectType.switchable);
         c.KidMonster = kit.Thing(group, "KidMonster", cage, 180f, f.Rags, f.Eyes);
         PropKit.Saved(c.KidMonster, KidMonsterId, ObjectType.switchable);
-        c.KidMonster2 = kit.Standing(group, "Boy", cage - new Vector3(0f, 0f, 0.2f), 180f, 1.2f, boy);
+        // Calm, he runs down to the cellar and waits at the well room he opened for the player.
+        c.KidMonster2 = kit.Standing(group, "Boy", new Vector3(8.1f, CellarFloor, 6.9f), 250f, 1.2f, boy);
         c.KidMonster2.SetActive(false);
 
         var wife = new FigureKit.Look(f.Nightgown, f.PaleSkin, f.Hair, f.Nightgown);

@@ -67,7 +67,7 @@ public static class StoryLocks
         l.playItemAnim = true;
         l.itemAnimation = HandPositions.HitClip;
         var clip = l.lockAnimation!.GetClip(l.unlockAnim)!;
-        // Broken open: the door swings out and the boy, calm now, stands in the cage; then the lock is gone.
+        // Broken open: the door swings out and the boy, calm now, is free (his film shows where he goes); then the lock is gone.
         clip.Event(clip.Length * 0.5f, swing.Play);
         clip.Event(clip.Length * 0.5f, () => { if (c.KidMonster2 is { IsDestroyed: false } boy) boy.SetActive(true); });
         LockBuilder.HideWhenOpened(l);

@@ -173,6 +173,8 @@ public sealed class InteractDoorAndLockTests
 
         Assert.True(lockComponent.isOpen);
         Assert.True(HandAnimation(f).IsPlayingClip(HandPositions.CutClip));
+        Assert.True(cutscenes.IsBlockingPlay);
+        f.Game.SkipCutscene();
         Assert.Equal(1, ended);
         Assert.True(standing.ActiveSelf);
         Assert.False(chained.ActiveSelf);
@@ -189,6 +191,8 @@ public sealed class InteractDoorAndLockTests
         f.Hold("Hammer", ItemIds.Hammer);
         f.Aim();
         f.Use();
+        Assert.True(f.Game.Find<CutsceneManager>().IsBlockingPlay);
+        f.Game.SkipCutscene();
         Assert.Equal(13, f.Objective);
     }
 
