@@ -244,16 +244,15 @@ public sealed class Interact : Component
             Log.Error("Interact: panel item id {0} has no item database record (the database holds {1}).", id, records?.Count ?? 0);
         }
 
-        var slots = inventoryPanel?.GetComponent<InventoryPanel>()?.InventoryObject;
-        var slot = slots != null && id >= 0 && id < slots.Length ? slots[id] : null;
-        if (slot == null)
+        var panel = inventoryPanel?.GetComponent<InventoryPanel>();
+        var slots = panel?.InventoryObject;
+        if (slots == null || id < 0 || id >= slots.Length || slots[id] == null)
         {
             Log.Error("Interact: panel item id {0} has no inventory panel slot (the panel holds {1}).", id, slots?.Length ?? 0);
             return;
         }
-        var button = slot.GetComponent<UiButton>();
-        if (button != null) button.Interactable = true;
-        if (slot.Transform.ChildCount > 0) slot.Transform.GetChild(0).Object.SetActive(true);
+        // Usable, its mark shown, and next in the panel's order of finding.
+        panel!.EnableSlot(id);
     }
 
     private void DismissPoliceMan()

@@ -20,10 +20,19 @@ public static class UsePrompt
     public const string Locked = "Locked";
     public const string Turn = "Turn";
     public const string DefaultCall = "Use";
+    /// <summary>A puzzle tile beside the gap, with what the board wants.</summary>
+    public const string SlideTile = "Slide it into the gap: tiles 1 to 8 in order, the gap last";
+    public const string TileStuck = "Only a tile beside the gap slides: 1 to 8 in order, the gap last";
 
     public static string For(SceneObject target, Inventory? inventory, bool hiding)
     {
         var call = target.GetComponent<InteractCallEvent>();
+        var tile = target.GetComponent<PuzzleBlock>();
+        if (call != null && tile?.puzzle != null)
+        {
+            if (tile.puzzle.activated) return "";
+            return tile.puzzle.CanSlide(tile) ? SlideTile : TileStuck;
+        }
         if (call != null) return hiding ? "" : call.prompt;
         if (target.GetComponent<Item>() != null) return PickUp;
         var lockComponent = target.GetComponent<Lock>();
@@ -61,6 +70,9 @@ public static class UsePrompt
         if (lockComponent != null) own = lockComponent.isOpen ? 1 : 0;
         var door = target.GetComponent<DoorSiders>()?.genDoor;
         if (door != null) own = door.state * 4 + (door.locked ? 2 : 0) + (door.locksCount != 0 ? 1 : 0);
-        return held * 64 + own;
+        // A tile's place changes with every slide on the board, and the board freezes once solved.
+        var tile = target.GetComponent<PuzzleBlock>();
+        if (tile?.puzzle != null) own = (tile.puzzle.emptyPuzzle?.ID ?? 0) * 2 + (tile.puzzle.activated ? 1 : 0) + tile.ID * 32;
+        return held * 1024 + own;
     }
 }

@@ -123,6 +123,22 @@ public sealed class PanelCombinationTests
         }
     }
 
+    [Fact]
+    public void The_pause_panel_sliders_show_their_values_and_follow_a_drag()
+    {
+        using var game = new GameTestHost(p => { p.SetString("TutorialPlayed", "true"); p.SetFloat("Volume", 0.8f); p.SetFloat("Sensitivity", 35f); });
+        game.StartPlay();
+        game.Enemy.Object.SetActive(false);
+        game.Press("Pause");
+        game.Frame();
+        var volume = game.Object("VolumeValue").GetComponent<UiText>()!;
+        var sensitivity = game.Object("SensitivityValue").GetComponent<UiText>()!;
+        Assert.Equal(("80 %", "35"), (volume.Text, sensitivity.Text));
+        game.Control.volumeSlider!.Value = 0.25f;
+        game.Frame();
+        Assert.Equal("25 %", volume.Text);
+    }
+
     private static void AssertHudDrawn(GameTestHost game, bool drawn)
     {
         Assert.Equal(drawn, game.Control.canvasToDisable!.GetComponent<Canvas>()!.Enabled);

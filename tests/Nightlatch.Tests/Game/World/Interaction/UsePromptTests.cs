@@ -17,7 +17,7 @@ public sealed class UsePromptTests
     [Theory]
     [InlineData(Thing.Hammer, -1, "Pick up")]
     [InlineData(Thing.HidePlace, -1, "Hide")]
-    [InlineData(Thing.PuzzleTile, -1, "Slide")]
+    [InlineData(Thing.PuzzleTile, -1, "tile")]
     [InlineData(Thing.ClosedDoor, -1, "Open")]
     [InlineData(Thing.OpenDoor, -1, "Close")]
     [InlineData(Thing.CellarDoor, -1, "Locked")]
@@ -39,7 +39,24 @@ public sealed class UsePromptTests
             inventory.AddItem(held, item.Object);
         }
         var target = Target(game, house, thing);
-        Assert.Equal(expected, UsePrompt.For(target, inventory, hiding: false));
+        string prompt = UsePrompt.For(target, inventory, hiding: false);
+        if (thing == Thing.PuzzleTile) Assert.Contains("1 to 8 in order", prompt);
+        else Assert.Equal(expected, prompt);
+    }
+
+    [Fact]
+    public void A_puzzle_tile_says_whether_it_slides_and_what_the_board_wants_and_nothing_once_solved()
+    {
+        using var game = HouseGame.Playing();
+        var puzzle = game.House().StudyPuzzle!;
+        var gap = puzzle.emptyPuzzle!.Transform.LocalPosition;
+        var beside = puzzle.blocks.First(b => System.Numerics.Vector3.Distance(b.Transform.LocalPosition, gap) < 0.3f);
+        var far = puzzle.blocks.First(b => System.Numerics.Vector3.Distance(b.Transform.LocalPosition, gap) > 0.3f);
+        var inventory = game.Player.GetComponent<Inventory>();
+        Assert.Equal(UsePrompt.SlideTile, UsePrompt.For(beside.Object, inventory, hiding: false));
+        Assert.Equal(UsePrompt.TileStuck, UsePrompt.For(far.Object, inventory, hiding: false));
+        puzzle.activated = true;
+        Assert.Equal("", UsePrompt.For(beside.Object, inventory, hiding: false));
     }
 
     [Fact]
