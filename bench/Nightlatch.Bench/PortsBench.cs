@@ -43,6 +43,23 @@ internal static class PortsBench
             results.Add("picture_decode_frame_max_ms", frameMax, "ms", "worst headless frame while a picture decodes");
             results.Add("picture_decode_frame_alloc_b", frameAlloc, "B", "most bytes a frame allocated while a decode was under way");
 
+            // The largest picture the decoder accepts: how far one decode raises the process's memory at most.
+            // The decoder works in unmanaged buffers too, so the working set is sampled, not the managed heap.
+            byte[] largest = NoisyJpeg(2048, 2048);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            long baseline = Environment.WorkingSet, peak = baseline;
+            bool decoding = true;
+            var sampler = new Thread(() => { while (Volatile.Read(ref decoding)) { peak = Math.Max(peak, Environment.WorkingSet); Thread.Sleep(1); } });
+            sampler.Start();
+            var big = Nightlatch.Engine.Platform.Pictures.PictureDecoder.Decode(largest);
+            long after = Environment.WorkingSet;
+            Volatile.Write(ref decoding, false);
+            sampler.Join();
+            peak = Math.Max(peak, after);
+            if (!big.Succeeded) throw new InvalidOperationException(big.Error);
+            results.Add("picture_largest_rise_mb", (peak - baseline) / (1024.0 * 1024.0), "MiB", "working-set rise decoding a 2048x2048 JPEG, the most pixels accepted (target: under 50)");
+
             results.Add("download_loopback_ms", Fetch(host, rounds), "ms", "median 50 KiB text fetched from a loopback server, to hand-over");
             host.Dispose();
         }

@@ -1,8 +1,9 @@
 namespace Nightlatch.Bench;
 
 /// <summary>
-/// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush and,
-/// with a display, the real window. `--json` prints one JSON object instead of the table; `--quick` shortens the runs.
+/// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
+/// file's write and restore and, with a display, the real window. `--json` prints one JSON object instead of the table;
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures.
 /// </summary>
 public static class Program
 {
@@ -12,13 +13,22 @@ public static class Program
         bool quick = args.Contains("--quick");
         bool noWindow = args.Contains("--no-window");
         var results = new Results();
+        if (args.Contains("--front-end"))
+        {
+            // Only the front end's window runs: what its changes are judged by.
+            FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
         PrefsBench.Run(results, quick ? 40 : 200);
+        SaveBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
+        if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
     }

@@ -68,7 +68,7 @@ internal static class WindowBench
             if (p.ExitCode != 0) Console.Error.WriteLine($"The desktop run exited with {p.ExitCode}:\n{err}");
             results.Add("render_frame_median_ms", Stats.Median(frameMs), "ms", $"window 1280x720, {frameMs.Count} frames of a walk");
             results.Add("render_frame_p95_ms", Stats.Percentile(frameMs, 95), "ms", "95th percentile");
-            results.Add("first_frame_ms", firstFrame, "ms", "process start to the first presented frame");
+            results.Add("gameplay_first_frame_ms", firstFrame, "ms", "process start to the first presented frame, started in the gameplay scene");
         }
         finally
         {
@@ -80,10 +80,10 @@ internal static class WindowBench
     {
         results.Add("render_frame_median_ms", double.NaN, "ms", "no display");
         results.Add("render_frame_p95_ms", double.NaN, "ms", "no display");
-        results.Add("first_frame_ms", double.NaN, "ms", "no display");
+        results.Add("gameplay_first_frame_ms", double.NaN, "ms", "no display");
     }
 
-    private static string? FindDesktop()
+    internal static string? FindDesktop()
     {
         // bench/Nightlatch.Bench/bin/<Configuration>/net10.0/ → src/Nightlatch.Desktop/bin/<Configuration>/net10.0/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

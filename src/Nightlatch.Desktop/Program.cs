@@ -22,6 +22,7 @@ public static class Program
             Console.Out.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        if (options.BareWindow) return BareWindow.Run(options, sinceMain);
         return new DesktopApp(options, sinceMain).Run();
     }
 }

@@ -14,6 +14,12 @@ public static class GameBootstrap
     public const string GameplayScene = "Gameplay";
     public const string MainMenuScene = "MainMenu";
 
+    /// <summary>The build list's names, in build order.</summary>
+    public static readonly string[] SceneNames =
+    {
+        PrivacyGateSceneBuilder.SceneName, SplashSceneBuilder.SceneName, MainMenuScene, LoadingSceneBuilder.SceneName, GameplayScene,
+    };
+
     /// <summary>The scene the host opens first: the privacy gate.</summary>
     public static string DefaultStartScene => PrivacyGateSceneBuilder.SceneName;
 

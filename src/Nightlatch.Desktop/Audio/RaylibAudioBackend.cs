@@ -34,9 +34,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public long UnderrunFrames => _ring?.UnderrunFrames ?? 0;
     public long PlayedFrames => _ring?.DrainedFrames ?? 0;
 
+    // Opening the device takes tens of milliseconds (longer when there is none to find): it happens on a thread of its
+    // own, so the first frame does not wait for it; until it is open the mix advances silently.
+    private Thread? _opening;
+    private volatile bool _opened;
+
     public void Attach(AudioSystem system)
     {
         _system = system;
+        _opening = new Thread(OpenDevice) { IsBackground = true, Name = "Audio device" };
+        _opening.Start();
+    }
+
+    private void OpenDevice()
+    {
         try
         {
             Raylib.InitAudioDevice();
@@ -59,6 +70,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             Log.Info("No audio device ({0}): playing silently.", ex.GetType().Name);
         }
+        finally
+        {
+            _opened = true;
+        }
     }
 
     public void Update()
@@ -66,7 +81,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var system = _system;
         if (system == null) return;
         float dt = system.DeltaSeconds;
-        if (_ring == null) { system.Advance(dt); return; }
+        if (!_opened || _ring == null) { system.Advance(dt); return; }
 
         _averageFrameSeconds += (dt - _averageFrameSeconds) * 0.1f;
         float ahead = Math.Clamp(MathF.Max(LatencySeconds, 2f * _averageFrameSeconds), LatencySeconds, RingSeconds);
@@ -76,6 +91,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
+        // A device still opening is waited for, so it is not left open behind the process's back.
+        _opening?.Join();
         if (_ring != null)
         {
             Raylib.StopAudioStream(_stream);

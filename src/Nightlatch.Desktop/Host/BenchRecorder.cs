@@ -18,6 +18,7 @@ internal sealed class BenchRecorder
     private double[] _renderMs = new double[1024];
     private double[] _uiMs = new double[1024];
     private long[] _allocated = new long[1024];
+    private bool[] _loading = new bool[1024];
     private int _count;
     private long _lastPresent;
 
@@ -39,7 +40,7 @@ internal sealed class BenchRecorder
     }
 
     /// <summary>Records a presented frame: its engine, render and UI parts, and the bytes allocated on this thread during it.</summary>
-    public void Record(double engineMs, double renderMs, double uiMs, long allocatedBytes)
+    public void Record(double engineMs, double renderMs, double uiMs, long allocatedBytes, bool loading = false)
     {
         long now = Stopwatch.GetTimestamp();
         double frameMs = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, now).TotalMilliseconds;
@@ -50,6 +51,7 @@ internal sealed class BenchRecorder
         _renderMs[_count] = renderMs;
         _uiMs[_count] = uiMs;
         _allocated[_count] = allocatedBytes;
+        _loading[_count] = loading;
         _count++;
     }
 
@@ -59,7 +61,7 @@ internal sealed class BenchRecorder
         var w = Console.Out;
         for (int i = 0; i < _count; i++)
             w.WriteLine(string.Create(inv,
-                $"{{\"type\":\"frame\",\"frame\":{i + 1},\"frame_ms\":{_frameMs[i]:F3},\"engine_ms\":{_engineMs[i]:F3},\"render_ms\":{_renderMs[i]:F3},\"ui_ms\":{_uiMs[i]:F3},\"alloc_bytes\":{_allocated[i]}}}"));
+                $"{{\"type\":\"frame\",\"frame\":{i + 1},\"frame_ms\":{_frameMs[i]:F3},\"engine_ms\":{_engineMs[i]:F3},\"render_ms\":{_renderMs[i]:F3},\"ui_ms\":{_uiMs[i]:F3},\"alloc_bytes\":{_allocated[i]},\"loading\":{(_loading[i] ? "true" : "false")}}}"));
         // The first frame's interval is undefined and warm-up is not steady state: summarise from the second on.
         var steady = new List<double>();
         long allocated = 0;
@@ -88,5 +90,6 @@ internal sealed class BenchRecorder
         Array.Resize(ref _renderMs, n);
         Array.Resize(ref _uiMs, n);
         Array.Resize(ref _allocated, n);
+        Array.Resize(ref _loading, n);
     }
 }

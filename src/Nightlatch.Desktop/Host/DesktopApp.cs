@@ -65,22 +65,49 @@ internal sealed class DesktopApp
 
         // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
+        _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
+
+        string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
+        if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
+        {
+            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", GameBootstrap.SceneNames)}.");
+            return ExitCodes.Usage;
+        }
 
         // Before the audio device opens at boot: raylib's own lines would otherwise mix into the bench's JSON.
         if (!QuietRaylib()) return ExitCodes.Failed;
-        var host = EngineHost.Boot(new EngineOptions
+
+        // Nothing of the engine's start needs the window: booting, configuring and building the first scene run on a
+        // worker while the window opens, and the sounds (pure computation) on another, so the first frame comes soon.
+        EngineHost? booted = null;
+        Exception? bootFailure = null;
+        var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
+        sounds.Start();
+        var start = new Thread(() =>
         {
-            DataPath = _options.DataDir,
-            TakeInstanceLock = true,
-            RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
-            LogToConsole = !_options.Bench,
-            AudioBackend = new RaylibAudioBackend(),
-            Clock = SystemClock.Instance,
-            UrlOpener = new SystemUrlOpener(),
-            InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
-        });
+            try
+            {
+                booted = Boot();
+                GameBootstrap.Configure(booted, loadSounds: false);
+                sounds.Join();
+                booted.Scenes.LoadNow(scene);
+                if (_options.NoEnemy) SwitchEnemyOff(booted);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException) { bootFailure = ex; }
+        }) { IsBackground = true, Name = "Start-up" };
+        start.Start();
+        bool opened = OpenWindow(Title);
+        start.Join();
+        var host = booted;
+        if (host == null)
+        {
+            Console.Error.WriteLine($"Nightlatch could not start: {bootFailure}");
+            if (opened) Raylib.CloseWindow();
+            return ExitCodes.Failed;
+        }
         try
         {
+            if (bootFailure != null) throw new InvalidOperationException("Starting the game failed.", bootFailure);
             Log.Info("Random seed {0} ({1}; --seed {0} replays this run).", GameRandom.CurrentSeed,
                 _options.Seed == null ? "fresh" : "given");
             // The store has already logged it; make sure it reaches a console even when logging there is off.
@@ -88,26 +115,11 @@ internal sealed class DesktopApp
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
             if (host.Prefs.FolderProblem is string problem && !Log.ConsoleEnabled)
                 Console.Error.WriteLine($"The data folder {host.Application.PersistentDataPath} cannot be used: {problem}.");
-
-            GameBootstrap.Configure(host, loadSounds: false);
-            string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
-            if (host.Scenes.IndexOf(scene) < 0)
-            {
-                Fatal($"There is no scene '{scene}'. Scenes: {SceneNames(host)}.");
-                return ExitCodes.Usage;
-            }
-
-            // The sounds are pure computation too: synthesise them while the window opens, before the scene needs them.
-            var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
-            sounds.Start();
-            bool opened = OpenWindow(host.Prefs.AnotherInstanceRunning ? ReadOnlyTitle
-                : host.Prefs.FolderProblem != null ? FolderProblemTitle : Title);
-            sounds.Join();
             if (!opened) return ExitCodes.Failed;
+            if (host.Prefs.AnotherInstanceRunning) Raylib.SetWindowTitle(ReadOnlyTitle);
+            else if (host.Prefs.FolderProblem != null) Raylib.SetWindowTitle(FolderProblemTitle);
             try
             {
-                host.Scenes.LoadNow(scene);
-                if (_options.NoEnemy) SwitchEnemyOff(host);
                 return RunLoop(host, script);
             }
             finally
@@ -126,6 +138,18 @@ internal sealed class DesktopApp
             host.Dispose();
         }
     }
+
+    private EngineHost Boot() => EngineHost.Boot(new EngineOptions
+    {
+        DataPath = _options.DataDir,
+        TakeInstanceLock = true,
+        RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
+        LogToConsole = !_options.Bench,
+        AudioBackend = new RaylibAudioBackend(),
+        Clock = SystemClock.Instance,
+        UrlOpener = new SystemUrlOpener(),
+        InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
+    });
 
     // Before the first frame, as the headless route tests do it: a scripted route then replays the same frames.
     private static void SwitchEnemyOff(EngineHost host)
@@ -176,12 +200,13 @@ internal sealed class DesktopApp
     }
 
     private SpriteDrawing? _spriteDrawing;
+    private TexturePainting? _texturePainting;
 
     private int RunLoop(EngineHost host, InputScript? script)
     {
         var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null);
-        using var renderer = new SceneRenderer(new RenderOptions());
+        using var renderer = new SceneRenderer(new RenderOptions(), _texturePainting);
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
@@ -206,6 +231,8 @@ internal sealed class DesktopApp
             input.Feed(host.Input, host.Screen.Height);
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // A frame that begins with a load under way is a loading-screen frame, the scene switch included.
+            bool loading = host.Scenes.IsLoading;
             long t0 = Stopwatch.GetTimestamp();
             host.Frame(dt);
             window.AfterFrame(host);
@@ -224,7 +251,7 @@ internal sealed class DesktopApp
 
             if (bench != null)
             {
-                bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated);
+                bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated, loading);
                 if (frame == 1) bench.FirstFramePresented();
             }
             if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }

@@ -35,11 +35,11 @@ public sealed class SceneRenderer : IDisposable
     private long _frame;
     private bool _disposed;
 
-    public SceneRenderer(RenderOptions? options = null)
+    public SceneRenderer(RenderOptions? options = null, TexturePainting? painting = null)
     {
         Options = options ?? new RenderOptions();
         var watch = Stopwatch.StartNew();
-        _textures = new TextureBank(Options.TextureSize, Options.Trilinear);
+        _textures = new TextureBank(Options.TextureSize, Options.Trilinear, painting);
         _lit = new LitShader();
         _post = new PostProcess();
         _materials = new MaterialCache(this, _textures);

@@ -11,13 +11,20 @@ internal sealed unsafe class TextureBank : IDisposable
 {
     private readonly Texture2D[] _textures;
 
-    public TextureBank(int size, bool trilinear)
+    /// <summary>The size the bank paints at for <paramref name="requested"/>: powers of two only, so the mip chain halves cleanly.</summary>
+    public static int PaintSize(int requested) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(requested, 16, 1024));
+
+    /// <summary>Starts painting on a background thread; hand the result to the constructor.</summary>
+    public static TexturePainting BeginPainting(int requestedSize) => new(PaintSize(requestedSize));
+
+    public TextureBank(int size, bool trilinear, TexturePainting? painting = null)
     {
-        // Powers of two only: the mip chain halves cleanly.
-        size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(size, 16, 1024));
+        size = PaintSize(size);
         var watch = Stopwatch.StartNew();
-        var pixels = ProceduralTexturePainter.PaintAll(size);
-        var grime = ProceduralTexturePainter.PaintGrime(128);
+        if (painting != null && painting.Size != size) painting = null;
+        var (pixels, grime) = painting != null
+            ? painting.Finish()
+            : (ProceduralTexturePainter.PaintAll(size), ProceduralTexturePainter.PaintGrime(128));
         double painted = watch.Elapsed.TotalMilliseconds;
         _textures = new Texture2D[pixels.Length];
         var filter = trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear;
@@ -29,7 +36,7 @@ internal sealed unsafe class TextureBank : IDisposable
             _textures[i] = Upload(pixels[i], s, filter, mipmaps: true);
         }
         Grime = Upload(grime, 128, TextureFilter.Bilinear, mipmaps: false);
-        Log.Info($"Renderer: painted {pixels.Length} surface textures at {size}px in {painted:0} ms, uploaded in {watch.Elapsed.TotalMilliseconds - painted:0} ms.");
+        Log.Info($"Renderer: {pixels.Length} surface textures at {size}px, waited {painted:0} ms for their painting, uploaded in {watch.Elapsed.TotalMilliseconds - painted:0} ms.");
     }
 
     public Texture2D Grime { get; }

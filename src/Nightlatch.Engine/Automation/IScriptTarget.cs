@@ -15,6 +15,7 @@ public interface IScriptTarget
     void PressButton(string inputButton);
     void Screenshot(string path);
     void Quit();
-    /// <summary>Loads the scene of this name (the shown one again for a reload); false when there is none.</summary>
+    /// <summary>Loads the scene of this name (the shown one again for a reload); false when there is none, or when
+    /// the target cannot load scenes.</summary>
     bool LoadScene(string name) => false;
 }

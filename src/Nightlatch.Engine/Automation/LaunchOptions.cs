@@ -24,4 +24,6 @@ public sealed class LaunchOptions
     public int? Seed { get; set; }
     /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
     public bool Bench { get; set; }
+    /// <summary>An empty window and nothing else, for the benchmark's start-up baseline.</summary>
+    public bool BareWindow { get; set; }
 }

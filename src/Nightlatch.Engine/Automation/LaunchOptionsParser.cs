@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --no-enemy             switch the granny off: she stands still and never sees or catches anyone
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
+          --bare-window          (with --bench) open an empty window and present frames: the start-up baseline
           -h, --help             show this help
 
         Script lines (times in seconds from the start, '#' starts a comment):
@@ -71,6 +72,10 @@ public static class LaunchOptionsParser
                 case "--no-enemy":
                     if (inlineValue != null) return LaunchParseResult.Fail("--no-enemy takes no value");
                     o.NoEnemy = true;
+                    break;
+                case "--bare-window":
+                    if (inlineValue != null) return LaunchParseResult.Fail("--bare-window takes no value");
+                    o.BareWindow = true;
                     break;
                 case "--bench":
                     if (inlineValue != null) return LaunchParseResult.Fail("--bench takes no value");

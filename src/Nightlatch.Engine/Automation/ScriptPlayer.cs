@@ -94,7 +94,7 @@ public sealed class ScriptPlayer
                 if (!_target.LoadScene(a.Argument))
                 {
                     Failures++;
-                    Log.Error("Script {0} line {1}: there is no scene named '{2}'.", _script.Source, a.Line, a.Argument);
+                    Log.Error("Script {0} line {1}: the scene '{2}' could not be loaded here.", _script.Source, a.Line, a.Argument);
                 }
                 break;
             case ScriptActionKind.Quit:

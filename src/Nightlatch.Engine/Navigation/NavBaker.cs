@@ -114,7 +114,7 @@ internal sealed class NavBaker
         _d = (int)MathF.Ceiling((maxZ - _originZ) / _cs) + 1;
     }
 
-    private static bool Ignored(Func<Physics.Collider, bool> ignore, Physics.Collider c, ref bool reported)
+    internal static bool Ignored(Func<Physics.Collider, bool> ignore, Physics.Collider c, ref bool reported)
     {
         try { return ignore(c); }
         catch (Exception ex)

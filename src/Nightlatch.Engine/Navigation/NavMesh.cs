@@ -198,25 +198,70 @@ public sealed class NavMesh
         return best;
     }
 
-    private void Install(NavGrid? grid)
+    private void Install(NavGrid? grid) => Apply(Prepare(grid, LandmarkCount));
+
+    /// <summary>Everything a bake hands to the surface, made without touching it (so a worker thread may make it).</summary>
+    internal sealed record PreparedSurface(NavGrid? Grid, NavPathfinder? Search, NavPathSmoother? Smoother, int[] Cells, Bounds Bounds);
+
+    internal static PreparedSurface Prepare(NavGrid? grid, int landmarkCount)
     {
-        _grid = grid is { NodeCount: > 0 } ? grid : null;
-        _search = null;
-        _smoother = null;
-        _cells = Array.Empty<int>();
-        Bounds = default;
-        if (_grid != null)
-        {
-            _search = new NavPathfinder(_grid);
-            _search.Landmarks = NavLandmarks.Build(_grid, _search, LandmarkCount);
-            _smoother = new NavPathSmoother(_grid);
-            _cells = new int[_grid.NodeCount];
-            ComputeBounds(_grid);
-        }
+        grid = grid is { NodeCount: > 0 } ? grid : null;
+        if (grid == null) return new PreparedSurface(null, null, null, Array.Empty<int>(), default);
+        var search = new NavPathfinder(grid);
+        search.Landmarks = NavLandmarks.Build(grid, search, landmarkCount);
+        return new PreparedSurface(grid, search, new NavPathSmoother(grid), new int[grid.NodeCount], BoundsOf(grid));
+    }
+
+    private void Apply(PreparedSurface s)
+    {
+        _grid = s.Grid;
+        _search = s.Search;
+        _smoother = s.Smoother;
+        _cells = s.Cells;
+        Bounds = s.Bounds;
         Version++;
     }
 
-    private void ComputeBounds(NavGrid g)
+    /// <summary>
+    /// Bakes <paramref name="scene"/>'s still colliders as <see cref="BakeFromScene"/> does, but builds the surface on a
+    /// worker thread: the colliders are read here, on the main thread, and nothing of this surface changes until
+    /// <see cref="NavBakeJob.TryFinish"/>, called from the main thread, finds the work done and puts it in place.
+    /// A scene builder polls it between its steps, so a loading screen never stalls on the bake.
+    /// </summary>
+    public NavBakeJob BakeFromSceneInBackground(Scene scene, NavBakeSettings settings)
+    {
+        var obstacles = new List<NavObstacle>();
+        NavSceneCollector.Collect(scene, obstacles);
+        var checkedSettings = Checked(settings);
+        // The ignore rule looks at scene objects, which only the main thread may touch: it runs here, and the worker
+        // gets plain boxes with no rule to call.
+        var ignore = checkedSettings.Ignore;
+        if (ignore != null)
+        {
+            bool reported = false;
+            obstacles.RemoveAll(o => o.Source != null && NavBaker.Ignored(ignore, o.Source, ref reported));
+        }
+        for (int i = 0; i < obstacles.Count; i++) { var o = obstacles[i]; o.Source = null; obstacles[i] = o; }
+        var workerSettings = Checked(checkedSettings);
+        workerSettings.Ignore = null;
+        return new NavBakeJob(this, scene, checkedSettings, workerSettings, obstacles, LandmarkCount);
+    }
+
+    internal void Finish(NavBakeJob job, PreparedSurface? surface, double milliseconds)
+    {
+        Settings = job.Settings;
+        Apply(surface ?? Prepare(null, 0));
+        _owner = job.Owner;
+        LastBakeMilliseconds = milliseconds;
+        if (_grid == null)
+        {
+            Log.Error("Navigation bake: no walkable surface in {0} obstacle(s).", job.ObstacleCount);
+            return;
+        }
+        Log.Info("Navigation baked in the background: {0} cells in {1} region(s), {2} ms.", _grid.NodeCount, _grid.ComponentCount, Math.Round(milliseconds, 1));
+    }
+
+    private static Bounds BoundsOf(NavGrid g)
     {
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
@@ -227,7 +272,7 @@ public sealed class NavMesh
             min = Vector3.Min(min, c - half);
             max = Vector3.Max(max, c + half);
         }
-        Bounds = new Bounds(min, max);
+        return new Bounds(min, max);
     }
 
     private static NavBakeSettings Checked(NavBakeSettings s)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Xml.Linq;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
@@ -93,7 +94,8 @@ public sealed class ObjectSaveID : Component
         e.Add(new XAttribute("x", SaveFileFormat.Float(p.X)), new XAttribute("y", SaveFileFormat.Float(p.Y)),
             new XAttribute("z", SaveFileFormat.Float(p.Z)));
         if (!rotation) return;
-        var r = t.EulerAngles;
+        // Adding zero turns the angle reader's -0 into 0: the same rotation, a plainer file.
+        var r = t.EulerAngles + Vector3.Zero;
         e.Add(new XAttribute("rx", SaveFileFormat.Float(r.X)), new XAttribute("ry", SaveFileFormat.Float(r.Y)),
             new XAttribute("rz", SaveFileFormat.Float(r.Z)));
     }

@@ -32,7 +32,9 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         // The granny's walkable surface, from the finished house: the doors she opens are left out of it, the ones
         // held by locks block it, and the tops of the roofs are no floor.
         var house = kit.Props.Object.GetComponent<HouseContent>()!;
-        house.BakeNavigation(EnemyBuilder.BakeSettings());
+        // Baked on a worker while the loading screen keeps drawing; a synchronous load just waits for it here.
+        var bake = house.BeginBakeNavigation(EnemyBuilder.BakeSettings());
+        while (!bake.TryFinish()) yield return 0.45f;
         house.SnapWayPoints(scene.Host.Navigation);
         yield return 0.5f;
 

@@ -19,6 +19,8 @@ public sealed class HintWithWatchVideo : Component
     public const float FirstLetterSeconds = 0.05f;
     public const float LetterSeconds = 0.06f;
     public const string NoVideoText = "No video is available right now, so this hint stays locked. Try again later.";
+    public const string WatchVideoLabel = "Unlock hint (video)";
+    public const string NoVideoLabel = "No video available";
 
     /// <summary>The list of hint rows.</summary>
     public SceneObject? hintPanel;
@@ -151,7 +153,15 @@ public sealed class HintWithWatchVideo : Component
         var rows = Hints()?.AllTaskContainer;
         if (rows == null) return;
         int reached = PrefKeys.ObjectiveNumber.Get(Prefs);
-        for (int i = 0; i < rows.Length; i++) rows[i]?.taskText?.Object.SetActive(i <= reached);
+        // The watch-video buttons say up front whether a video can be had.
+        string label = AdsManagerPresence.IsPresent ? WatchVideoLabel : NoVideoLabel;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i]?.taskText?.Object.SetActive(i <= reached);
+            var watch = rows[i]?.watchVideo;
+            var text = watch != null && watch.Transform.ChildCount > 0 ? watch.Transform.GetChild(0).Object.GetComponent<Engine.Ui.UiText>() : null;
+            if (text != null) text.Text = label;
+        }
     }
 
     // Only from normal play: not over a panel that waits on the player, a paused game or a cutscene.

@@ -30,16 +30,16 @@ public static class ObjectiveTexts
 
     public static readonly string[] Hints =
     [
-        "Pick up the plate and drop it.",
-        "Look under the bathroom sink.",
+        "Pick up the plate on the bedroom nightstand and drop it: the crash sends her to look.",
+        "Look under the bathroom sink, off the hallway.",
         "The study is boarded up: the hammer pulls the planks. Its sliding puzzle opens the safe.",
         "Hold the cellar key and use the door in the hallway.",
         "On the shelves behind the furnace.",
-        "Follow the sound of the chains.",
+        "Follow the sound of the chains to the furnace room and look at his chain.",
         "Use the bolt cutters on his chain.",
-        "The officer forced the workshop door open.",
-        "The storeroom upstairs.",
-        "Her door has no handle: the crank fits.",
+        "The officer forced the cellar workshop's door open: the fuse lies inside.",
+        "The fuse mends the fuse box of the stair gate; the crank is in the storeroom upstairs.",
+        "The wife's room upstairs: its door has no handle, but the crank fits.",
         "The body in the attic holds it: cut the rope with the scissors.",
         "The nursery opens with its key.",
         "Hold the hammer and use the cage lock.",

@@ -19,7 +19,7 @@ public static class HintListBuilder
 
     public static Pieces Build(Scene scene, GameplayHud hud, HintWithWatchVideo hints)
     {
-        var root = UiKit.Canvas(scene, "HintCanvas", 15).Transform;
+        var root = UiKit.Canvas(scene, "HintCanvas", 19).Transform;
         var list = UiKit.Centred(root, "HintList", Middle, Vector2.Zero, new Vector2(1060f, 690f));
         UiKit.Image(list, null, UiKit.PanelColour);
         UiKit.Text(list.Transform, "Title", "Objectives and hints", 34f, Middle, new Vector2(-150f, 308f), new Vector2(640f, 48f), bold: true);

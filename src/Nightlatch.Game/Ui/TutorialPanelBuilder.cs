@@ -14,7 +14,9 @@ public static class TutorialPanelBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 PanelSize = new(820f, 132f);
+    private static readonly Vector2 PanelSize = new(600f, 140f);
+    // Left of centre, clear of the item and torch buttons at the top right.
+    private static readonly Vector2 PanelAt = new(-40f, -100f);
 
     public static void Build(Scene scene, GameplayHud hud, TutorialManager tutorial)
     {
@@ -39,7 +41,7 @@ public static class TutorialPanelBuilder
 
         // The walk panel is a bare holder: its step hides the text and the hand inside it but leaves the holder up.
         var walk = UiKit.FullScreen(root, "Tutorial0");
-        var walkText = UiKit.Centred(walk.Transform, "JoystickText", Top, new Vector2(0f, -100f), PanelSize);
+        var walkText = UiKit.Centred(walk.Transform, "JoystickText", Top, PanelAt, PanelSize);
         Box(walkText.Transform, "Box", 0, TutorialTexts.Walk);
         tutorial.joystickText = walkText.Object;
         var hand = UiKit.Centred(walk.Transform, "JoystickHandle", new Vector2(0f, 0f), new Vector2(330f, 190f), new Vector2(90f, 90f));
@@ -70,14 +72,14 @@ public static class TutorialPanelBuilder
 
         var ready = Panel(root, 7, TutorialTexts.Ready);
         var box = ready.Transform.GetChild(0);
-        UiKit.TextButton(box, "StartButton", "Start", new Vector2(1f, 0f), new Vector2(-100f, 36f), new Vector2(160f, 52f), tutorial.StartGame);
+        UiKit.TextButton(box, "StartButton", "Start", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(200f, 56f), tutorial.StartGame);
         tutorial.tutorialsObjects.Add(ready);
         canvas.Object.SetActive(false);
     }
 
     private static SceneObject Panel(Transform root, int i, string[] texts)
     {
-        var holder = UiKit.Centred(root, "Tutorial" + i, Top, new Vector2(0f, -100f), PanelSize);
+        var holder = UiKit.Centred(root, "Tutorial" + i, Top, PanelAt, PanelSize);
         Box(holder.Transform, "Box", i, texts);
         holder.Object.SetActive(false);
         return holder.Object;
@@ -89,7 +91,7 @@ public static class TutorialPanelBuilder
         var box = UiKit.Stretch(parent, name, Vector2.Zero, Vector2.One);
         UiKit.Image(box, null, UiKit.PanelColour, raycastTarget: false);
         string title = $"{i + 1} / {TutorialTexts.Titles.Length}   {TutorialTexts.Titles[i]}";
-        var heading = UiKit.Text(box.Transform, "Title", title, 24f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(780f, 32f), bold: true);
+        var heading = UiKit.Text(box.Transform, "Title", title, 24f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(570f, 32f), bold: true);
         heading.Color = new Vector4(1f, 0.82f, 0.3f, 1f);
         Body(box.Transform, "Text", texts);
         return box.Object;
@@ -97,7 +99,7 @@ public static class TutorialPanelBuilder
 
     private static SceneObject Body(Transform box, string name, string[] texts)
     {
-        var text = UiKit.Text(box, name, texts[0], 22f, new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(760f, 76f));
+        var text = UiKit.Text(box, name, texts[0], 22f, new Vector2(0.5f, 0.5f), new Vector2(0f, -16f), new Vector2(570f, 96f));
         text.Object.AddComponent<ControlSchemeText>(t => t.texts = texts);
         return text.Object;
     }

@@ -51,8 +51,8 @@ public static class TutorialTexts
 
     public static readonly string[] Hint =
     [
-        "Stuck? Press H (or click Hints, top right) for the list of objectives and their hints, then H again to close it.",
-        "Stuck? Tap Hints at the top right for the list of objectives and their hints, then Back to close it.",
+        "Stuck? Press H (or click Hints, top left) for the list of objectives and their hints, then H again to close it.",
+        "Stuck? Tap Hints at the top left for the list of objectives and their hints, then Back to close it.",
         "Stuck? Press Select for the list of objectives and their hints, then Select again to close it.",
     ];
 

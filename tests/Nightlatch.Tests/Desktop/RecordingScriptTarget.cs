@@ -10,6 +10,7 @@ internal sealed class RecordingScriptTarget : IScriptTarget
     public int Frame;
     public readonly List<(int Frame, string What)> Events = new();
     public readonly HashSet<string> Buttons = new();
+    public readonly HashSet<string> Scenes = new();
     public Vector2 Look;
 
     public void SetKey(Key key, bool down) => Events.Add((Frame, $"{key} {(down ? "down" : "up")}"));
@@ -18,4 +19,5 @@ internal sealed class RecordingScriptTarget : IScriptTarget
     public void PressButton(string inputButton) => Events.Add((Frame, "button " + inputButton));
     public void Screenshot(string path) => Events.Add((Frame, "screenshot " + path));
     public void Quit() => Events.Add((Frame, "quit"));
+    public bool LoadScene(string name) { Events.Add((Frame, "scene " + name)); return Scenes.Contains(name); }
 }

@@ -91,4 +91,27 @@ public class ScriptPlayerTests
         Assert.True(Log.Contains("route.txt line 3: there is no shown, usable button named 'Ghost'"));
         Assert.False(Log.Contains("PlayButton'"));
     }
+
+    [Fact]
+    public void A_scene_line_loads_on_its_frame_and_one_that_cannot_load_is_a_failure()
+    {
+        using var host = EngineHost.Boot(new EngineOptions
+        {
+            DataPath = Path.Combine(Path.GetTempPath(), "nightlatch-tests", Guid.NewGuid().ToString("N")),
+            LogToFile = false,
+            LogToConsole = false,
+        });
+        var parsed = InputScriptParser.Parse("0.5 scene Gameplay\n1.0 scene Attic", "reload.txt");
+        var target = new RecordingScriptTarget();
+        target.Scenes.Add("Gameplay");
+        var player = new ScriptPlayer(parsed.Script!, target);
+        for (int f = 0; f < 61; f++)
+        {
+            target.Frame = f;
+            player.BeforeFrame(Dt);
+        }
+        Assert.Equal(new[] { (30, "scene Gameplay"), (60, "scene Attic") }, target.Events);
+        Assert.Equal(1, player.Failures);
+        Assert.True(Log.Contains("reload.txt line 2: the scene 'Attic' could not be loaded here."));
+    }
 }

@@ -38,11 +38,13 @@ public sealed class DesktopReloadTests : IDisposable
             Assert.Equal("0", m.Groups[3].Value);
         }
 
-        // Flat: every reload lets go of the same GPU copies, none pile up from one scene to the next.
+        // Flat: every reload lets go of the same GPU copies, none pile up from one scene to the next. (The first
+        // visit plays the opening film, whose props the later ones never draw.)
         var letGo = Regex.Matches(stdout, @"Renderer: scene 'Gameplay' left; let go of (\d+) meshes and (\d+) materials");
         Assert.Equal(Reloads, letGo.Count);
-        Assert.Single(letGo.Select(m => m.Groups[1].Value + "/" + m.Groups[2].Value).Distinct());
-        Assert.NotEqual("0", letGo[0].Groups[1].Value);
+        Assert.Single(letGo.Skip(1).Select(m => m.Groups[1].Value + "/" + m.Groups[2].Value).Distinct());
+        Assert.NotEqual("0", letGo[^1].Groups[1].Value);
+        Assert.Contains("Random seed 1 (given; --seed 1 replays this run).", stdout);
     }
 
     public void Dispose()

@@ -24,6 +24,9 @@ public sealed class Downloads : IDisposable
     /// <summary>Transfers started and not yet handed back.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
 
+    /// <summary>Transfers finished off the main thread and waiting for the next frame to hand them back.</summary>
+    internal int WaitingForFrame => _finished.Count;
+
     public Download GetText(string url, Action<DownloadResult>? completed = null)
         => Start(url, asText: true, DownloadLimits.Text, completed);
 

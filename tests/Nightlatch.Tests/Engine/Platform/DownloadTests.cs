@@ -10,7 +10,9 @@ namespace Nightlatch.Tests.Engine.Platform;
 public sealed class DownloadTests : IClassFixture<DownloadTests.Server>, IDisposable
 {
     private const int Cap = 64 * 1024;
+    // Only the slow servers get the short deadline: every other case must end by its own reason, long before it.
     private static readonly DownloadLimits Tight = new(Cap, TimeSpan.FromSeconds(1.5));
+    private static readonly DownloadLimits Roomy = new(Cap, TimeSpan.FromSeconds(15));
 
     /// <summary>One server for the class, with a route for each way a server can misbehave.</summary>
     public sealed class Server : IDisposable
@@ -70,7 +72,7 @@ public sealed class DownloadTests : IClassFixture<DownloadTests.Server>, IDispos
         var watch = Stopwatch.StartNew();
         while (!d.IsDone)
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the download never came back");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the download never came back");
             Thread.Sleep(5);
             _fx.Host.Frame(EngineFixture.DefaultDt);
         }
@@ -83,7 +85,7 @@ public sealed class DownloadTests : IClassFixture<DownloadTests.Server>, IDispos
     [InlineData("/moved-twice")]
     public void A_feed_arrives_as_text_through_redirects_the_downloader_follows_itself(string path)
     {
-        var result = Run(_fx.Host.Downloads.Start(_http.Url(path), asText: true, Tight));
+        var result = Run(_fx.Host.Downloads.Start(_http.Url(path), asText: true, Roomy));
         Assert.True(result.Succeeded, result.Error);
         Assert.Equal(200, result.StatusCode);
         Assert.Contains("<key>NumberOfGames</key>", result.Text);
@@ -102,7 +104,8 @@ public sealed class DownloadTests : IClassFixture<DownloadTests.Server>, IDispos
     [InlineData("/silent", "timed out after 1.5 s")]
     public void A_hostile_server_ends_the_download_with_one_clear_reason(string path, string reason)
     {
-        var result = Run(_fx.Host.Downloads.Start(_http.Url(path), asText: true, Tight));
+        var limits = reason.StartsWith("timed out", StringComparison.Ordinal) ? Tight : Roomy;
+        var result = Run(_fx.Host.Downloads.Start(_http.Url(path), asText: true, limits));
         Assert.False(result.Succeeded);
         Assert.Contains(reason, result.Error);
         Assert.Null(result.Text);
@@ -143,8 +146,8 @@ public sealed class DownloadTests : IClassFixture<DownloadTests.Server>, IDispos
 
         // However long the transfer takes, it is not done until a frame hands it back.
         var watch = Stopwatch.StartNew();
-        while (_fx.Host.Downloads.InFlight > 0 && d.Result == null && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(5);
-        Thread.Sleep(50);
+        while (_fx.Host.Downloads.WaitingForFrame == 0 && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(5);
+        Assert.Equal(1, _fx.Host.Downloads.WaitingForFrame);
         Assert.False(d.IsDone);
         Assert.Null(d.Result);
 

@@ -37,12 +37,14 @@ public sealed class GameplaySceneTests
     [Fact]
     public void The_asynchronous_load_reports_rising_progress_to_the_end()
     {
-        using var game = new GameTestHost(scene: GameBootstrap.MainMenuScene);
+        // Not the first start, whose menu would go straight on into the game by itself.
+        using var game = new GameTestHost(p => p.SetInt("IsFirstTime", 1), scene: GameBootstrap.MainMenuScene);
         var load = game.Host.Scenes.LoadSceneAsync(GameBootstrap.GameplayScene)!;
         game.Host.Scenes.AsyncBudgetMilliseconds = 0;
         float last = 0f;
         int frames = 0;
-        while (!load.IsDone && frames++ < 200)
+        // Headless frames take no time, and the walkable surface bakes on a worker in real time: many frames pass.
+        while (!load.IsDone && frames++ < 100_000)
         {
             game.Frame();
             Assert.True(load.Progress >= last);

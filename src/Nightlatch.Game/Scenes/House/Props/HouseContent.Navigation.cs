@@ -25,6 +25,14 @@ public sealed partial class HouseContent
         Engine.Navigation.BakeFromScene(Object.Scene, settings);
     }
 
+    /// <summary>As <see cref="BakeNavigation"/>, on a worker thread: the scene's builder polls the job between its steps.</summary>
+    public NavBakeJob BeginBakeNavigation(NavBakeSettings settings)
+    {
+        settings.WalkableLayerMask = HouseLayers.WalkableMask;
+        NavSettings = settings;
+        return Engine.Navigation.BakeFromSceneInBackground(Object.Scene, settings);
+    }
+
     /// <summary>Keeps the granny's surface out of <paramref name="door"/>'s opening while locks hold it.</summary>
     public void BlockWhileHeld(Door door, SceneObject blocker) => _blockers.Add((door, blocker));
 

@@ -75,7 +75,13 @@ public static class WellCage
         {
             if (cage.IsDestroyed) return;
             tween.Kill();
+            // A continued game has already put the crowbar where it was saved, lying in the lowered cage: it stays there.
+            var items = new List<Item>();
+            cage.GetComponentsInChildren(items);
+            var kept = new Vector3[items.Count];
+            for (int i = 0; i < items.Count; i++) kept[i] = items[i].Transform.Position;
             cage.Transform.Position = lowered;
+            for (int i = 0; i < items.Count; i++) items[i].Transform.Position = kept[i];
         });
         tween.Completed += () => { if (!marker.IsDestroyed) Component.Destroy(marker); };
     }
