@@ -24,6 +24,7 @@ public static class Program
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
         NavBench.Run(results, quick ? 200 : 1000);
+        StoryEventBench.Run(results);
         PrefsBench.Run(results, quick ? 40 : 200);
         SaveBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);

@@ -48,7 +48,7 @@ public sealed class EngineHost : IDisposable
         Render = new RenderWorld();
         Animation = new AnimationPhase();
         Scenes = new SceneManager(this);
-        Navigation = new NavMesh(this);
+        Navigation = new NavMesh(this) { BackgroundBakes = options.BackgroundNavigationBakes };
         Prefs = new PreferenceStore(Path.Combine(dataPath, "prefs.txt"));
     }
 
@@ -106,6 +106,8 @@ public sealed class EngineHost : IDisposable
     public void Frame(float realDeltaSeconds)
     {
         Time.Advance(realDeltaSeconds);
+        // A walkable surface baked in the background takes over between frames, never in the middle of one.
+        Navigation.InstallPending();
         Input.BeginFrame();
         Downloads.Drain();
         Pictures.Drain();

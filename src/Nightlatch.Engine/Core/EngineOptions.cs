@@ -22,4 +22,9 @@ public sealed class EngineOptions
     public bool LogToConsole { get; set; } = true;
     /// <summary>Take the single-instance lock of the data folder.</summary>
     public bool TakeInstanceLock { get; set; }
+    /// <summary>
+    /// Story-time re-bakes of the walkable surface run on a worker and take over between frames. Off, they run inline:
+    /// a headless run then stays the same frame for frame, however fast it steps simulated time.
+    /// </summary>
+    public bool BackgroundNavigationBakes { get; set; } = true;
 }

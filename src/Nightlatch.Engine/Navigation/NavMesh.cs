@@ -18,6 +18,7 @@ public sealed class NavMesh
     private NavPathfinder? _search;
     private NavPathSmoother? _smoother;
     private int[] _cells = Array.Empty<int>();
+    private NavBakeJob? _pending;
     // The scene whose geometry was baked: its surface goes when it is unloaded.
     private Scene? _owner;
     private readonly EngineHost? _host;
@@ -82,6 +83,8 @@ public sealed class NavMesh
 
     private bool BakeFor(Scene? owner, IReadOnlyList<NavObstacle> obstacles, NavBakeSettings settings)
     {
+        // This bake is newer than any re-bake still on its worker: that one's result must never land over it.
+        _pending = null;
         var sw = Stopwatch.StartNew();
         Settings = Checked(settings);
         var grid = new NavBaker(Settings).Build(obstacles, Settings);
@@ -97,9 +100,39 @@ public sealed class NavMesh
         return true;
     }
 
+    /// <summary>
+    /// A re-bake while the scene plays (a story event freed a door): <see cref="BakeFromSceneInBackground"/>, and the
+    /// engine installs the result itself at the start of the first frame after the worker is done
+    /// (<see cref="InstallPending"/>), so no frame ever stalls on it and queries answer from the old surface until
+    /// then. A later bake of either kind supersedes it. With <see cref="BackgroundBakes"/> off it bakes at once.
+    /// </summary>
+    public void RebakeInBackground(Scene scene, NavBakeSettings settings)
+    {
+        if (!BackgroundBakes)
+        {
+            BakeFromScene(scene, settings);
+            return;
+        }
+        _pending = null;
+        _pending = BakeFromSceneInBackground(scene, settings);
+    }
+
+    /// <summary>Whether <see cref="RebakeInBackground"/> uses a worker; off, it bakes at once (runs that must repeat frame for frame).</summary>
+    public bool BackgroundBakes { get; set; } = true;
+
+    /// <summary>A re-bake is still on its worker.</summary>
+    public bool BakePending => _pending != null;
+
+    /// <summary>Installs a finished re-bake; the engine calls it at the start of each frame.</summary>
+    public void InstallPending()
+    {
+        if (_pending != null && _pending.TryFinish()) _pending = null;
+    }
+
     /// <summary>Forgets the surface: every query fails until the next bake.</summary>
     public void Clear()
     {
+        _pending = null;
         Install(null);
         _owner = null;
     }

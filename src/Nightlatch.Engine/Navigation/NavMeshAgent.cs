@@ -110,6 +110,23 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
+    /// <summary>
+    /// Whether the agent has come to rest for <paramref name="target"/>: its destination is that point on the surface
+    /// and it stopped by its own test (the path's remaining length within <see cref="StoppingDistance"/>), or it stands
+    /// at the end of a partial path, the nearest it can get. False for a target off the surface (it can never be
+    /// walked to), while disabled, and while heading somewhere else. Callers that wait for an arrival ask this,
+    /// never a straight-line distance of their own, which differs from the path's length on stairs and slopes.
+    /// </summary>
+    public bool HasArrivedAt(Vector3 target)
+    {
+        if (!IsActiveAndEnabled || !_placed) return false;
+        if (!Engine.Navigation.SamplePosition(target, out var hit, DestinationSnapRadius)) return false;
+        if (Vector3.DistanceSquared(hit.Position, _destination) > SameDestination * SameDestination) return false;
+        if (_repathDue) return false;
+        // The same test Update stops by, so it also holds in a frame where the path was just planned afresh.
+        return _arrived || !HasPath || RemainingDistance <= StoppingDistance + ArrivalSlack;
+    }
+
     /// <summary>Drops the path; the agent comes to rest where it is.</summary>
     public void ResetPath()
     {

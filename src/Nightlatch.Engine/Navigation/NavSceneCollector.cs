@@ -7,7 +7,8 @@ namespace Nightlatch.Engine.Navigation;
 
 /// <summary>
 /// Gathers a scene's still geometry for the bake: every collider on an active object, enabled, not a trigger, not a
-/// character controller, with no rigidbody on it or above it (dynamic props and doors on kinematic bodies move).
+/// character controller, not the body of a navigation agent (an agent baked into its own surface would cut it where it
+/// stands, for good), with no rigidbody on it or above it (dynamic props and doors on kinematic bodies move).
 /// Boxes keep their orientation; spheres and capsules count as their bounding boxes. The bake applies the ignore rule.
 /// </summary>
 internal static class NavSceneCollector
@@ -20,6 +21,7 @@ internal static class NavSceneCollector
         {
             if (!c.Enabled || c.IsDestroyed || c.IsTrigger || c is CharacterController) continue;
             if (!ActiveInTree(c.Object) || c.Object.GetComponentInParent<Rigidbody>() != null) continue;
+            if (c.Object.GetComponentInParent<NavMeshAgent>() != null) continue;
             var o = c is BoxCollider box ? FromBox(box) : FromBounds(c.WorldBounds);
             o.Layer = c.Object.Layer;
             o.Source = c;

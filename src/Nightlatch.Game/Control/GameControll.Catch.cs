@@ -94,6 +94,7 @@ public sealed partial class GameControll
 
     public void Respawn()
     {
+        Log.Info("The player wakes in bed with {0} {1}.", lifeCount, WordingFor(lifeCount).ToLowerInvariant());
         if (AdsManagerPresence.IsPresent) AdsManagerPresence.LogAnalyticsEvent("Gameplay_Started");
         var torchButton = torchDisable?.GetComponent<UiButton>();
         if (torchButton != null) torchButton.Interactable = true;

@@ -15,6 +15,8 @@ public sealed partial class Enemy
         if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, DoorRayLength, doorsLayer, QueryTriggers.Collide)) return;
         var side = hit.Object.GetComponent<DoorSiders>();
         if (side == null || side.genDoor == null || side.genDoor.state != 0) return;
+        // A door the story opens with the player's key is the player's to open first.
+        if (side.genDoor.GetComponent<StoryKeyDoor>() is { WaitsForPlayer: true }) return;
         if (side.genDoor.locked) side.genDoor.UnlockDoor();
         side.InteractWithDoor();
     }

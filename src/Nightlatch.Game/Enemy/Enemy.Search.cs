@@ -11,13 +11,25 @@ public sealed partial class Enemy
     private const float LastPointArrival = 2f;
 
     private bool _reportedFewWayPoints;
+    private int _lastWayPoint = -1;
+
+    // Any way point but the first, and not the one she has just waited at: picked again, she would stand there for a
+    // second wait, a third, looking frozen.
+    private int PickWayPoint()
+    {
+        int count = wayPoints.Count;
+        if (count <= 2 || _lastWayPoint < 1 || _lastWayPoint >= count) return GameRandom.Range(1, count);
+        int index = GameRandom.Range(1, count - 1);
+        return index >= _lastWayPoint ? index + 1 : index;
+    }
 
     private void CheckLastPoint()
     {
         if (seePlayer || IsNone(lastSawPoint) || searchState != 0) return;
         lastSawPoint = Snapped(lastSawPoint, LastPointSnap);
         EnemySetDestination(lastSawPoint);
-        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointArrival)
+        // Within the arrival radius, or as near as the surface lets her get (a point beyond a shut door).
+        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointArrival || ArrivedAt(lastSawPoint))
         {
             EnemySetDestination(Transform.Position);
             searchState = 1;
@@ -26,6 +38,9 @@ public sealed partial class Enemy
             StartWait(EnemyWait.Patrol, 1, patrolTime);
         }
     }
+
+    // Arrival is the agent's own stopping test, so the two can never disagree and leave her standing for good.
+    private bool ArrivedAt(Vector3 target) => AgentEnabled && agent!.HasArrivedAt(target);
 
     private void PatrolTimeEnded(int state)
     {
@@ -52,13 +67,13 @@ public sealed partial class Enemy
                 }
                 return;
             }
-            int index = GameRandom.Range(1, wayPoints.Count);
+            int index = PickWayPoint();
             EnemySetDestination(wayPoints[index].Position);
             wpID = index;
+            _lastWayPoint = index;
         }
 
-        if (wpID != -1 && agent != null
-            && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
+        if (wpID != -1 && ArrivedAt(wayPoints[wpID].Position))
         {
             EnemySetDestination(Transform.Position);
             // Standing there restarts the wait every frame; the first one started is the one that ends first, it
@@ -79,7 +94,7 @@ public sealed partial class Enemy
         var spot = playerHidePlace.enemyPosition;
         if (spot == null) return;
         EnemySetDestination(spot.Position);
-        if (agent != null && Vector3.Distance(Transform.Position, spot.Position) <= agent.StoppingDistance)
+        if (ArrivedAt(spot.Position))
         {
             StartWait(EnemyWait.HidePlace, 0, wayPointWaitTime);
             searchState = 2;

@@ -130,6 +130,7 @@ public sealed partial class Enemy : Component
         CheckLastPoint();
         PatrolWayPoints();
         if (player != null) CheckHidePlace();
+        ApplyDestination();
         if (agent != null) agent.IsStopped = _graceStop;
 
         if (AgentEnabled)
@@ -164,6 +165,7 @@ public sealed partial class Enemy : Component
         lastSawPoint = Vector3.Zero;
         playerHidePlace = null;
         _hasDestination = false;
+        _destinationAsked = false;
         if (agent != null && agent.IsActiveAndEnabled) agent.Warp(Transform.Position);
     }
 
@@ -197,13 +199,24 @@ public sealed partial class Enemy : Component
 
     private bool AgentEnabled => agent != null && agent.IsActiveAndEnabled;
 
+    // The steps of a frame may each ask for a destination; the last one wins, and only it reaches the agent (at the
+    // end of Update), so the agent never re-plans back and forth between two asks of one frame.
     private void EnemySetDestination(Vector3 destination)
     {
         if (!AgentEnabled) return;
         animator?.SetBool(PatrolParameter, false);
-        agent!.SetDestination(destination);
         _destination = destination;
         _hasDestination = true;
+        _destinationAsked = true;
+    }
+
+    private bool _destinationAsked;
+
+    private void ApplyDestination()
+    {
+        if (!_destinationAsked) return;
+        _destinationAsked = false;
+        if (AgentEnabled) agent!.SetDestination(_destination);
     }
 
     // The agent forgets its path whenever it is switched off (a catch, a hide-place check, her object hidden until
@@ -211,7 +224,7 @@ public sealed partial class Enemy : Component
     private void ResumeDestination()
     {
         bool on = AgentEnabled;
-        if (on && !_agentWasOn && _hasDestination) agent!.SetDestination(_destination);
+        if (on && !_agentWasOn && _hasDestination) _destinationAsked = true;
         _agentWasOn = on;
     }
 

@@ -22,7 +22,7 @@ public sealed class GameTestHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public GameTestHost(Action<PreferenceStore>? prefs = null, string? scene = GameBootstrap.GameplayScene)
+    public GameTestHost(Action<PreferenceStore>? prefs = null, string? scene = GameBootstrap.GameplayScene, bool backgroundBakes = false)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "nightlatch-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
@@ -30,7 +30,9 @@ public sealed class GameTestHost : IDisposable
         Urls = new RecordingUrlOpener();
         Host = EngineHost.Boot(new EngineOptions
         {
-            DataPath = DataPath, LogToFile = false, LogToConsole = false, AudioBackend = Audio, UrlOpener = Urls, Clock = Clock,
+            DataPath = DataPath, LogToFile = false, LogToConsole = false, AudioBackend = Audio, UrlOpener = Urls,
+            // Simulated time runs far ahead of a worker's bake: inline bakes keep each run the same frame for frame.
+            BackgroundNavigationBakes = backgroundBakes, Clock = Clock,
         });
         GameBootstrap.Configure(Host);
         prefs?.Invoke(Host.Prefs);

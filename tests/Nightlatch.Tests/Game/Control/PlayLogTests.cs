@@ -5,7 +5,8 @@ using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Tests.Game.Control;
 
-/// <summary>The log tells a run's story: each catch and where, each chance spent, game over and the win.</summary>
+/// <summary>The log tells a run's story: each wake-up with the chances left, each catch and where, each chance spent,
+/// game over and the win.</summary>
 public sealed class PlayLogTests
 {
     private static GameTestHost Playing(int lives)
@@ -19,7 +20,7 @@ public sealed class PlayLogTests
 
     private static List<string> PlayLines() => Log.RecentEntries.Select(e => e.Message)
         .Where(m => m.StartsWith("Caught", StringComparison.Ordinal) || m.StartsWith("A chance", StringComparison.Ordinal)
-            || m.StartsWith("Game over", StringComparison.Ordinal) || m.StartsWith("The player escaped", StringComparison.Ordinal))
+            || m.StartsWith("The player wakes", StringComparison.Ordinal) || m.StartsWith("Game over", StringComparison.Ordinal) || m.StartsWith("The player escaped", StringComparison.Ordinal))
         .ToList();
 
     [Fact]
@@ -35,8 +36,10 @@ public sealed class PlayLogTests
 
         Assert.Equal(new[]
         {
+            "The player wakes in bed with 2 chances left.",
             "Caught by the granny in the open, with 2 chances left.",
             "A chance is spent: 1 chance left.",
+            "The player wakes in bed with 1 chance left.",
             "Caught by the granny in a hiding place, with 1 chance left.",
             "Game over: the last chance is gone.",
         }, PlayLines());
@@ -47,6 +50,6 @@ public sealed class PlayLogTests
     {
         using var game = Playing(3);
         game.Control.GameWin();
-        Assert.Equal(new[] { "The player escaped: the game is won." }, PlayLines());
+        Assert.Equal("The player escaped: the game is won.", PlayLines()[^1]);
     }
 }

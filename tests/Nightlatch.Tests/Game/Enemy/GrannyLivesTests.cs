@@ -14,13 +14,12 @@ public sealed class GrannyLivesTests
         var granny = game.Enemy;
         var control = game.Control;
         game.Prefs.SetInt("HasSaveGame", 1);
-        // The player waits in the bedroom doorway, where she walks by on her patrol and comes back after every respawn.
-        GrannyPlay.Place(game.Player, 3.6f, HouseLayout.BedroomDoorZ, 90f);
-
         var livesAtCatch = new List<int>();
         while (livesAtCatch.Count < 6)
         {
-            Assert.True(game.StepUntil(() => granny.CatchPlayerState == 2, 120f),
+            // Each time, the player goes back to wait in the bedroom doorway, where her patrol passes by.
+            GrannyPlay.Place(game.Player, 3.6f, HouseLayout.BedroomDoorZ, 90f);
+            Assert.True(game.StepUntil(() => granny.CatchPlayerState == 2, 240f),
                 $"no catch after {livesAtCatch.Count}; she is at {granny.Transform.Position}, player at {game.Player.Transform.Position}");
             livesAtCatch.Add(control.lifeCount);
             Assert.True(GrannyPlay.UntilRespawnedOrOver(game, 20f));

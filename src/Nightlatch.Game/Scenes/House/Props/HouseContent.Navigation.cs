@@ -5,9 +5,10 @@ using Nightlatch.Game.World.Doors;
 namespace Nightlatch.Game.Scenes.House.Props;
 
 // The granny's walkable surface follows the house. The doors she opens are left out of it (they hang on kinematic
-// bodies), but a door held by locks she cannot open (planks, the fuse box, the crank) has a blocker in its opening
-// that the surface treats as a wall, so she never plans a way through it. When such a door is freed, or the attic
-// hatch opens, the blocker goes and the surface is baked again (once, a moment later).
+// bodies), but a door held by locks she cannot open (planks, the fuse box, the crank) or by a story key (the cellar,
+// the nursery) has a blocker in its opening that the surface treats as a wall, so she never plans a way through it.
+// When such a door is freed, or the attic hatch opens, the blocker goes and the surface is baked again (once, a moment later), on a worker thread: the new
+// surface takes over between two frames, so a story event costs the frame loop no bake.
 public sealed partial class HouseContent
 {
     private const string RebakeName = nameof(Rebake);
@@ -52,7 +53,7 @@ public sealed partial class HouseContent
 
     private void Rebake()
     {
-        if (NavSettings != null) Engine.Navigation.BakeFromScene(Object.Scene, NavSettings);
+        if (NavSettings != null) Engine.Navigation.RebakeInBackground(Object.Scene, NavSettings);
         SyncWayPoints();
     }
 
@@ -64,7 +65,7 @@ public sealed partial class HouseContent
         for (int i = 0; i < _blockers.Count; i++)
         {
             var (door, blocker) = _blockers[i];
-            if (!blocker.ActiveSelf || door.IsDestroyed || door.locksCount > 0) continue;
+            if (!blocker.ActiveSelf || door.IsDestroyed || door.IsHeldShut) continue;
             blocker.SetActive(false);
             freed = true;
         }

@@ -69,8 +69,12 @@ public static class HouseDoors
         PropKit.Saved(c.StairGate, StairGateId, ObjectType.door);
         c.Doors.Add(c.StairGate);
 
-        // Doors held by locks keep the granny's walkable surface out while they are held.
-        foreach (var held in new[] { c.StudyDoor, c.FrontDoor, c.WifeDoor, c.WorkshopDoor, c.WellDoor, c.StairGate })
+        // The doors the story opens with its keys stay shut to her until the player has unlocked them.
+        foreach (var keyed in new[] { c.CellarDoor, c.NurseryDoor })
+            keyed.Object.AddComponent<StoryKeyDoor>(s => s.door = keyed);
+
+        // Doors held by locks or by the story's keys keep the granny's walkable surface out while they are held.
+        foreach (var held in new[] { c.StudyDoor, c.FrontDoor, c.WifeDoor, c.WorkshopDoor, c.WellDoor, c.StairGate, c.CellarDoor, c.NurseryDoor })
             c.BlockWhileHeld(held, NavBlocker(p, group, held));
 
         c.SafeDoor = SafeDoor(p, group);
