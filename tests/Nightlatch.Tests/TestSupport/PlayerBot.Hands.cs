@@ -93,10 +93,7 @@ public sealed partial class PlayerBot
         if (door.state == Door.Closed) Fail($"the door '{door.Name}' did not open");
     }
 
-    /// <summary>
-    /// The face of the door on the bot's side of it: the one it walks to first. Measured along the walkable surface,
-    /// not in a straight line, which from the floor above can point at the face on the far side.
-    /// </summary>
+    /// <summary>The face of the door on the bot's side of it.</summary>
     public DoorSiders NearFace(Door door)
     {
         var faces = new List<DoorSiders>();
@@ -104,13 +101,9 @@ public sealed partial class PlayerBot
         if (faces.Count == 0) Fail($"the door '{door.Name}' has no faces to use");
         DoorSiders best = faces[0];
         float nearest = float.MaxValue;
-        var nav = Navigation;
         foreach (var f in faces)
         {
-            var face = f.Transform.Position;
-            float d = nav.CalculatePath(Body.Position, face, _path) && _path.Corners.Count > 0
-                ? _path.Length + System.Numerics.Vector3.Distance(_path.Corners[^1], face)
-                : 1000f + System.Numerics.Vector3.Distance(face, Body.Position);
+            float d = System.Numerics.Vector3.DistanceSquared(f.Transform.Position, Body.Position);
             if (d < nearest) { nearest = d; best = f; }
         }
         return best;
