@@ -227,6 +227,7 @@ public sealed partial class GameControll : Component
 
     public void PauseGame()
     {
+        if (!pause && !PauseAllowed) return;
         GameController.Click();
         if (pause)
         {
