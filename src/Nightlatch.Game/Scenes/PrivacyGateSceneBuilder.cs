@@ -26,6 +26,7 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("GameController").AddComponent<GameController>();
+        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
         SoundManagerBuilder.Build(scene, gameplay: false);
         var camera = FrontEndStage.Camera(scene, new Vector3(0f, 1.5f, 0f), new Vector3(0f, 1.5f, 1f));
         var screen = scene.CreateObject("ScreenSetup");
