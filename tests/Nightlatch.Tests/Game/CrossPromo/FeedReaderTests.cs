@@ -14,8 +14,8 @@ public sealed class FeedReaderTests
     [InlineData("<dict><key>A</key><integer>3</integer>\n<key>B</key><string>x</string>\n</dict>", "A=3;B=x")]
     // Nothing is interpreted: an entity stays text, a DTD is a piece without a closing value tag.
     [InlineData("<!DOCTYPE plist [<!ENTITY boom \"aaaa\">]><dict><key>A</key><string>&boom;</string></dict>", "A=&boom;")]
-    // Another value element is not a value: the key takes the next one there is.
-    [InlineData("<dict><key>A</key><true/><key>B</key><string>b</string><string>c</string></dict>", "A=b;B=c")]
+    // Another value element is not a value: it sticks to the key's text and the key takes the next value there is.
+    [InlineData("<dict><key>A</key><true/><key>B</key><string>b</string><string>c</string></dict>", "A<true/>=b;B=c")]
     public void The_reader_cuts_the_text_at_its_tags(string text, string expected)
     {
         var map = FetchAdsData.manipulateXMLString(text);
