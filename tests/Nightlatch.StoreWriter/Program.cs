@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using Nightlatch.Engine.Core;
 
-// Usage: Nightlatch.StoreWriter <data folder>
+// Usage: Nightlatch.StoreWriter <data folder> [save]
 // Boots the engine on the folder (taking its instance lock); every frame stores the next counter value in every key,
 // so any snapshot on disk must show one counter throughout. Prints "ready <counter found at start>" after the first
 // write. Runs until killed; stops by itself after a minute so that a crashed test leaves nothing behind.
+// With "save" it writes the game's save file instead, through the save manager, the counter in every door's "locks".
+if (args.Length == 2 && args[1] == "save") return SaveWriter.Run(args[0]);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Nightlatch.StoreWriter <data folder>");
+    Console.Error.WriteLine("usage: Nightlatch.StoreWriter <data folder> [save]");
     return 2;
 }
 

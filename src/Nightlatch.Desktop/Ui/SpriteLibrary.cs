@@ -29,6 +29,7 @@ internal sealed class SpriteLibrary : IDisposable
         ("icon_torch_on", () => IconSprites.Torch(on: true), 0, 0f),
         ("icon_torch_off", () => IconSprites.Torch(on: false), 0, 0f),
         ("icon_pause", IconSprites.Pause, 0, 0f),
+        ("icon_tick", TaskIconSprites.Tick, 0, 0f),
         ("vignette", OverlaySprites.Vignette, 0, 0f),
         ("blood", OverlaySprites.Blood, 0, 0f),
         ("slider_bg", () => ShapeSprites.Pill(0.45f), 32, float.PositiveInfinity),

@@ -69,11 +69,15 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         InventoryPanelBuilder.LinkSceneItems(scene, inventoryPanel);
         InteractionHudBuilder.Wire(interactionHud, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!,
             inventoryPanel.Object);
+        // Small steps to the end, so no frame of a loading screen waits on the story's whole set-up at once.
+        yield return 0.93f;
         var cutscenes = StoryBuilder.Build(context, hud, interactionHud,
             new StoryBuilder.TutorialSpots(house.TutorialPlate, house.TutorialSpawn2, house.TutorialSpawn3));
+        yield return 0.96f;
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
-        Scenes.House.Cutscenes.CutsceneBuilder.Build(scene, house, cutscenes, context.Control);
-        yield return 1f;
+        yield return 0.98f;
+        foreach (float film in Scenes.House.Cutscenes.CutsceneBuilder.Steps(scene, house, cutscenes, context.Control, static _ => { }))
+            yield return 0.98f + 0.02f * film;
     }
 
     private static void Atmosphere(Scene scene)

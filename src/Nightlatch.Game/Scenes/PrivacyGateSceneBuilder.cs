@@ -56,7 +56,7 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
         slider.WholeNumbers = true;
         slider.Value = StartAge;
         gate._AgeSlider = slider;
-        gate.AgeText = FrontEndKit.Label(dialog.Transform, "AgeText", "", 26f, Middle, new Vector2(260f, 40f), new Vector2(80f, 34f), bold: true);
+        gate.AgeText = FrontEndKit.Label(dialog.Transform, "AgeText", "", 32f, Middle, new Vector2(260f, 40f), new Vector2(80f, 40f), bold: true);
 
         var accept = FrontEndKit.Button(dialog.Transform, "AcceptButton", "Accept", Middle, new Vector2(-120f, -165f), new Vector2(220f, 56f), gate.PrivacyAccepted);
         accept.Interactable = false;
@@ -84,7 +84,7 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
         UiKit.Image(mark, null, new Vector4(0.75f, 0.14f, 0.1f, 1f), raycastTarget: false);
         mark.Object.SetActive(false);
         toggle.myToggle = mark.Object;
-        FrontEndKit.Label(rect.Transform, "Label", text, 21f, Middle, new Vector2(30f, 0f), new Vector2(500f, 40f), TextAnchor.MiddleLeft);
+        FrontEndKit.Label(rect.Transform, "Label", text, 22f, Middle, new Vector2(30f, 0f), new Vector2(500f, 40f), TextAnchor.MiddleLeft);
         return toggle;
     }
 }

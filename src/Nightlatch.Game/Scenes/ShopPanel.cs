@@ -29,7 +29,7 @@ public static class ShopPanel
         stage.Spin.holdWhile = () => dragRotate.Dragging;
         stage.Shop.AddComponent<GrannyRotation>(g => g.rotationSpeed = 1.5f);
 
-        var box = FrontEndKit.Panel(panel.Transform, "ShopBox", Left, new Vector2(ColumnX, -30f), new Vector2(420f, 520f));
+        var box = FrontEndKit.Panel(panel.Transform, "ShopBox", Left, new Vector2(ColumnX, -62f), new Vector2(420f, 480f));
         FrontEndKit.Label(box.Transform, "Heading", "Her Skins", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(380f, 50f), bold: true);
         var name = FrontEndKit.Label(box.Transform, "SkinName", "", 26f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(380f, 40f));
 

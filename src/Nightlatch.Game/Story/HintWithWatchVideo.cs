@@ -55,9 +55,11 @@ public sealed class HintWithWatchVideo : Component
     {
         GameController.Click();
         var table = Hints();
-        if (table != null && (btnName == HintCommand || btnName == BackCommand)) table.ListToggledFrame = Time.FrameCount;
         if (btnName == HintCommand)
         {
+            // One panel at a time: not over the lives screen, the wake-up, a cutscene, the pause or an end panel.
+            if (!CanOpen()) return;
+            if (table != null) table.ListToggledFrame = Time.FrameCount;
             foreach (var obj in ObjectsToEnable) obj?.SetActive(false);
             Time.TimeScale = 0f;
             ShowReachedRows();
@@ -68,6 +70,7 @@ public sealed class HintWithWatchVideo : Component
         }
         else if (btnName == BackCommand)
         {
+            if (table != null) table.ListToggledFrame = Time.FrameCount;
             Hints()?.hintPanel?.SetActive(false);
             foreach (var obj in ObjectsToEnable) obj?.SetActive(true);
             Time.TimeScale = 1f;
@@ -164,13 +167,14 @@ public sealed class HintWithWatchVideo : Component
         }
     }
 
-    // Only from normal play: not over a panel that waits on the player, a paused game or a cutscene.
+    // Only from play: not over a panel that waits on the player, a paused game, a catch or a cutscene.
     private bool CanOpen()
     {
-        if (Time.TimeScale == 0f) return false;
+        if (IsOpen || Time.TimeScale == 0f) return false;
         foreach (var obj in ObjectsToEnable)
             if (obj != null && !obj.ActiveInHierarchy) return false;
-        return GameController.Instance?.ref_GameControll?.mainObjectivePanel is not { ActiveInHierarchy: true };
+        var control = GameController.Instance?.ref_GameControll;
+        return control == null || (control.PlayerInControl && control.player is { locked: false });
     }
 
     private HintManager? Hints() => ref_hintManager ?? GameController.Instance?.ref_HintManager;

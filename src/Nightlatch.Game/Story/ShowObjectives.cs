@@ -19,8 +19,6 @@ public sealed class ShowObjectives : Component
     public UiText? objectiveText;
     public HintManager? ref_HintManager;
     public SceneObject? objectivePanel;
-    /// <summary>The typer on the objective panel with its OK button.</summary>
-    public MainObjectiveTyper? objectiveTyper;
 
 
     private Action? _update;

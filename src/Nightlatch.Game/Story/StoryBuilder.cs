@@ -46,7 +46,6 @@ public static class StoryBuilder
         objectives.ref_HintManager = hints;
         objectives.objectiveText = interaction.ObjectiveText;
         objectives.objectivePanel = interaction.ObjectivePanel;
-        objectives.objectiveTyper = typer;
 
         BuildTutorial(context, hud, spots);
 

@@ -8,7 +8,8 @@ namespace Nightlatch.Game.Ui;
 
 /// <summary>
 /// A frame-rate label: "FPS :" and the rate twice a second, "Pause" while the game is paused. It draws into a text
-/// of its own at x 5, y 40, 100 × 25 from the top-left corner, over everything else.
+/// of its own at x 5, y 40, 100 × 25 from the top-left corner, over everything else. Its waits count real time: on
+/// scaled time a pause (time scale 0) would hold the wait for ever and freeze the last rate on screen instead of "Pause".
 /// </summary>
 public sealed class Fps : Component
 {
@@ -39,16 +40,16 @@ public sealed class Fps : Component
             {
                 label = PauseLabel;
                 Draw();
-                yield return Wait.ForSeconds(0.5f);
+                yield return Wait.Realtime(0.5f);
             }
             else
             {
-                yield return Wait.ForSeconds(0.1f);
+                yield return Wait.Realtime(0.1f);
                 float dt = Time.UnscaledDeltaTime;
                 count = dt > 0f ? 1f / dt : 0f;
                 label = Text((int)MathF.Round(count));
                 Draw();
-                yield return Wait.ForSeconds(0.5f);
+                yield return Wait.Realtime(0.5f);
             }
         }
     }

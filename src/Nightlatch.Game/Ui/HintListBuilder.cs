@@ -21,7 +21,7 @@ public static class HintListBuilder
     {
         var root = UiKit.Canvas(scene, "HintCanvas", 19).Transform;
         var list = UiKit.Centred(root, "HintList", Middle, Vector2.Zero, new Vector2(1060f, 690f));
-        UiKit.Image(list, null, UiKit.PanelColour);
+        UiKit.Image(list, null, UiKit.PanelColour with { W = 0.97f });
         UiKit.Text(list.Transform, "Title", "Objectives and hints", 34f, Middle, new Vector2(-150f, 308f), new Vector2(640f, 48f), bold: true);
         var back = UiKit.TextButton(list.Transform, "BackButton", "Back", Middle, new Vector2(430f, 308f), new Vector2(150f, 50f),
             () => hints.OnButtonClicked(HintWithWatchVideo.BackCommand));
@@ -49,7 +49,7 @@ public static class HintListBuilder
         float y = RowTop - RowStep * i;
         var text = UiKit.Text(list, "Task" + i, "", 19f, Middle, new Vector2(-150f, y), new Vector2(TextWidth, 27f), TextAnchor.MiddleLeft);
         var tick = UiKit.Rect(text.Transform, "Tick", new Vector2(0f, 0.5f), new Vector2(-66f, -10f), new Vector2(20f, 20f));
-        UiKit.Image(tick, null, new Vector4(0.55f, 0.85f, 0.45f, 1f), raycastTarget: false);
+        UiKit.Image(tick, "icon_tick", new Vector4(0.55f, 0.85f, 0.45f, 1f), raycastTarget: false);
         tick.Object.SetActive(false);
         var icon = UiKit.Rect(text.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-38f, -12f), new Vector2(24f, 24f));
         var image = UiKit.Image(icon, null, new Vector4(0.85f, 0.8f, 0.72f, 0.9f), raycastTarget: false);

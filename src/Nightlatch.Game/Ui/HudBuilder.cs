@@ -87,7 +87,7 @@ public static class HudBuilder
 
     private static void KeyHint(RectTransform control, string key, GameplayHud hud)
     {
-        var hint = UiKit.Text(control.Transform, "KeyHint", key, 18f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
+        var hint = UiKit.Text(control.Transform, "KeyHint", key, 20f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
         hud.KeyHints.Add(hint.Object);
     }
 

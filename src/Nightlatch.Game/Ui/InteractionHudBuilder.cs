@@ -27,7 +27,7 @@ public static class InteractionHudBuilder
         var panel = UiKit.Centred(root, "InteractPanel", Middle, new Vector2(0f, -95f), new Vector2(440f, 70f));
         UiKit.Image(panel, null, new Vector4(0.05f, 0.04f, 0.04f, 0.6f), raycastTarget: false);
         pieces.InteractObjText = UiKit.Text(panel.Transform, "InteractObjText", "", 26f, Middle, new Vector2(0f, 12f), new Vector2(420f, 34f));
-        pieces.UseKeyHint = UiKit.Text(panel.Transform, "UseKeyHint", "E  use", 18f, Middle, new Vector2(0f, -19f), new Vector2(420f, 24f), bold: true);
+        pieces.UseKeyHint = UiKit.Text(panel.Transform, "UseKeyHint", "E  use", 20f, Middle, new Vector2(0f, -19f), new Vector2(420f, 24f), bold: true);
         pieces.UseKeyHint.Color = KeyColour;
         hud.KeyHints.Add(pieces.UseKeyHint.Object);
         pieces.InteractPanel = panel.Object;

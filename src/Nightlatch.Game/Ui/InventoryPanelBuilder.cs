@@ -94,7 +94,7 @@ public static class InventoryPanelBuilder
         var backing = UiKit.Image(rect, null, UiKit.ControlColour);
         UiKit.Text(rect.Transform, "Label", "Items", 22f, Middle, Vector2.Zero, new Vector2(90f, 40f), bold: true);
         rect.Object.AddComponent<UiButton>(b => { b.TargetGraphic = backing; b.AddListener(panel.OpenInventoryPanel); });
-        var hint = UiKit.Text(rect.Transform, "KeyHint", "I", 18f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
+        var hint = UiKit.Text(rect.Transform, "KeyHint", "I", 20f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
         hud.KeyHints.Add(hint.Object);
     }
 }

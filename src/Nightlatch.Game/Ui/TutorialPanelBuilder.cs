@@ -105,5 +105,5 @@ public static class TutorialPanelBuilder
     }
 
     private static void Hint(Transform parent, string text, Vector2 at)
-        => UiKit.Text(parent, "KeyHint", text, 18f, new Vector2(0.5f, 0.5f), at, new Vector2(200f, 24f), bold: true);
+        => UiKit.Text(parent, "KeyHint", text, 20f, new Vector2(0.5f, 0.5f), at, new Vector2(200f, 24f), bold: true);
 }

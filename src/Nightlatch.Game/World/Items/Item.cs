@@ -28,9 +28,14 @@ public sealed class Item : Component
     {
         // A new game starts every item unused; a continued one keeps what was used up before.
         if (PrefKeys.LoadGame.Get(Prefs) == 0) UseFlag.Set(Prefs, PrefFlags.UnUsed);
-        if (!UseFlag.Is(Prefs, PrefFlags.Used)) return;
-        GameController.Instance?.ref_InventoryPanel?.MarkSlotUsed(itemID);
-        Destroy(Object);
+        if (UseFlag.Is(Prefs, PrefFlags.Used))
+        {
+            GameController.Instance?.ref_InventoryPanel?.MarkSlotUsed(itemID);
+            Destroy(Object);
+            return;
+        }
+        // Also for an item first shown after the restore (the key the restored rope drops): found, it is in the panel.
+        if (PrefKeys.LoadGame.Get(Prefs) != 0) LoadState();
     }
 
     /// <summary>

@@ -24,8 +24,11 @@ public sealed class StoreWriterProcess : IDisposable
     public int StartCounter { get; }
     public bool HasExited => _process.HasExited;
 
-    /// <summary>Starts a writer on <paramref name="folder"/> and waits until it has loaded the store and begins writing.</summary>
-    public static StoreWriterProcess Start(string folder)
+    /// <summary>
+    /// Starts a writer on <paramref name="folder"/> and waits until it has loaded the store and begins writing; with
+    /// the mode "save" it writes the save file instead.
+    /// </summary>
+    public static StoreWriterProcess Start(string folder, string? mode = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -35,6 +38,7 @@ public sealed class StoreWriterProcess : IDisposable
         };
         info.ArgumentList.Add(WriterDll());
         info.ArgumentList.Add(folder);
+        if (mode != null) info.ArgumentList.Add(mode);
         var process = Process.Start(info)!;
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
@@ -85,10 +89,13 @@ public sealed class StoreWriterProcess : IDisposable
 
             var project = Path.Combine(root.FullName, "tests", "Nightlatch.StoreWriter");
             var dll = Path.Combine(project, "bin", configuration, framework, "Nightlatch.StoreWriter.dll");
-            var engine = Path.Combine(testBin.FullName, "Nightlatch.Engine.dll");
-            var writerEngine = Path.Combine(Path.GetDirectoryName(dll)!, "Nightlatch.Engine.dll");
-            if (!File.Exists(dll) || !File.Exists(writerEngine) ||
-                !File.ReadAllBytes(writerEngine).AsSpan().SequenceEqual(File.ReadAllBytes(engine)))
+            bool Same(string assembly)
+            {
+                var ours = Path.Combine(testBin.FullName, assembly);
+                var writers = Path.Combine(Path.GetDirectoryName(dll)!, assembly);
+                return File.Exists(writers) && File.ReadAllBytes(writers).AsSpan().SequenceEqual(File.ReadAllBytes(ours));
+            }
+            if (!File.Exists(dll) || !Same("Nightlatch.Engine.dll") || !Same("Nightlatch.Game.dll"))
                 Build(project, configuration);
             return _dll = dll;
         }

@@ -43,6 +43,10 @@ public sealed class ContinueRouteTests
         Continue(game);
         var resumed = new RouteRunner(game, RouteScript.ShotFolder);
         resumed.Bot.StartPlay();
+        // What was found is in the panel and nowhere else, also the key the restored rope drops.
+        var items = new List<Nightlatch.Game.World.Items.Item>();
+        game.Scene.GetComponentsInScene(items);
+        Assert.DoesNotContain(items, i => i.adInInventory && i.Object.ActiveInHierarchy && Nightlatch.Game.World.Items.Item.WasFound(game.Prefs, i.itemID));
         // The freed officer leaves a few seconds after his radio is taken; a game saved meanwhile finds him gone.
         var house = game.Find<Nightlatch.Game.Scenes.House.Props.HouseContent>();
         if (Nightlatch.Game.World.Items.Item.WasFound(game.Prefs, Nightlatch.Game.World.Interact.RadioItemID))

@@ -120,4 +120,23 @@ public sealed class HintListTests
         Assert.True(rig.Row(1).watchVideoDone!.ActiveSelf);
         Assert.True(rig.Row(0).watchVideo!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_list_does_not_open_over_the_lives_screen_or_the_pause_panel()
+    {
+        using var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
+        game.Frame();
+        game.Control.OkObjective();
+        game.Frame();
+        var list = game.Find<HintWithWatchVideo>();
+        Assert.True(game.Control.lifesCountScreen.Object.ActiveSelf);
+        list.OnButtonClicked(HintWithWatchVideo.HintCommand);
+        Assert.False(list.IsOpen);
+
+        game.Step(Nightlatch.Game.Control.GameControll.LivesScreenSeconds + Nightlatch.Game.Control.GameControll.UnlockAfterRespawnSeconds + 0.1f);
+        game.Control.PauseGame();
+        list.OnButtonClicked(HintWithWatchVideo.HintCommand);
+        Assert.False(list.IsOpen);
+        Assert.True(game.Control.pausePanel!.ActiveSelf);
+    }
 }

@@ -27,4 +27,20 @@ public sealed class ObjectiveTypingTests
         Assert.True(typer.btnOk.ActiveSelf);
         Assert.True(typer.Done);
     }
+
+    [Fact]
+    public void Typing_allocates_nothing_per_frame()
+    {
+        using var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
+        game.Enemy.Enabled = false;
+        game.Step(MainObjectiveTyper.StartDelaySeconds + 0.2f); // the letters are made when typing starts
+        var typer = game.Find<MainObjectiveTyper>();
+        int before = typer.objectiveText!.Text.Length;
+        game.Audio.Events.Capacity = 4096;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.True(typer.objectiveText.Text.Length > before + 20, "the typing did not run");
+        Assert.Equal(0, allocated);
+    }
 }

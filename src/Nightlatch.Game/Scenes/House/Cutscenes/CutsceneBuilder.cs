@@ -16,18 +16,31 @@ public static class CutsceneBuilder
 {
     public static Film[] Build(Scene scene, HouseContent house, CutsceneManager cutscenes, GameControll control)
     {
+        Film[] films = Array.Empty<Film>();
+        foreach (var _ in Steps(scene, house, cutscenes, control, built => films = built)) { }
+        return films;
+    }
+
+    /// <summary>
+    /// The same, a film at a time: a scene builder yields between the steps, so a loading screen keeps drawing.
+    /// The films reach <paramref name="built"/> after the last step.
+    /// </summary>
+    public static IEnumerable<float> Steps(Scene scene, HouseContent house, CutsceneManager cutscenes, GameControll control, Action<Film[]> built)
+    {
         var screen = CutsceneScreenBuilder.Build(scene);
         var kit = new FilmKit(scene, screen);
         var hinge = house.FrontDoor?.Transform.Find(DoorBuilder.HingeName);
 
-        var films = new List<Film>
-        {
-            IntroFilm.Build(kit, hinge ?? scene.CreateObject("NoFrontDoor").Transform),
-            PoliceFilm.Build(kit, house),
-            WifeFilm.Build(kit),
-            KidFilm.Build(kit, house),
-            FinalFilm.Build(kit),
-        };
+        var films = new List<Film>();
+        films.Add(IntroFilm.Build(kit, hinge ?? scene.CreateObject("NoFrontDoor").Transform));
+        yield return 0.2f;
+        films.Add(PoliceFilm.Build(kit, house));
+        yield return 0.4f;
+        films.Add(WifeFilm.Build(kit));
+        yield return 0.6f;
+        films.Add(KidFilm.Build(kit, house));
+        yield return 0.8f;
+        films.Add(FinalFilm.Build(kit));
 
         var containers = new List<SceneObject?>();
         foreach (var film in films) containers.Add(film.Root);
@@ -46,6 +59,7 @@ public static class CutsceneBuilder
         control.cutscene1 = films[PlayableDirectorCallback.Intro].Root;
         control.PlayCutscene = true;
         control.cutsceneSkip = screen.Skip;
-        return films.ToArray();
+        built(films.ToArray());
+        yield return 1f;
     }
 }
