@@ -68,13 +68,27 @@ public sealed partial class CP_AdsManager : Component
         if (PrefKeys.RemoveAds.Get(Prefs) == 1) HideBanner();
     }
 
-    // Nothing in the game asks for the interstitial or the dialog, so the menu does: the interstitial when the
-    // process first reaches the menu, the rate-us dialog each time the player comes back to it from a game.
+    // Nothing in the game asks for the interstitial or the dialog, so the menu does, a second after it opens and only
+    // if the player is still there (the very first start passes straight through to the game): the interstitial at the
+    // process's first visit, the rate-us dialog at the later ones, or at the first when no interstitial came up.
     private void OnSceneChanged(Scene from, Scene to)
     {
-        if (to.Name != GameBootstrap.MainMenuScene) return;
-        if (!_menuSeen) { _menuSeen = true; ShowInterstitial(); }
-        else if (!InterstitialShowed) ShowRateUsDB();
+        if (to.Name == GameBootstrap.MainMenuScene) Schedule(nameof(MenuOpened), MenuOpened, MenuDelaySeconds);
+        else CancelScheduled(nameof(MenuOpened));
+    }
+
+    public const float MenuDelaySeconds = 1f;
+
+    private void MenuOpened()
+    {
+        if (Scenes.Active.Name != GameBootstrap.MainMenuScene || InterstitialShowed) return;
+        if (!_menuSeen)
+        {
+            _menuSeen = true;
+            ShowInterstitial();
+            if (InterstitialShowed) return;
+        }
+        ShowRateUsDB();
     }
 
     internal static void UseInstalledApps(IInstalledApps apps) => installedApps = apps;

@@ -45,7 +45,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
         ShopPanel.Build(ui, menu, stage);
         RewardsPanel.Build(ui, menu);
         MenuPanels.Navigation(ui, menu);
-        menuObj.AddComponent<QuitAPP>();
+        // No QuitAPP here: in the menu the back key backs out of panels and asks before quitting (the exit panel).
         menuObj.SetActive(true);
         yield return 1f;
     }

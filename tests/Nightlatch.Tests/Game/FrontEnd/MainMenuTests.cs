@@ -212,13 +212,17 @@ public sealed class MainMenuTests
         Assert.False(game.Object("ExitPanel").ActiveSelf);
     }
 
-    [Fact]
-    public void Without_a_promotion_layer_the_back_key_of_QuitAPP_does_nothing()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_back_key_of_QuitAPP_quits_unless_a_promotion_interstitial_is_up(bool interstitialUp, bool quits)
     {
         using var game = new GameTestHost(scene: "Splash");
         game.Frame();
+        Assert.True(CrossPromoPresence.IsPresent);
+        Nightlatch.Game.CrossPromo.CP_AdsManager.InterstitialShowed = interstitialUp;
         game.Input.SetKey(Nightlatch.Engine.Input.Key.Escape, true);
         game.Frame();
-        Assert.False(game.Host.Application.QuitRequested);
+        Assert.Equal(quits, game.Host.Application.QuitRequested);
     }
 }
