@@ -7,6 +7,7 @@ using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Persistence;
+using Scenes_ = Nightlatch.Game.Scenes;
 
 namespace Nightlatch.Game.CrossPromo;
 
@@ -44,6 +45,7 @@ public sealed partial class CP_AdsManager : Component
 
     private readonly List<AudioSource> _sources = new();
     private bool _menuSeen;
+    private CanvasGroup? _bannerGroup;
 
     private SceneObject Banner => Transform.GetChild(1).Object;
     private SceneObject InterstitialPanel => Transform.GetChild(2).Object;
@@ -65,7 +67,21 @@ public sealed partial class CP_AdsManager : Component
     protected override void Update()
     {
         if (InterstitialShowed && Input.GetKeyDown(Key.Escape)) Schedule(nameof(CancelInterstitial), CancelInterstitial, 0.5f);
+        else if (rateUsDB != null && rateUsDB.ActiveSelf && Input.GetKeyDown(Key.Escape)) CloseRateUsDB();
         if (PrefKeys.RemoveAds.Get(Prefs) == 1) HideBanner();
+        KeepBannerOffFrontScreens();
+    }
+
+    // The privacy gate has its own buttons at the bottom edge and the splash its promotion card and key hint, so the
+    // banner keeps its place in the rotation there but is neither drawn nor clickable.
+    private void KeepBannerOffFrontScreens()
+    {
+        _bannerGroup ??= Banner.GetComponent<CanvasGroup>();
+        if (_bannerGroup == null) return;
+        var name = Scenes.Active.Name;
+        bool hidden = name == Scenes_.SplashSceneBuilder.SceneName || name == Scenes_.PrivacyGateSceneBuilder.SceneName;
+        _bannerGroup.Alpha = hidden ? 0f : 1f;
+        _bannerGroup.BlocksRaycasts = !hidden;
     }
 
     // Nothing in the game asks for the interstitial or the dialog, so the menu does, a second after it opens and only

@@ -14,8 +14,8 @@ namespace Nightlatch.Game.CrossPromo;
 /// </summary>
 public static class CrossPromoBuilder
 {
-    /// <summary>The banner's size in the 1280 × 720 layout: a wide strip along the bottom edge, clear of the controls.</summary>
-    public static readonly Vector2 BannerSize = new(512f, 80f);
+    /// <summary>The banner's size in the 1280 × 720 layout: a strip along the top edge, between the menu's title and coins and clear of the play controls and captions.</summary>
+    public static readonly Vector2 BannerSize = new(384f, 60f);
     public const int SortOrder = 50;
 
     /// <summary>Builds the reader and the display unless this process already has them.</summary>
@@ -44,9 +44,10 @@ public static class CrossPromoBuilder
         var rate = RateUs(canvas.Transform, manager);
         manager.rateUsDB = rate;
 
-        var banner = UiKit.Centred(canvas.Transform, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, BannerSize.Y / 2f + 6f), BannerSize);
+        var banner = UiKit.Centred(canvas.Transform, "Banner", new Vector2(0.5f, 1f), new Vector2(50f, -(BannerSize.Y / 2f + 4f)), BannerSize);
         UiKit.Image(banner, null, Vector4.One).PreserveAspect = true;
         banner.Object.AddComponent<UiButton>(b => b.AddListener(manager.ClickBanner));
+        banner.Object.AddComponent<CanvasGroup>();
         banner.Object.SetActive(false);
 
         var panel = UiKit.FullScreen(canvas.Transform, "Interstitial");

@@ -10,5 +10,8 @@ public static class CrossPromoPresence
     /// <summary>The display's flag: one of its interstitials is on screen.</summary>
     public static bool InterstitialShowed => CP_AdsManager.InterstitialShowed;
 
+    /// <summary>A promotion over the screen (the interstitial or the rate-us dialog) takes the keys from the menu under it.</summary>
+    public static bool HoldsKeys => CP_AdsManager.InterstitialShowed || CP_AdsManager.cp?.rateUsDB?.ActiveSelf == true;
+
     public static void ShowSplash() => CP_AdsManager.cp?.ShowSplash();
 }
