@@ -205,7 +205,7 @@ internal sealed class DesktopApp
 
     private int RunLoop(EngineHost host, InputScript? script)
     {
-        var input = new DesktopInput();
+        using var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null);
         using var renderer = new SceneRenderer(new RenderOptions(), _texturePainting);
         using var painter = new UiPainter(_spriteDrawing);

@@ -32,6 +32,14 @@ internal sealed class EdgeTracker
         if (down) _pressedSince[index] = true; else _releasedSince[index] = true;
     }
 
+    /// <summary>Some button went down this frame.</summary>
+    public bool AnyDown()
+    {
+        for (int i = 0; i < _down.Length; i++)
+            if (_down[i]) return true;
+        return false;
+    }
+
     public bool DeviceHeld(int index) => (uint)index < (uint)_device.Length && _device[index];
 
     public void BeginFrame()

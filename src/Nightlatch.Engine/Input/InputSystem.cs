@@ -57,6 +57,12 @@ public sealed class InputSystem
     public Vector2 MouseDelta => _frameDelta;
     public bool GamepadConnected => _padConnected;
 
+    /// <summary>
+    /// The gamepad was what the player last used: a pad button or stick since the last key, mouse button or mouse
+    /// motion. A pad left plugged in while the player uses the keys does not count.
+    /// </summary>
+    public bool GamepadInUse { get; private set; }
+
     // Devices ----------------------------------------------------------------------------------
 
     public void SetKey(Key k, bool down) => _keys.Set((int)k, down && k != Key.None);
@@ -72,6 +78,7 @@ public sealed class InputSystem
         _padConnected = connected;
         if (!connected)
         {
+            GamepadInUse = false;
             _pad.ReleaseAll();
             Array.Clear(_padAxes);
         }
@@ -176,6 +183,15 @@ public sealed class InputSystem
         _pendingDelta = Vector2.Zero;
         bool locked = _host.Screen.CursorLocked;
         for (int i = 0; i < _buttons.Count; i++) UpdateButton(_buttons[i], locked);
+        if (_padConnected && (_pad.AnyDown() || PadMoved())) GamepadInUse = true;
+        else if (_keys.AnyDown() || _mouse.AnyDown() || _frameDelta != Vector2.Zero) GamepadInUse = false;
+    }
+
+    private bool PadMoved()
+    {
+        for (int i = 0; i < _padAxes.Length; i++)
+            if (MathF.Abs(_padAxes[i]) > StickDeadZone) return true;
+        return false;
     }
 
     internal void EndFrame()

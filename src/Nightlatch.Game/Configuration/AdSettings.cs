@@ -4,7 +4,7 @@ namespace Nightlatch.Game.Configuration;
 public sealed record AdSettings
 {
     /// <summary>Serve the test record and put the second network in test mode.</summary>
-    public bool EnableTestAds { get; init; }
+    public bool EnableTestAds { get; init; } = true;
     /// <summary>Write the rewarded formats' "GG>> " log lines.</summary>
     public bool LoggingEnabled { get; init; }
     public AdUnitIds Live { get; init; } = AdUnitIds.LiveDefaults;

@@ -221,6 +221,7 @@ public sealed partial class GameControll : Component
 
     public void PauseGame()
     {
+        if (!pause && !PauseAllowed) return;
         GameController.Click();
         if (pause)
         {

@@ -27,6 +27,9 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
     {
         scene.CreateObject("GameController").AddComponent<GameController>();
         CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
+        // The ads layer lives from the first scene for the whole run; its start-up never holds the first frame.
+        if (Ads.GMAdsManager.Instance == null) Ads.AdsLayerBuilder.Build(scene);
+        scene.CreateObject("ConsentMessage").AddComponent<Ads.GDPRConsentMessage>();
         SoundManagerBuilder.Build(scene, gameplay: false);
         var camera = FrontEndStage.Camera(scene, new Vector3(0f, 1.5f, 0f), new Vector3(0f, 1.5f, 1f));
         var screen = scene.CreateObject("ScreenSetup");

@@ -12,9 +12,9 @@ public enum ControlScheme
     Gamepad,
 }
 
-/// <summary>Finds the scheme in use: the on-screen controls when switched on, else a connected gamepad, else the keys.</summary>
+/// <summary>Finds the scheme in use: the on-screen controls when switched on, else the gamepad if it was used last, else the keys.</summary>
 public static class ControlSchemes
 {
     public static ControlScheme Current(InputSystem input)
-        => input.TouchControls ? ControlScheme.OnScreen : input.GamepadConnected ? ControlScheme.Gamepad : ControlScheme.Keys;
+        => input.TouchControls ? ControlScheme.OnScreen : input.GamepadInUse ? ControlScheme.Gamepad : ControlScheme.Keys;
 }

@@ -35,6 +35,11 @@ public sealed class GameTestHost : IDisposable
             BackgroundNavigationBakes = backgroundBakes, Clock = Clock,
         });
         GameBootstrap.Configure(Host);
+        // Headless games never reach out to the network: without an address the remote configuration fails at once, the same every run.
+        Nightlatch.Game.Configuration.BuildSettings.Current = Nightlatch.Game.Configuration.BuildSettings.Current with
+        {
+            RemoteConfig = Nightlatch.Game.Configuration.BuildSettings.Current.RemoteConfig with { Address = "" },
+        };
         prefs?.Invoke(Host.Prefs);
         if (scene != null) Host.Scenes.LoadNow(scene);
     }

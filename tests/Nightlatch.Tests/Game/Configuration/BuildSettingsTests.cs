@@ -168,9 +168,10 @@ public class BuildSettingsTests : IDisposable
     {
         using (var fx = new EngineFixture())
         {
-            File.WriteAllText(Path.Combine(fx.DataPath, BuildSettingsLoader.FileName), """{ "ads": { "enableTestAds": true } }""");
+            // The shipped build serves test ads; a tester's file turns them off.
+            File.WriteAllText(Path.Combine(fx.DataPath, BuildSettingsLoader.FileName), """{ "ads": { "enableTestAds": false } }""");
             GameBootstrap.Configure(fx.Host, loadSounds: false);
-            Assert.True(BuildSettings.Current.Ads.EnableTestAds);
+            Assert.False(BuildSettings.Current.Ads.EnableTestAds);
         }
         using (new EngineFixture())
             Assert.Same(BuildSettings.Defaults, BuildSettings.Current);

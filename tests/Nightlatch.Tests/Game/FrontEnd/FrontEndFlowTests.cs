@@ -48,6 +48,11 @@ public sealed class FrontEndFlowTests
         game.Control.MainMenuExit(0);
         Until(game, GameBootstrap.MainMenuScene, 0.2f);
         game.Frame();
+        // The menu's first start of the process (the first one went straight on into the game) brings up the
+        // app-open test ad, which holds the game until the player closes it.
+        Assert.True(game.StepUntil(() => game.Host.Ui.FindButton("AdCloseButton")?.IsInteractable == true, 10f));
+        game.Click("AdCloseButton");
+        game.Frame();
         Assert.False(game.Host.Ui.FindButton("ContinueButton")!.IsInteractable);
 
         // New game: 2 s, then the loading panel loads the game asynchronously.

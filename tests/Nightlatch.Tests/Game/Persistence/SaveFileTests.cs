@@ -71,6 +71,12 @@ public sealed class SaveFileTests
         Assert.Equal(0, f.Door.locksCount); // its door's count is the door's own record
         Assert.True(f.Trigger.activated);
         Assert.Equal(1, f.RestoreEvents);
+        int fired = 0;
+        f.Trigger.interactEvent.AddListener(() => fired++);
+        var player = f.Engine.Create("Player");
+        player.Tag = "Player";
+        f.Trigger.OnTriggerEnter(player.AddComponent<SphereCollider>());
+        Assert.Equal(0, fired); // a trigger restored as fired does not fire again
         Assert.Contains(Log.RecentEntries, e => e.Message == "GameLoaded!");
         Assert.Empty(f.Engine.Errors);
     }

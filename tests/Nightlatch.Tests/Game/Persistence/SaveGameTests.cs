@@ -96,6 +96,22 @@ public sealed class SaveGameTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_save_that_cannot_be_written_says_so_and_stays_in_the_game()
+    {
+        using var game = HouseGame.Playing();
+        game.Step(ObjectSaveID.RegisterDelaySeconds);
+        // Something in the way of the file: a folder of the same name.
+        Directory.CreateDirectory(Path.Combine(game.DataPath, SaveFileFormat.FileName));
+
+        game.Control.GetComponent<SaveGameManager>()!.Save();
+        game.Frames(2);
+
+        Assert.Equal(GameBootstrap.GameplayScene, game.Scene.Name);
+        Assert.NotEqual(1, PrefKeys.HasSaveGame.Get(game.Prefs));
+        Assert.StartsWith("Save: could not write", Assert.Single(game.Errors));
+    }
+
     /// <summary>"Save and exit", then the continue the menu makes, and the restore a second into the scene.</summary>
     private static void SaveAndContinue(GameTestHost game)
     {

@@ -174,4 +174,20 @@ public sealed class StoryFilmTests
         Assert.False(rig.Game.Control.IsPaused);
         Assert.True(rig.House.StandingMan!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_film_playing_allocates_nothing_per_frame()
+    {
+        using var rig = new FilmRig(StoryFilm.Wife);
+        // Past the first drone (15 s in): asked of the hidden sound manager it would write a log line.
+        rig.Game.Step(16f - (float)rig.Game.Host.Time.Elapsed);
+        rig.Start();
+        rig.Game.Frames(30);
+        rig.Game.Audio.Events.Capacity = 4096;   // the test's own recording must not count
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Game.Frames(600);   // 0.5 s to 10.5 s: lines, sobs, the turn and the walk
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(rig.Director.IsPlaying);
+        Assert.Equal(0, allocated);
+    }
 }

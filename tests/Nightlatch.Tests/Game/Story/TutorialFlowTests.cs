@@ -17,16 +17,27 @@ public sealed class TutorialFlowTests
         return game;
     }
 
+    // The scheme follows what was used last: a pad plugged in but untouched leaves the keys named, and a key press
+    // after the pad names the keys again.
     [Theory]
-    [InlineData(0, false, "W A S D")]
-    [InlineData(1, false, "joystick")]
-    [InlineData(0, true, "left stick")]
-    public void The_instructions_name_the_controls_in_use(int touchControls, bool gamepad, string named)
+    [InlineData(0, false, false, false, "W A S D")]
+    [InlineData(1, false, false, false, "joystick")]
+    [InlineData(0, true, false, false, "W A S D")]
+    [InlineData(0, true, true, false, "left stick")]
+    [InlineData(0, true, true, true, "W A S D")]
+    public void The_instructions_name_the_controls_in_use(int touchControls, bool padPlugged, bool padUsed, bool keyAfter, string named)
     {
         using var game = InTutorial(touchControls);
-        game.Input.SetGamepad(gamepad);
         var tutorial = game.Find<TutorialManager>();
         tutorial.Continue();
+        game.Input.SetGamepad(padPlugged);
+        if (padUsed)
+        {
+            game.Input.SetGamepadButton(Nightlatch.Engine.Input.GamepadButton.DPadUp, true);
+            game.Frame();
+            game.Input.SetGamepadButton(Nightlatch.Engine.Input.GamepadButton.DPadUp, false);
+        }
+        if (keyAfter) game.Hold(Nightlatch.Engine.Input.Key.Q, 0.05f);
         game.Frames(2);
         var walk = tutorial.joystickText!.GetComponentInChildren<ControlSchemeText>()!;
         Assert.Contains(named, walk.GetComponent<UiText>()!.Text);

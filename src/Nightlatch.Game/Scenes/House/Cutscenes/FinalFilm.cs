@@ -54,16 +54,19 @@ public static class FinalFilm
         var c = film.CameraMoves;
         c.Look("", 0f, new Vector3(FrontDoorX + 0.5f, 1.6f, HouseNorth - 1.2f), new Vector3(FrontDoorX, 1.1f, HouseNorth + 2.5f));
         c.Look("", 2.6f, new Vector3(FrontDoorX + 0.4f, 1.7f, HouseNorth - 0.4f), new Vector3(FrontDoorX, 1.0f, HouseNorth + 5.5f));
-        c.Look("", 2.7f, new Vector3(FrontDoorX + 1.6f, 1.1f, gateZ + 1.2f), new Vector3(FrontDoorX, 1.0f, HouseNorth + 5f));
-        c.Look("", 5.8f, new Vector3(FrontDoorX + 1.5f, 1.2f, gateZ + 1.3f), path + new Vector3(0f, 1.1f, 0f));
-        c.Look("", 8.2f, new Vector3(FrontDoorX + 1.7f, 1.3f, gateZ + 1.6f), new Vector3(path.X, 1.2f, gateZ + 0.6f));
+        // Inside the hedge by the gate: the run up the path, the climb over.
+        c.Look("", 2.7f, new Vector3(FrontDoorX + 2.0f, 1.5f, gateZ - 2.6f), new Vector3(FrontDoorX, 1.0f, HouseNorth + 4f));
+        c.Look("", 5.8f, new Vector3(FrontDoorX + 2.0f, 1.6f, gateZ - 2.4f), path + new Vector3(0f, 1.1f, 0f));
+        c.Look("", 8.2f, new Vector3(FrontDoorX + 1.8f, 1.7f, gateZ - 2.2f), new Vector3(path.X, 1.3f, gateZ + 0.8f));
         c.Look("", 9.6f, new Vector3(FrontDoorX + 0.9f, 1.7f, gateZ + 3.2f), new Vector3(FrontDoorX, 1.6f, HouseNorth));
         c.Look("", 16f, new Vector3(FrontDoorX + 1.1f, 1.9f, gateZ + 4.6f), new Vector3(FrontDoorX, 2.0f, HouseNorth));
         c.Smooth("");
 
         kit.Beam(film.Stage, "Moon", new Vector3(FrontDoorX - 3f, 9f, gateZ + 3f), new Vector3(FrontDoorX, 0f, HouseNorth + 4f),
             new Vector3(0.5f, 0.58f, 0.85f), 1.5f, 25f, 60f);
-        kit.Lamp(film.Stage, "GateMoon", new Vector3(FrontDoorX + 1f, 2.5f, gateZ + 0.5f), new Vector3(0.4f, 0.45f, 0.65f), 0.7f, 6f);
+        kit.Lamp(film.Stage, "GateMoon", new Vector3(FrontDoorX + 1f, 2.5f, gateZ + 0.5f), new Vector3(0.4f, 0.45f, 0.65f), 1.0f, 7f);
+        kit.Lamp(film.Stage, "PathMoon", new Vector3(FrontDoorX + 0.8f, 2.4f, HouseNorth + 4.5f), new Vector3(0.45f, 0.5f, 0.7f), 1.0f, 7f);
+        kit.Lamp(film.Stage, "PorchLight", new Vector3(FrontDoorX, 2.4f, HouseNorth + 0.6f), new Vector3(1f, 0.72f, 0.45f), 1.0f, 5f, flicker: 0.15f);
         film.FadeInOut(0.4f, 15.2f);
 
         var steps = kit.Source(film.Stage, "Steps");

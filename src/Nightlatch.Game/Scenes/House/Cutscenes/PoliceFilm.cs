@@ -81,16 +81,20 @@ public static class PoliceFilm
         var c = film.CameraMoves;
         c.Look("", 0f, new Vector3(5.55f, f + 0.95f, 6.55f), seat + new Vector3(0f, 0.75f, 0f));
         c.Look("", 3.2f, new Vector3(5.4f, f + 1.0f, 6.4f), seat + new Vector3(0f, 0.85f, -0.1f));
-        c.Look("", 5.6f, new Vector3(4.9f, f + 1.45f, 5.7f), stood + new Vector3(0f, 1.45f, 0f));
-        c.Look("", 11.4f, new Vector3(5.0f, f + 1.5f, 5.5f), stood + new Vector3(0f, 1.5f, 0f));
-        c.Look("", 14.5f, new Vector3(5.2f, f + 1.6f, 5.2f), atDoor + new Vector3(0f, 1.2f, 0f));
-        c.Look("", 17.5f, new Vector3(6.0f, f + 1.65f, 3.6f), Workshop.OfficerSpot + new Vector3(0f, 1.3f, 0f));
-        c.Look("", 18.5f, new Vector3(6.1f, f + 1.65f, 3.5f), Workshop.OfficerSpot + new Vector3(0f, 1.4f, 0f));
+        // East of the cellar stairs, which fill the room's middle: the two-shot, then along his way to the door.
+        c.Look("", 5.6f, new Vector3(6.95f, f + 1.5f, 5.75f), stood + new Vector3(0f, 1.45f, 0f));
+        c.Look("", 11.4f, new Vector3(7.05f, f + 1.55f, 5.6f), stood + new Vector3(0f, 1.5f, 0f));
+        c.Look("", 14.5f, new Vector3(6.2f, f + 1.6f, 4.2f), atDoor + new Vector3(0f, 1.2f, 0f));
+        // Through the forced door after him, to his post inside.
+        c.Look("", 15.8f, new Vector3(6.3f, f + 1.6f, 2.7f), new Vector3(8.0f, f + 1.2f, 2.3f));
+        c.Look("", 17.5f, new Vector3(6.5f, f + 1.6f, 2.2f), Workshop.OfficerSpot + new Vector3(0f, 1.3f, 0f));
+        c.Look("", 18.5f, new Vector3(6.55f, f + 1.6f, 2.2f), Workshop.OfficerSpot + new Vector3(0f, 1.4f, 0f));
         c.Smooth("");
 
         kit.Lamp(film.Stage, "Bulb", new Vector3(5.8f, f + 2.3f, 6.4f), new Vector3(1f, 0.78f, 0.5f), 1.1f, 5.5f, flicker: 0.15f);
         kit.Lamp(film.Stage, "FurnaceGlow", new Vector3(2.2f, f + 0.6f, 5.5f), new Vector3(1f, 0.45f, 0.2f), 0.8f, 5f, flicker: 0.4f);
-        kit.Lamp(film.Stage, "WorkshopBulb", new Vector3(8.6f, f + 2.3f, 2.2f), new Vector3(0.9f, 0.8f, 0.6f), 0.9f, 5f);
+        kit.Lamp(film.Stage, "WorkshopBulb", new Vector3(8.6f, f + 2.3f, 2.6f), new Vector3(0.9f, 0.8f, 0.6f), 1.0f, 5.5f);
+        kit.Lamp(film.Stage, "PassageBulb", new Vector3(6.6f, f + 2.3f, 3.6f), new Vector3(1f, 0.78f, 0.5f), 0.9f, 5f, flicker: 0.1f);
         film.FadeInOut(0.5f, 18.0f);
 
         var voice = kit.Source(film.Stage, "Voice");

@@ -1,0 +1,7 @@
+namespace Nightlatch.Game.Services.Ads;
+
+public enum AdapterState
+{
+    NotReady,
+    Ready,
+}

@@ -1,0 +1,9 @@
+namespace Nightlatch.Game.Services;
+
+public enum OperationStatus
+{
+    Pending,
+    Completed,
+    Faulted,
+    Canceled,
+}

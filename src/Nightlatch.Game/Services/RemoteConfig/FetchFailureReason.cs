@@ -1,0 +1,8 @@
+namespace Nightlatch.Game.Services.RemoteConfig;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

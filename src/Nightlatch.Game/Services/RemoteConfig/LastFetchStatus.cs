@@ -1,0 +1,8 @@
+namespace Nightlatch.Game.Services.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

@@ -1,0 +1,7 @@
+namespace Nightlatch.Game.Services.Video;
+
+public enum VideoInitializationError
+{
+    InternalError,
+    InvalidArgument,
+}

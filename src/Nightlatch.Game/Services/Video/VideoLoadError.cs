@@ -1,0 +1,8 @@
+namespace Nightlatch.Game.Services.Video;
+
+public enum VideoLoadError
+{
+    InitializeFailed,
+    InvalidArgument,
+    NoFill,
+}

@@ -1,0 +1,8 @@
+namespace Nightlatch.Game.Services.Video;
+
+public enum VideoShowCompletionState
+{
+    Completed,
+    Skipped,
+    Unknown,
+}

@@ -1,0 +1,9 @@
+namespace Nightlatch.Game.Services.Video;
+
+public enum VideoShowError
+{
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+    VideoPlayerError,
+}
