@@ -89,9 +89,11 @@ public sealed class MainMenuTests
     [Fact]
     public void The_app_open_flag_clears_at_the_first_menu_start_of_the_process_only()
     {
+        // Booting starts a new process's state, whatever an earlier test left in the flag.
+        using var game = new GameTestHost(p => { PrefKeys.IsFirstTime.Set(p, 1); PrefKeys.PlayBtn.Set(p, PrefFlags.Show); }, scene: null);
         Assert.True(MainMenu.IsoneTimeAppOpen);
-        using var game = MenuHost.Returning();
-        game.Frame();
+        game.Host.Scenes.LoadNow(GameBootstrap.MainMenuScene);
+        game.Frames(2);
         Assert.False(MainMenu.IsoneTimeAppOpen);
         game.Host.Scenes.LoadScene(GameBootstrap.MainMenuScene);
         game.Frames(2);
