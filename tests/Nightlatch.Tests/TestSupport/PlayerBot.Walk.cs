@@ -45,8 +45,19 @@ public sealed partial class PlayerBot
         int detours = 0;
         float bestLeft = float.MaxValue, sinceProgress = 0f;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        int evasions = Evasions;
         for (int f = 0; f < frames;)
         {
+            if (evasions != Evasions)
+            {
+                // The bot ran and hid from her meanwhile: on from where it is now.
+                evasions = Evasions;
+                goal = Plan(nav, point);
+                next = 1;
+                bestLeft = float.MaxValue;
+                sinceProgress = 0f;
+                f = 0;
+            }
             if (IdleWithoutControl(walking: true)) continue;
             var corners = _path.Corners;
             var p = Body.Position;
