@@ -179,7 +179,7 @@ public sealed partial class PlayerBot
         {
             var spot = point.Position;
             float fromHer = Vector3.Distance(spot, her);
-            if (fromHer < DangerDistance * 0.5f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (fromHer < DangerDistance * 0.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
             if (!ClearOfHer(her, out float length))
             {
