@@ -49,7 +49,7 @@ public sealed partial class PlayerBot
     }
 
     /// <summary>Her footsteps this near (by the way she walks) and coming closer: a careful player hides before she looks.</summary>
-    public const float ComingDistance = 7f;
+    public const float ComingDistance = 10f;
 
     private float _lastWalkGap = float.MaxValue;
 

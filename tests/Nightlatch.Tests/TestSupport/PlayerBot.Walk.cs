@@ -188,7 +188,7 @@ public sealed partial class PlayerBot
     /// <summary>Plans a path to the point and returns where it ends: the point, snapped onto the surface.</summary>
     private Vector3 Plan(NavMesh nav, Vector3 point)
     {
-        bool complete = nav.CalculatePath(Body.Position, point, _path);
+        bool complete = nav.CalculatePath(_evading ? Feet : Body.Position, point, _path);
         if (_path.Corners.Count == 0) Fail($"no path to {Where(point)}: an end is off the walkable surface");
         var end = _path.Corners[^1];
         if (!complete) Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(end)}");
