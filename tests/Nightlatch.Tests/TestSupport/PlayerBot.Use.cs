@@ -171,7 +171,7 @@ public sealed partial class PlayerBot
                     if (!blockers.Contains(by)) blockers.Add(by);
                     continue;
                 }
-                if (!nav.CalculatePath(Body.Position, hit.Position, _path))
+                if (!nav.CalculatePath(_evading ? Feet : Body.Position, hit.Position, _path))
                 {
                     unreachable++;
                     continue;

@@ -45,8 +45,19 @@ public sealed partial class PlayerBot
         int detours = 0;
         float bestLeft = float.MaxValue, sinceProgress = 0f;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        int evasions = Evasions;
         for (int f = 0; f < frames;)
         {
+            if (evasions != Evasions)
+            {
+                // The bot ran and hid from her meanwhile: on from where it is now.
+                evasions = Evasions;
+                goal = Plan(nav, point);
+                next = 1;
+                bestLeft = float.MaxValue;
+                sinceProgress = 0f;
+                f = 0;
+            }
             if (IdleWithoutControl(walking: true)) continue;
             var corners = _path.Corners;
             var p = Body.Position;
@@ -177,7 +188,7 @@ public sealed partial class PlayerBot
     /// <summary>Plans a path to the point and returns where it ends: the point, snapped onto the surface.</summary>
     private Vector3 Plan(NavMesh nav, Vector3 point)
     {
-        bool complete = nav.CalculatePath(Body.Position, point, _path);
+        bool complete = nav.CalculatePath(_evading ? Feet : Body.Position, point, _path);
         if (_path.Corners.Count == 0) Fail($"no path to {Where(point)}: an end is off the walkable surface");
         var end = _path.Corners[^1];
         if (!complete) Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(end)}");

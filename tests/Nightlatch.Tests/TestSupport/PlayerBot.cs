@@ -71,6 +71,7 @@ public sealed partial class PlayerBot
         ShootFilm();
         Input.Frame();
         EachFrame?.Invoke();
+        WatchGranny();
     }
 
     public void Wait(float seconds)

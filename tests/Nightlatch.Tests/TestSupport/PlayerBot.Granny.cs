@@ -1,0 +1,248 @@
+using System.Numerics;
+using Nightlatch.Engine.Navigation;
+using Nightlatch.Game.Player;
+
+namespace Nightlatch.Tests.TestSupport;
+
+// With the granny on: what a player does when she spots them. Run for a hide place she did not see them reach, stay
+// in until she has searched and gone, get out, and carry on with whatever the bot was doing.
+public sealed partial class PlayerBot
+{
+    /// <summary>She is a danger while she sees or chases the player within this many metres.</summary>
+    public const float DangerDistance = 12f;
+    /// <summary>A hide place this close to her, or a way there passing this close, is no refuge.</summary>
+    private const float RefugeClearance = 3f;
+    private const float MaxHideWaitSeconds = 60f;
+
+    private readonly NavPath _refugePath = new();
+    private readonly List<HidePlace> _hidePlaces = new();
+    private bool _evading;
+
+    /// <summary>Run and hide whenever she sees the player (the route with her on).</summary>
+    public bool EvadeGranny { get; set; }
+    /// <summary>How many times the bot ran and hid from her.</summary>
+    public int Evasions { get; private set; }
+    /// <summary>How many times she saw the player hide and came to pull them out, so the bot got out and ran again.</summary>
+    public int Rehides { get; private set; }
+
+    /// <summary>How many times she caught the player all the same (a life each).</summary>
+    public int Catches { get; private set; }
+
+    private Nightlatch.Engine.Core.SceneObject? _heldBeforeCatch;
+    private bool _recovering;
+
+    private void WatchGranny()
+    {
+        if (!EvadeGranny || _recovering) return;
+        var g = Granny;
+        if (g.CatchPlayerState != 0 && g.IsActiveAndEnabled)
+        {
+            Recover();
+            return;
+        }
+        _heldBeforeCatch = Player.inventory?.CurrentItem;
+        if (_evading || Player.hidePlace != null) return;
+        if (!g.IsActiveAndEnabled || !HasControl) return;
+        float distance = Vector3.Distance(g.Transform.Position, Body.Position);
+        if ((g.seePlayer || g.ChasePlayer) && distance <= DangerDistance) Evade();
+        else if (distance < ComingDistance && FrameIndex % 10 == 0 && Coming(g)) Evade();
+    }
+
+    /// <summary>Her footsteps this near (by the way she walks) and coming closer: a careful player hides before she looks.</summary>
+    public const float ComingDistance = 10f;
+
+    private float _lastWalkGap = float.MaxValue;
+
+    private bool Coming(Nightlatch.Game.Enemy.Enemy g)
+    {
+        if (g.Magnit < 0.2f) { _lastWalkGap = float.MaxValue; return false; }
+        Navigation.CalculatePath(g.Transform.Position, Feet, _refugePath);
+        float gap = 0f;
+        var corners = _refugePath.Corners;
+        for (int i = 1; i < corners.Count; i++) gap += Vector3.Distance(corners[i - 1], corners[i]);
+        bool closing = gap < _lastWalkGap - 0.05f;
+        _lastWalkGap = gap;
+        return corners.Count >= 2 && gap < ComingDistance && closing;
+    }
+
+    private void Evade()
+    {
+        _evading = true;
+        string was = Doing;
+        Evasions++;
+        try
+        {
+            for (int attempt = 0; attempt < 24; attempt++)
+            {
+                // Hiding in her sight only shows her where to look: first out of her sight, then into a hide place.
+                var place = Granny.seePlayer ? null : Refuge();
+                if (place == null)
+                {
+                    // No hide place this side of her: run for the far end of the house, and look again from there.
+                    var away = FarFromHer() ?? throw Failure($"she saw the player and nothing lies clear of her to run to (she is at {Where(Granny.Transform.Position)})");
+                    Input.Note($"bot: the granny saw the player at {Where(Body.Position)}; running off to {Where(away)}");
+                    GoTo(away, within: 0.5f, maxSeconds: 25f, what: "away from the granny");
+                    Doing = "away from the granny";
+                    if (!Granny.seePlayer && !Granny.ChasePlayer && Vector3.Distance(Granny.Transform.Position, Body.Position) > DangerDistance * 0.75f) return;
+                    continue;
+                }
+                Input.Note($"bot: the granny saw the player at {Where(Body.Position)}; running to hide in '{place!.Name}'");
+                Hide(place);
+                if (Granny.PlayerHidePlace == place || Granny.seePlayer)
+                {
+                    // She saw the player get in: she would come and pull them out. Out, and on to another.
+                    Rehides++;
+                    Unhide();
+                    continue;
+                }
+                Doing = $"hiding in '{place.Name}' until she has searched and gone";
+                WaitUntil(SafeToLeave, MaxHideWaitSeconds, "the granny to search and go");
+                Unhide();
+                return;
+            }
+            Fail("she kept finding the player's hide places");
+        }
+        finally
+        {
+            _evading = false;
+            Doing = was;
+        }
+    }
+
+    // Caught all the same: a life goes, the player wakes in the bed. As a player would, go back for what the hand
+    // held (it fell where she struck), then carry on.
+    private void Recover()
+    {
+        _recovering = true;
+        string was = Doing;
+        Catches++;
+        Evasions++;
+        var held = _heldBeforeCatch;
+        try
+        {
+            Input.Note($"bot: the granny caught the player at {Where(Body.Position)}");
+            Doing = "being caught and waking up";
+            WaitUntil(() => Granny.CatchPlayerState == 0 && CanWalk, 30f, "the respawn after a catch");
+            if (_game.Control.gameOverPanel is { ActiveInHierarchy: true }) Fail("the granny took the last life");
+            if (held != null && !held.IsDestroyed && held.ActiveInHierarchy && Player.inventory?.CurrentItem != held)
+            {
+                Input.Note($"bot: back for '{held.Name}', dropped at {Where(held.Transform.Position)}");
+                _recovering = false;
+                Use(held);
+                WaitUntil(() => Player.inventory?.CurrentItem == held, 3f, $"'{held.Name}' to be in the hand again");
+            }
+        }
+        finally
+        {
+            _recovering = false;
+            Doing = was;
+        }
+    }
+
+    private bool SafeToLeave()
+    {
+        var g = Granny;
+        if (g.seePlayer || g.ChasePlayer || g.SearchPlayerActive || g.SearchState != 0 || g.PlayerHidePlace != null) return false;
+        if (g.LastSawPoint.LengthSquared() > 1e-10f) return false;
+        return Vector3.Distance(g.Transform.Position, Body.Position) > RefugeClearance * 2f;
+    }
+
+    // The nearest hide place by the way there whose way keeps clear of her, and which is not where she stands.
+    private HidePlace? Refuge()
+    {
+        if (_hidePlaces.Count == 0) _game.Scene.GetComponentsInScene(_hidePlaces);
+        var nav = Navigation;
+        var her = Granny.Transform.Position;
+        HidePlace? best = null;
+        float bestLength = float.MaxValue;
+        foreach (var place in _hidePlaces)
+        {
+            if (place.IsDestroyed || !place.Object.ActiveInHierarchy || place.enterPlace == null) continue;
+            var spot = place.outPlace?.Position ?? place.enterPlace.Position;
+            // On this floor: stairs and the doors on them are no way to run with her behind.
+            if (MathF.Abs(spot.Y - FeetY()) > 1.2f) continue;
+            if (Vector3.Distance(spot, her) < RefugeClearance * 1.5f) continue;
+            if (!nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (ClearOfHer(her, out float length) && length < bestLength) { best = place; bestLength = length; }
+        }
+        return best;
+    }
+
+    // Of her own patrol points (the rooms a player knows), the one farthest from her whose way keeps clear of her.
+    private Vector3? FarFromHer()
+    {
+        var nav = Navigation;
+        var her = Granny.Transform.Position;
+        Vector3? best = null, slip = null, anyFar = null;
+        float bestScore = float.MinValue, slipGap = 0f, anyFarDistance = 0f;
+        foreach (var point in Granny.wayPoints)
+        {
+            var spot = point.Position;
+            float fromHer = Vector3.Distance(spot, her);
+            if (fromHer < DangerDistance * 0.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
+            if (!ClearOfHer(her, out float length))
+            {
+                // Cornered: the way that passes her widest, to slip by before she can reach out.
+                float gap = ClosestApproach(her);
+                if (gap > slipGap) { slipGap = gap; slip = spot; }
+                continue;
+            }
+            if (length > 40f) continue;
+            // Away from her from the first step, and as far as it goes: a long run leaves her behind (she is slower).
+            var corners = _refugePath.Corners;
+            if (corners.Count >= 2)
+            {
+                var first = corners[1] - Feet;
+                var toHer = her - Feet;
+                first.Y = 0f; toHer.Y = 0f;
+                if (first.LengthSquared() > 1e-4f && toHer.LengthSquared() > 1e-4f
+                    && Vector3.Dot(Vector3.Normalize(first), Vector3.Normalize(toHer)) > 0.5f) continue;
+            }
+            float score = fromHer + 0.5f * MathF.Min(length, 20f);
+            if (score > bestScore) { bestScore = score; best = spot; }
+        }
+        return best ?? slip ?? anyFar;
+    }
+
+    private float ClosestApproach(Vector3 her)
+    {
+        float gap = float.MaxValue;
+        var corners = _refugePath.Corners;
+        for (int i = 1; i < corners.Count; i++) gap = MathF.Min(gap, DistanceToSegment(her, corners[i - 1], corners[i]));
+        return gap;
+    }
+
+    // The way never comes nearer her than the clearance, or than most of how far she is now when she is closer, and
+    // no shut door on it holds the player up while she closes in.
+    private bool ClearOfHer(Vector3 her, out float length)
+    {
+        length = 0f;
+        float clearance = MathF.Min(RefugeClearance, 0.8f * Vector3.Distance(her, Body.Position));
+        var corners = _refugePath.Corners;
+        if (_doors.Count == 0) _game.Scene.GetComponentsInScene(_doors);
+        for (int i = 1; i < corners.Count; i++)
+        {
+            length += Vector3.Distance(corners[i - 1], corners[i]);
+            if (DistanceToSegment(her, corners[i - 1], corners[i]) < clearance) return false;
+            foreach (var door in _doors)
+                if (!door.IsDestroyed && door.state == Nightlatch.Game.World.Doors.Door.Closed
+                    && DistanceToSegment(door.Transform.Position, corners[i - 1], corners[i]) < 0.6f)
+                    return false;
+        }
+        return true;
+    }
+
+    private readonly List<Nightlatch.Game.World.Doors.Door> _doors = new();
+
+
+    // Her queries start from the feet: from the capsule's middle the nearest surface may be a stair beside the player.
+    private Vector3 Feet => new(Body.Position.X, FeetY(), Body.Position.Z);
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-8f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+}
