@@ -86,7 +86,7 @@ public sealed partial class PlayerBot
                     if (!Granny.seePlayer && !Granny.ChasePlayer && Vector3.Distance(Granny.Transform.Position, Body.Position) > DangerDistance * 0.75f) return;
                     continue;
                 }
-                Input.Note($"bot: the granny saw the player at {Where(Body.Position)}; running to hide in '{place!.Name}'");
+                Input.Note($"bot: the granny ({Where(Granny.Transform.Position)}) saw the player at {Where(Body.Position)}; running to hide in '{place!.Name}'");
                 Hide(place);
                 if (Granny.PlayerHidePlace == place || Granny.seePlayer)
                 {
@@ -101,6 +101,10 @@ public sealed partial class PlayerBot
                 return;
             }
             Fail("she kept finding the player's hide places");
+        }
+        catch (CaughtWhileEvading)
+        {
+            // A life is gone and the player is back in bed: carry on from there.
         }
         finally
         {
@@ -234,6 +238,66 @@ public sealed partial class PlayerBot
     }
 
     private readonly List<Nightlatch.Game.World.Doors.Door> _doors = new();
+
+    private sealed class CaughtWhileEvading : Exception;
+
+    /// <summary>A way passing her closer than this (across, on her floor) is not taken while she is there.</summary>
+    public const float WayClearance = 4f;
+    private const float MaxWaitForWaySeconds = 45f;
+
+    // Before setting off, as a player would: while she stands on or near the way, stay put (her sight and her
+    // coming still send the bot into hiding) until she has passed; after a long wait, go all the same.
+    private void WaitForClearWay(Vector3 goal)
+    {
+        if (!EvadeGranny || _evading || _recovering) return;
+        int frames = (int)Math.Ceiling(MaxWaitForWaySeconds / Nightlatch.Tests.Game.GameTestHost.Dt);
+        string was = Doing;
+        bool noted = false;
+        Input.ReleaseKeys();
+        for (int i = 0; i < frames && !WayClear(goal); i++)
+        {
+            if (!noted) { Input.Note($"bot: the granny is near the way to {Where(goal)} (she is at {Where(Granny.Transform.Position)}); waiting for her to pass"); noted = true; }
+            Doing = $"waiting for the granny to pass ({was})";
+            Frame();
+        }
+        Doing = was;
+    }
+
+    private bool WayClear(Vector3 goal)
+    {
+        var g = Granny;
+        if (!g.IsActiveAndEnabled || g.CatchPlayerState != 0) return true;
+        var her = g.Transform.Position;
+        if (!Navigation.CalculatePath(Feet, goal, _refugePath)) return true;
+        var corners = _refugePath.Corners;
+        for (int i = 1; i < corners.Count; i++)
+        {
+            var a = corners[i - 1]; var b = corners[i];
+            if (MathF.Abs(her.Y - MathF.Min(a.Y, b.Y)) > 1.5f && MathF.Abs(her.Y - MathF.Max(a.Y, b.Y)) > 1.5f) continue;
+            a.Y = b.Y = her.Y;
+            if (DistanceToSegment(her, a, b) < WayClearance) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Hides in <paramref name="place"/> and stays in while she comes to see (a noise called her) and until she has
+    /// searched and gone, or for <paramref name="maxSeconds"/> if she never comes.
+    /// </summary>
+    public void LieLow(HidePlace place, float maxSeconds)
+    {
+        Hide(place);
+        Doing = $"lying low in '{place.Name}'";
+        bool came = false;
+        WaitUntil(() =>
+        {
+            float d = Vector3.Distance(Granny.Transform.Position, Body.Position);
+            came |= d < DangerDistance * 0.5f;
+            return came && SafeToLeave() && d > DangerDistance;
+        }, maxSeconds * 2f, "the granny to come and go", failOnTimeout: false);
+        WaitUntil(SafeToLeave, MaxHideWaitSeconds, "the granny to search and go");
+        Unhide();
+    }
 
 
     // Her queries start from the feet: from the capsule's middle the nearest surface may be a stair beside the player.

@@ -39,15 +39,18 @@ public sealed partial class PlayerBot
     {
         Doing = "going to " + (what ?? Where(point));
         var nav = Navigation;
+        WaitForClearWay(point);
         var goal = Plan(nav, point);
         int replans = 0, next = 1;
         bool crouchedToPass = false;
         int detours = 0;
         float bestLeft = float.MaxValue, sinceProgress = 0f;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
-        int evasions = Evasions;
+        int evasions = Evasions, catches = Catches;
         for (int f = 0; f < frames;)
         {
+            // Caught while running from her: the player wakes in bed, and where it ran to no longer matters.
+            if (_evading && catches != Catches) throw new CaughtWhileEvading();
             if (evasions != Evasions)
             {
                 // The bot ran and hid from her meanwhile: on from where it is now.

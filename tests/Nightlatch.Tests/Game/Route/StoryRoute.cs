@@ -52,9 +52,17 @@ public static partial class StoryRoute
         r.ExpectObjective(1);
 
         r.Step("hide in the bed for a moment, and out again");
-        bot.Hide(house.HidePlaces[0]);
-        r.Zone("bedroom");
-        bot.Unhide();
+        if (bot.EvadeGranny)
+        {
+            // With her on, the noise brings her: stay in until she has looked and gone.
+            bot.LieLow(house.HidePlaces[0], 30f);
+        }
+        else
+        {
+            bot.Hide(house.HidePlaces[0]);
+            r.Zone("bedroom");
+            bot.Unhide();
+        }
 
         r.Step("through the hallway to the living room, where the standard lamp lights up while it is looked at");
         bot.GoTo(new Vector3(5.8f, 0f, 2.6f), what: "the hallway");
