@@ -148,7 +148,51 @@ public sealed partial class PlayerBot
         var g = Granny;
         if (g.seePlayer || g.ChasePlayer || g.SearchPlayerActive || g.SearchState != 0 || g.PlayerHidePlace != null) return false;
         if (g.LastSawPoint.LengthSquared() > 1e-10f) return false;
-        return Vector3.Distance(g.Transform.Position, Body.Position) > RefugeClearance * 2f;
+        var her = g.Transform.Position;
+        if (Vector3.Distance(her, Body.Position) <= RefugeClearance * 2f) return false;
+        // Out of the covers while she can walk up in a few steps is being seen in the open: out once she is far by
+        // the way she would walk, or on her way off (her walking way to the player grows).
+        var spot = Player.hidePlace?.outPlace?.Position ?? Feet;
+        float walk = Navigation.CalculatePath(her, spot, _refugePath) ? PathLength() : float.MaxValue;
+        bool leaving = walk > _lastHerWay + 0.01f;
+        _lastHerWay = walk;
+        if (SheCouldSee(spot)) return false;
+        return walk > SafeWalk || (leaving && walk > SafeWalk * 0.6f);
+    }
+
+    // Whether a line from about her eyes reaches a standing player's head at the spot: nothing solid between but her,
+    // the player and the hide place itself.
+    private bool SheCouldSee(Vector3 spot)
+    {
+        var from = Granny.Transform.Position + new Vector3(0f, 1.5f, 0f);
+        var head = new Vector3(spot.X, spot.Y + 1.5f, spot.Z);
+        var to = head - from;
+        float left = to.Length();
+        if (left < 0.1f) return true;
+        var direction = to / left;
+        for (int pass = 0; pass < 6; pass++)
+        {
+            if (!_game.Host.Physics.Raycast(from, direction, out var hit, left)) return true;
+            var o = hit.Object;
+            if (o != Granny.Object && o != Player.Object && !o.Transform.IsChildOf(Granny.Transform) && Player.hidePlace?.Object != o) return false;
+            float through = hit.Distance + 0.05f;
+            from += direction * through;
+            left -= through;
+            if (left <= 0f) return true;
+        }
+        return true;
+    }
+
+    /// <summary>Out of a hide place once her walking way to it is this long (or she walks off and is past most of it).</summary>
+    public const float SafeWalk = 11f;
+    private float _lastHerWay = float.MaxValue;
+
+    private float PathLength()
+    {
+        float length = 0f;
+        var corners = _refugePath.Corners;
+        for (int i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+        return length;
     }
 
     // The nearest hide place by the way there whose way keeps clear of her, and which is not where she stands.
@@ -166,6 +210,8 @@ public sealed partial class PlayerBot
             // On this floor: stairs and the doors on them are no way to run with her behind.
             if (MathF.Abs(spot.Y - FeetY()) > 1.2f) continue;
             if (Vector3.Distance(spot, her) < RefugeClearance * 1.5f) continue;
+            // Getting in before her eyes only shows her where to pull the player out.
+            if ((Granny.ChasePlayer || Granny.seePlayer) && SheCouldSee(spot)) continue;
             if (!nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (ClearOfHer(her, out float length) && length < bestLength) { best = place; bestLength = length; }
         }
@@ -243,6 +289,8 @@ public sealed partial class PlayerBot
 
     /// <summary>A way passing her closer than this (across, on her floor) is not taken while she is there.</summary>
     public const float WayClearance = 4f;
+    /// <summary>How far her eyes reach, by the way a player learns it.</summary>
+    public const float SightReach = 15f;
     private const float MaxWaitForWaySeconds = 45f;
 
     // Before setting off, as a player would: while she stands on or near the way, stay put (her sight and her
@@ -274,8 +322,16 @@ public sealed partial class PlayerBot
         {
             var a = corners[i - 1]; var b = corners[i];
             if (MathF.Abs(her.Y - MathF.Min(a.Y, b.Y)) > 1.5f && MathF.Abs(her.Y - MathF.Max(a.Y, b.Y)) > 1.5f) continue;
-            a.Y = b.Y = her.Y;
-            if (DistanceToSegment(her, a, b) < WayClearance) return false;
+            var flatA = a; var flatB = b;
+            flatA.Y = flatB.Y = her.Y;
+            if (DistanceToSegment(her, flatA, flatB) < WayClearance) return false;
+            // Her eyes reach far down a hallway: a way in her sight is a way she sees the player take.
+            float length = Vector3.Distance(a, b);
+            for (float t = 0f; t <= length; t += 1f)
+            {
+                var at = Vector3.Lerp(a, b, length < 1e-3f ? 0f : t / length);
+                if (Vector3.Distance(at, her) < SightReach && SheCouldSee(at)) return false;
+            }
         }
         return true;
     }
@@ -284,6 +340,9 @@ public sealed partial class PlayerBot
     /// Hides in <paramref name="place"/> and stays in while she comes to see (a noise called her) and until she has
     /// searched and gone, or for <paramref name="maxSeconds"/> if she never comes.
     /// </summary>
+    /// <summary>Whether she came close while the bot lay low (<see cref="LieLow"/>).</summary>
+    public bool CameAndWent { get; private set; }
+
     public void LieLow(HidePlace place, float maxSeconds)
     {
         Hide(place);
@@ -295,6 +354,7 @@ public sealed partial class PlayerBot
             came |= d < DangerDistance * 0.5f;
             return came && SafeToLeave() && d > DangerDistance;
         }, maxSeconds * 2f, "the granny to come and go", failOnTimeout: false);
+        CameAndWent |= came;
         WaitUntil(SafeToLeave, MaxHideWaitSeconds, "the granny to search and go");
         Unhide();
     }

@@ -116,6 +116,21 @@ public sealed partial class PlayerBot
         Stop();
         if (!Near(goal, Math.Max(within, CloseEnough))) Fail($"did not reach {Where(goal)} in {maxSeconds} s");
         if (crouchedToPass) TryStand();
+        if (!_evading && !_recovering) { _anchor = point; _anchorWhat = what; _anchorEvasions = Evasions; }
+    }
+
+    private Vector3? _anchor;
+    private string? _anchorWhat;
+    private int _anchorEvasions;
+
+    /// <summary>
+    /// After running from her (or waking in bed after a catch), back to where the bot last walked to, so what it was
+    /// about to do there it does there.
+    /// </summary>
+    public void BackOnTrack()
+    {
+        if (_anchor is Vector3 anchor && _anchorEvasions != Evasions && !_evading && !_recovering)
+            GoTo(anchor, what: (_anchorWhat ?? Where(anchor)) + ", again");
     }
 
     /// <summary>The feet are within <paramref name="within"/> of a floor point across, and on its floor.</summary>

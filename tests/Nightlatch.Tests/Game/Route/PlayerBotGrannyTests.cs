@@ -17,10 +17,10 @@ public sealed class PlayerBotGrannyTests
         var granny = game.Enemy;
         bool caught = false;
         bot.EachFrame = () => caught |= granny.CatchPlayerState != 0;
-        // The player steps into the hallway by the bedroom door; she comes up it from the south and sees them.
+        // The player steps into the hallway by the bedroom door; she comes down it from the front hall and sees them.
         GrannyPlay.Place(game.Player, 5.9f, 3.2f, 0f);
-        GrannyPlay.Place(granny, 5.9f, 0.9f, 0f);
-        granny.CallEnemy(new Vector3(5.9f, 0f, 6f));
+        GrannyPlay.Place(granny, 5.9f, 11f, 180f);
+        granny.CallEnemy(new Vector3(5.9f, 0f, 3.2f));
         bot.WaitUntil(() => bot.Evasions > 0, 5f, "her to see the player");
         bot.Wait(30f);
 
