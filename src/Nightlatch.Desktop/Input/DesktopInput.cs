@@ -12,7 +12,7 @@ namespace Nightlatch.Desktop.Input;
 /// Feeds the engine's input from the keyboard, the mouse and gamepad 0 before each frame, with a scripted layer on top:
 /// a key is down when the keyboard or the script holds it, and scripted look movement adds to the mouse's.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private readonly bool[] _scriptKeys;
     private readonly bool[] _tapped;
@@ -23,6 +23,11 @@ internal sealed class DesktopInput
     private const int SettleFrames = 2;
     private int _skipMouseDelta = SettleFrames;
     private bool _gamepadConnected;
+    // Until the window library reports a pointer motion of its own (after the start and after every change of the
+    // cursor mode), its idea of the pointer's place is a guess: the server is asked instead.
+    private readonly X11Pointer? _server = X11Pointer.TryOpen();
+    private bool _pointerReported;
+    private Vector2 _lastReported = new(float.NaN);
 
     public DesktopInput()
     {
@@ -57,7 +62,12 @@ internal sealed class DesktopInput
     public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
 
     /// <summary>The next frames' mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
-    public void SkipMouseDelta() => _skipMouseDelta = SettleFrames;
+    public void SkipMouseDelta()
+    {
+        _skipMouseDelta = SettleFrames;
+        _pointerReported = false;
+        _lastReported = new Vector2(float.NaN);
+    }
 
     public void Feed(InputSystem input, int windowHeight)
     {
@@ -73,7 +83,7 @@ internal sealed class DesktopInput
         input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
 
         // UI space has its origin at the bottom left with y up; the window's is the top left with y down.
-        var p = Raylib.GetMousePosition();
+        var p = PointerInWindow();
         input.SetMousePosition(new Vector2(p.X, windowHeight - p.Y));
         var d = Raylib.GetMouseDelta();
         var delta = _skipMouseDelta > 0 ? Vector2.Zero : new Vector2(d.X, -d.Y);
@@ -84,6 +94,22 @@ internal sealed class DesktopInput
 
         FeedGamepad(input);
     }
+
+    /// <summary>The pointer in window pixels (top left origin): the window library's once it has seen the pointer move.</summary>
+    private Vector2 PointerInWindow()
+    {
+        var reported = Raylib.GetMousePosition();
+        if (!_pointerReported)
+        {
+            if (!float.IsNaN(_lastReported.X) && reported != _lastReported) _pointerReported = true;
+            _lastReported = reported;
+        }
+        // A hidden cursor (mouse look) points at nothing; no need to ask.
+        if (_pointerReported || _server == null || Raylib.IsCursorHidden() || !_server.TryQuery(out var screen)) return reported;
+        return screen - Raylib.GetWindowPosition();
+    }
+
+    public void Dispose() => _server?.Dispose();
 
     private void FeedGamepad(InputSystem input)
     {

@@ -13,7 +13,14 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<string, UiSprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    private static readonly (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[] Recipes =
+    private static readonly (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[] Recipes = Controls().Concat(Items()).ToArray();
+
+    private static IEnumerable<(string, Func<SpriteRaster>, int, float)> Items()
+    {
+        foreach (var (name, draw) in ItemIconSprites.All) yield return (name, draw, 0, 0f);
+    }
+
+    private static (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[] Controls() => new (string, Func<SpriteRaster>, int, float)[]
     {
         ("circle", ShapeSprites.Circle, 0, 0f),
         ("ring", ShapeSprites.Ring, 0, 0f),

@@ -16,6 +16,8 @@ public sealed class Animation : Component, IFrameSampled
     private AnimationClip? _defaultClip;
     private string? _queued;
     private bool _registered;
+    // The playing clip was cut off by a hide or disable: a Play asked for afterwards starts it again.
+    private bool _interrupted;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on enable when <see cref="PlayAutomatically"/>.</summary>
     public AnimationClip? Clip
@@ -66,7 +68,9 @@ public sealed class Animation : Component, IFrameSampled
 
     /// <summary>
     /// Plays the named clip from the start and stops the others. A clip that is already playing keeps going,
-    /// so a caller may ask for the walking bob every frame without holding it on its first frame.
+    /// so a caller may ask for the walking bob every frame without holding it on its first frame; but one that was
+    /// cut off by hiding its object (or asked for while hidden) starts again, or a screen shown anew would open
+    /// half way through, or at its faded-out end.
     /// </summary>
     public bool Play(string name)
     {
@@ -76,7 +80,7 @@ public sealed class Animation : Component, IFrameSampled
             return false;
         }
         _queued = null;
-        if (_current == state && state.Enabled) return true;
+        if (_current == state && state.Enabled && _registered && !_interrupted) return true;
         StartState(state);
         return true;
     }
@@ -140,6 +144,7 @@ public sealed class Animation : Component, IFrameSampled
 
     protected internal override void OnDisable()
     {
+        if (_current != null && _current.Enabled) _interrupted = true;
         if (_registered) { Engine.Animation.Remove(this); _registered = false; }
     }
 
@@ -156,6 +161,7 @@ public sealed class Animation : Component, IFrameSampled
     {
         for (int i = 0; i < _order.Count; i++) if (_order[i] != state && _order[i].Enabled) _order[i].SetEnabledRaw(false);
         _current = state;
+        _interrupted = false;
         state.Restart();
         state.SetEnabledRaw(true);
     }

@@ -75,6 +75,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
             new StoryBuilder.TutorialSpots(house.TutorialPlate, house.TutorialSpawn2, house.TutorialSpawn3));
         yield return 0.96f;
         HouseWiring.Story(house, cutscenes, context.Player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)!);
+        PanelRules.Attach(scene, hud, context.Control, context.Player);
         yield return 0.98f;
         foreach (float film in Scenes.House.Cutscenes.CutsceneBuilder.Steps(scene, house, cutscenes, context.Control, static _ => { }))
             yield return 0.98f + 0.02f * film;

@@ -10,6 +10,8 @@ public sealed class InteractionHud
     public SceneObject InteractPanel = null!;
     public UiText InteractObjText = null!;
     public UiText UseKeyHint = null!;
+    /// <summary>What a press will do, for the on-screen controls.</summary>
+    public UiText UseVerb = null!;
     /// <summary>The backing image of the on-screen use button; its object is shown while something usable is aimed at.</summary>
     public UiImage InteractButton = null!;
     /// <summary>"Locked" / "Unlocked", hiding itself after a moment.</summary>

@@ -24,12 +24,17 @@ public static class InteractionHudBuilder
         UiKit.Image(dot, null, new Vector4(1f, 1f, 1f, 0.45f), raycastTarget: false);
         pieces.Crosshair = dot.Object;
 
-        var panel = UiKit.Centred(root, "InteractPanel", Middle, new Vector2(0f, -95f), new Vector2(440f, 70f));
-        UiKit.Image(panel, null, new Vector4(0.05f, 0.04f, 0.04f, 0.6f), raycastTarget: false);
-        pieces.InteractObjText = UiKit.Text(panel.Transform, "InteractObjText", "", 26f, Middle, new Vector2(0f, 12f), new Vector2(420f, 34f));
-        pieces.UseKeyHint = UiKit.Text(panel.Transform, "UseKeyHint", "E  use", 20f, Middle, new Vector2(0f, -19f), new Vector2(420f, 24f), bold: true);
+        // Well below the crosshair, so it does not cover what is aimed at, and left of the action buttons.
+        var panel = UiKit.Centred(root, "InteractPanel", Middle, new Vector2(0f, -165f), new Vector2(460f, 66f));
+        UiKit.Image(panel, null, new Vector4(0.05f, 0.04f, 0.04f, 0.55f), raycastTarget: false);
+        pieces.InteractObjText = UiKit.Text(panel.Transform, "InteractObjText", "", 24f, Middle, new Vector2(0f, 12f), new Vector2(440f, 30f));
+        // What a press will do: with the key in keyboard play, on its own with the on-screen hand button.
+        pieces.UseKeyHint = UiKit.Text(panel.Transform, "UseKeyHint", "", 20f, Middle, new Vector2(0f, -17f), new Vector2(440f, 26f), bold: true);
         pieces.UseKeyHint.Color = KeyColour;
         hud.KeyHints.Add(pieces.UseKeyHint.Object);
+        pieces.UseVerb = UiKit.Text(panel.Transform, "UseVerb", "", 20f, Middle, new Vector2(0f, -17f), new Vector2(440f, 26f), bold: true);
+        pieces.UseVerb.Color = KeyColour;
+        hud.TouchOnly.Add(pieces.UseVerb.Object);
         pieces.InteractPanel = panel.Object;
         panel.Object.SetActive(false);
 
@@ -55,6 +60,8 @@ public static class InteractionHudBuilder
         interact.interactButton = pieces.InteractButton;
         interact.interactPanel = pieces.InteractPanel;
         interact.interactObjText = pieces.InteractObjText;
+        interact.useKeyText = pieces.UseKeyHint;
+        interact.useVerbText = pieces.UseVerb;
         interact.doorInteractObjText = pieces.DoorMessage;
     }
 }

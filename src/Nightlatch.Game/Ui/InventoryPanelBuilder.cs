@@ -11,13 +11,16 @@ namespace Nightlatch.Game.Ui;
 /// The inventory panel: a pause-style overlay with one slot per panel item (ids 0–8) in a 3 × 3 grid over a
 /// darkened area that closes it, and the inventory button among the on-screen controls (I or Tab on the keys).
 /// Each slot is a button whose first child marks the item as available and whose second child reads "Used"
-/// once it is used up; both start blank, as the panel shows only what was found.
+/// once it is used up; both start blank, as the panel shows only what was found (packed from the top left, with
+/// a line saying so while nothing has been found).
 /// </summary>
 public static class InventoryPanelBuilder
 {
     public const int SortOrder = 15;
     public const string ButtonName = "InventoryButton";
     public const string AreaName = "ClickableArea";
+    public const string EmptyName = "EmptyText";
+    public const string EmptyText = "Nothing found yet. Items you pick up are kept here.";
     private const float SlotSize = 150f;
     private const float SlotGap = 22f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -40,6 +43,13 @@ public static class InventoryPanelBuilder
 
         panel.InventoryObject = new SceneObject[ItemIds.PanelSlots];
         for (int i = 0; i < ItemIds.PanelSlots; i++) panel.InventoryObject[i] = Slot(overlay.Transform, panel, i);
+        // Found items fill the grid from its top left, in the order they were found.
+        panel.gridOrigin = new Vector2(-(SlotSize + SlotGap), SlotSize + SlotGap + 20f);
+        panel.gridStep = new Vector2(SlotSize + SlotGap, SlotSize + SlotGap);
+        panel.gridColumns = 3;
+        var empty = UiKit.Text(overlay.Transform, EmptyName, EmptyText, 28f, Middle, new Vector2(0f, 20f), new Vector2(800f, 60f));
+        empty.Color = new Vector4(0.8f, 0.76f, 0.7f, 1f);
+        panel.emptyText = empty.Object;
         overlay.Object.SetActive(false);
 
         InventoryButton(hud, panel);
@@ -77,9 +87,12 @@ public static class InventoryPanelBuilder
             b.AddListener(() => panel.OnInventoryButtonClicked(slot));
         });
 
-        // First child: the available mark. Second child: the "Used" text.
-        var name = ItemCatalogue.Find(id)?.DisplayName ?? "Item " + id;
-        var mark = UiKit.Text(rect.Transform, "Available", name, 24f, Middle, new Vector2(0f, 10f), new Vector2(SlotSize - 12f, 60f), bold: true);
+        // First child: the available mark, the item's name under its picture. Second child: the "Used" text.
+        var entry = ItemCatalogue.Find(id);
+        var name = entry?.DisplayName ?? "Item " + id;
+        var mark = UiKit.Text(rect.Transform, "Available", name, 22f, Middle, new Vector2(0f, -42f), new Vector2(SlotSize - 12f, 40f), bold: true);
+        var icon = UiKit.Centred(mark.Transform, "Icon", Middle, new Vector2(0f, 62f), new Vector2(84f, 84f));
+        UiKit.Image(icon, entry?.Icon, new Vector4(0.95f, 0.9f, 0.8f, 1f), raycastTarget: false);
         mark.Object.SetActive(false);
         var used = UiKit.Text(rect.Transform, "Used", "", 22f, Middle, new Vector2(0f, -45f), new Vector2(SlotSize - 12f, 34f));
         used.Color = new Vector4(0.8f, 0.25f, 0.2f, 1f);

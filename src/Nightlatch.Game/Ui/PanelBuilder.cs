@@ -26,10 +26,14 @@ public static class PanelBuilder
         var pause = hud.PausePanel.Transform;
         UiKit.Text(pause, "Title", "Paused", 44f, Middle, new Vector2(0f, 245f), new Vector2(500f, 60f), bold: true);
         UiKit.Text(pause, "VolumeLabel", "Volume", 26f, Middle, new Vector2(0f, 170f), new Vector2(400f, 40f));
-        hud.VolumeSlider = UiKit.Slider(pause, "VolumeSlider", Middle, new Vector2(0f, 125f), new Vector2(440f, 24f), 0f, 1f);
+        hud.VolumeSlider = UiKit.Slider(pause, "VolumeSlider", Middle, new Vector2(-30f, 125f), new Vector2(400f, 24f), 0f, 1f);
+        ValueLabel(pause, "VolumeValue", hud.VolumeSlider, new Vector2(235f, 125f), percent: true);
         UiKit.Text(pause, "SensitivityLabel", "Sensitivity", 26f, Middle, new Vector2(0f, 65f), new Vector2(400f, 40f));
-        hud.SensitivitySlider = UiKit.Slider(pause, "SensitivitySlider", Middle, new Vector2(0f, 20f), new Vector2(440f, 24f), 1f, 100f);
-        UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(0f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
+        hud.SensitivitySlider = UiKit.Slider(pause, "SensitivitySlider", Middle, new Vector2(-30f, 20f), new Vector2(400f, 24f), 1f, 100f);
+        ValueLabel(pause, "SensitivityValue", hud.SensitivitySlider, new Vector2(235f, 20f), percent: false);
+        UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(-120f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
+        var settings = PauseSettings.Build(root, hud, control);
+        UiKit.TextButton(pause, "SettingsButton", "Settings", Middle, new Vector2(120f, -50f), new Vector2(220f, 60f), () => PauseSettings.Open(hud, settings));
         var touch = UiKit.TextButton(pause, "TouchControlsButton", TouchControlsMode.OffLabel, Middle, new Vector2(0f, -125f), new Vector2(380f, 60f), touchMode.Toggle);
         hud.TouchControlsLabel = touch.Transform.GetChild(0).Object.GetComponent<UiText>()!;
         UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-205f, -215f), new Vector2(190f, 64f), control.PauseGame);
@@ -39,6 +43,13 @@ public static class PanelBuilder
 
         hud.GameOverPanel = EndPanel(root, "GameOverPanel", "GAME OVER", "She caught you. There are no chances left.", control);
         hud.GameWinPanel = EndPanel(root, "GameWinPanel", "You escaped!", "The night is cold, and you are out of her house.", control);
+    }
+
+    // The slider's value to its right, kept up to date as it moves.
+    private static void ValueLabel(Transform parent, string name, UiSlider slider, Vector2 position, bool percent)
+    {
+        var text = UiKit.Text(parent, name, "", 24f, Middle, position, new Vector2(100f, 36f), TextAnchor.MiddleLeft);
+        text.Object.AddComponent<SliderValueLabel>(l => { l.slider = slider; l.text = text; l.percent = percent; });
     }
 
     private static SceneObject Panel(Transform root, string name, Vector2 size)

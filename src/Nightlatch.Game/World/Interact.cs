@@ -50,9 +50,21 @@ public sealed class Interact : Component
     public UiText? interactObjText;
     public UiText? doorInteractObjText;
     public Animator? policeManAC;
+    /// <summary>The prompt's line for keyboard play: the key, then what a press will do.</summary>
+    public UiText? useKeyText;
+    /// <summary>The prompt's line with the on-screen controls: what a press of the hand button will do.</summary>
+    public UiText? useVerbText;
+    public string useKeyLabel = "E";
 
     private SceneObject? _target;
     private long _hidePlaceLeftFrame = -1;
+    // The prompt is worked out again only when what it depends on changes, so aiming costs no strings per frame.
+    private SceneObject? _promptTarget;
+    private int _promptState = int.MinValue;
+    private string _prompt = "";
+
+    /// <summary>What the use prompt says now.</summary>
+    public string Prompt => _prompt;
     private Action? _destroyPoliceMan;
 
     /// <summary>What the ray found this frame.</summary>
@@ -109,7 +121,22 @@ public sealed class Interact : Component
             else if (save.objectID == CageLockID) StoryChain.Reach(Prefs, StoryBeat.BoyFound);
         }
         if (interactObjText != null) interactObjText.Text = _target.Name;
+        UpdatePrompt(_target);
         interactPanel?.SetActive(true);
+    }
+
+    private void UpdatePrompt(SceneObject target)
+    {
+        int state = UsePrompt.StateOf(target, inventory) * 2 + (player?.hidePlace != null ? 1 : 0);
+        if (target == _promptTarget && state == _promptState) return;
+        _promptTarget = target;
+        _promptState = state;
+        _prompt = UsePrompt.For(target, inventory, player?.hidePlace != null);
+        if (useKeyText != null)
+        {
+            useKeyText.Text = _prompt.Length == 0 ? "" : useKeyLabel + "  " + _prompt;
+        }
+        if (useVerbText != null) useVerbText.Text = _prompt;
     }
 
     /// <summary>Switches on the aimed object's outline; the held item's outline is the inventory's business.</summary>
@@ -217,16 +244,15 @@ public sealed class Interact : Component
             Log.Error("Interact: panel item id {0} has no item database record (the database holds {1}).", id, records?.Count ?? 0);
         }
 
-        var slots = inventoryPanel?.GetComponent<InventoryPanel>()?.InventoryObject;
-        var slot = slots != null && id >= 0 && id < slots.Length ? slots[id] : null;
-        if (slot == null)
+        var panel = inventoryPanel?.GetComponent<InventoryPanel>();
+        var slots = panel?.InventoryObject;
+        if (slots == null || id < 0 || id >= slots.Length || slots[id] == null)
         {
             Log.Error("Interact: panel item id {0} has no inventory panel slot (the panel holds {1}).", id, slots?.Length ?? 0);
             return;
         }
-        var button = slot.GetComponent<UiButton>();
-        if (button != null) button.Interactable = true;
-        if (slot.Transform.ChildCount > 0) slot.Transform.GetChild(0).Object.SetActive(true);
+        // Usable, its mark shown, and next in the panel's order of finding.
+        panel!.EnableSlot(id);
     }
 
     private void DismissPoliceMan()

@@ -86,7 +86,8 @@ public sealed class Inventory : Component
         ItemGO.Transform.Rotation = handTransform.Rotation;
         SetHeldLook(ItemGO, itemCameraLayerID, overlay: true);
         if (!IsPanelItem(ItemGO)) SetDropButton(true);
-        HighlightKeyEffects(true);
+        // Not outlined in the hand: the outline means "you can take this", and this is already taken.
+        HighlightKeyEffects(false);
     }
 
     /// <summary>Uses up the held item: a panel item's slot reads "Used", and the object is gone.</summary>
@@ -108,14 +109,22 @@ public sealed class Inventory : Component
         if (item == null) return;
         var highlight = item.GetComponent<Highlight>();
         if (highlight != null) highlight.Highlighted = false;
+        // Placed before it leaves the hand, while it is still on the held layer and cannot get in its own way.
+        var eye = EyePosition();
+        var (position, rotation) = DropPlacement.Find(Physics, eye, item, BodyRadius());
         SetHeldLook(item, itemLayerID, overlay: false);
         CurrentItemID = -1;
         item.Transform.SetParent(null);
+        item.Transform.SetPositionAndRotation(position, rotation);
         var body = item.GetComponent<Rigidbody>();
         if (body != null)
         {
             body.IsKinematic = false;
+            // Let go, not thrown: a held body carries the speed of the hand that carried it.
+            body.Velocity = System.Numerics.Vector3.Zero;
+            body.AngularVelocity = System.Numerics.Vector3.Zero;
             body.WakeUp();
+            (item.GetComponent<DroppedItemGuard>() ?? item.AddComponent<DroppedItemGuard>()).Watch(eye, BodyRadius());
         }
         SetDropButton(false);
         CurrentItem = null;
@@ -155,6 +164,16 @@ public sealed class Inventory : Component
         for (int i = 0; i < items.Count; i++)
             if (items[i] != null && items[i].id == id) return i;
         return -1;
+    }
+
+    private float BodyRadius() => GetComponent<CharacterController>()?.Radius ?? DropPlacement.DefaultBodyRadius;
+
+    // The camera the hands hang from: what the player sees the item from.
+    private System.Numerics.Vector3 EyePosition()
+    {
+        bool valid = currentHandPos >= 0 && currentHandPos < handsPos.Length && handsPos[currentHandPos] != null;
+        var hand = valid ? handsPos[currentHandPos] : null;
+        return hand?.Parent?.Position ?? hand?.Position ?? Transform.Position + new System.Numerics.Vector3(0f, 1.6f, 0f);
     }
 
     private static bool IsPanelItem(SceneObject obj) => obj.GetComponent<Item>() is { adInInventory: true };

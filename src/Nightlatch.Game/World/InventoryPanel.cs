@@ -21,6 +21,15 @@ public sealed class InventoryPanel : Component
     public Inventory? ref_Inventory;
     /// <summary>The overlay that opens and closes; this object itself when unset.</summary>
     public SceneObject? panel;
+    /// <summary>Where the first shown slot sits (the top left of the grid), the step to the next column and row, and how many columns.</summary>
+    public System.Numerics.Vector2 gridOrigin;
+    public System.Numerics.Vector2 gridStep;
+    public int gridColumns = 3;
+    /// <summary>Shown instead of the slots while nothing has been found.</summary>
+    public SceneObject? emptyText;
+
+    // Slots in the order their items were found: the grid fills from the top left in that order.
+    private readonly List<int> _found = new();
 
     public bool IsOpen => Panel.ActiveSelf;
 
@@ -53,6 +62,7 @@ public sealed class InventoryPanel : Component
         if (GameController.Instance?.ref_GameControll is { IsPaused: true }) return;
         GameController.Click();
         Time.TimeScale = 0f;
+        Layout();
         Panel.SetActive(true);
         // The slots are clicked with the pointer.
         GameController.Instance?.ref_GameControll?.ReleaseCursor();
@@ -119,6 +129,7 @@ public sealed class InventoryPanel : Component
         var button = slot.GetComponent<UiButton>();
         if (button != null) button.Interactable = true;
         if (slot.Transform.ChildCount > 0) slot.Transform.GetChild(0).Object.SetActive(true);
+        if (!_found.Contains(id)) _found.Add(id);
     }
 
     /// <summary>Slot <paramref name="id"/> can no longer be pressed, loses its mark and reads "Used".</summary>
@@ -132,6 +143,43 @@ public sealed class InventoryPanel : Component
         var text = t.ChildCount > 1 ? t.GetChild(1).Object.GetComponent<UiText>() : null;
         if (text != null) text.Text = UsedText;
         else Log.Error("InventoryPanel: slot {0} has no second child with a text to show \"Used\".", id);
+        if (!_found.Contains(id)) _found.Add(id);
+    }
+
+    /// <summary>
+    /// Lays the panel out as it will be seen: only the slots of items found (usable or used up), packed from the
+    /// top left in the order they were found, and the empty message while there are none.
+    /// </summary>
+    public void Layout()
+    {
+        for (int i = 0; i < InventoryObject.Length; i++)
+            if (InventoryObject[i] != null && IsShown(InventoryObject[i]) && !_found.Contains(i)) _found.Add(i);
+        int place = 0;
+        for (int k = 0; k < _found.Count; k++)
+        {
+            int id = _found[k];
+            if (id < 0 || id >= InventoryObject.Length || InventoryObject[id] == null || !IsShown(InventoryObject[id])) continue;
+            var rect = InventoryObject[id].GetComponent<RectTransform>();
+            int columns = Math.Max(1, gridColumns);
+            if (rect != null) rect.AnchoredPosition = gridOrigin + new System.Numerics.Vector2(place % columns * gridStep.X, -(place / columns) * gridStep.Y);
+            place++;
+        }
+        for (int i = 0; i < InventoryObject.Length; i++)
+        {
+            var slot = InventoryObject[i];
+            if (slot == null) continue;
+            bool shown = IsShown(slot);
+            if (slot.ActiveSelf != shown) slot.SetActive(shown);
+        }
+        emptyText?.SetActive(place == 0);
+    }
+
+    /// <summary>Whether a slot stands for an item found: it can be pressed, or it reads "Used".</summary>
+    private static bool IsShown(SceneObject slot)
+    {
+        if (slot.GetComponent<UiButton>() is { Interactable: true }) return true;
+        var t = slot.Transform;
+        return t.ChildCount > 1 && t.GetChild(1).Object.GetComponent<UiText>() is { Text.Length: > 0 };
     }
 
     private Inventory? Inventory => ref_Inventory ?? GameController.Instance?.ref_Inventory;

@@ -112,7 +112,10 @@ public sealed partial class PlayerBot
         {
             if (!PointInSight(target, point)) continue;
             LookAt(point);
-            // The ray reads the frame's pose; give it one frame at rest.
+            // The ray reads the frame's pose; give it one frame at rest, and a second to be sure the view has settled
+            // (a sight line that grazes an edge can be lost to the last millimetre of a stand-up).
+            Frame();
+            if (!RayShows(target)) continue;
             Frame();
             if (shown = RayShows(target)) break;
         }

@@ -17,4 +17,7 @@ public sealed record ItemEntry(
 {
     /// <summary>The saved id the house gives the item: the item id for panel items, none (-1) for plain ones.</summary>
     public int SaveId => InPanel ? Id : -1;
+
+    /// <summary>The UI sprite of the item's picture in the inventory panel.</summary>
+    public string Icon => "item_" + ItemName.ToLowerInvariant();
 }

@@ -6,6 +6,8 @@ namespace Nightlatch.Game.World.Props;
 public sealed class InteractCallEvent : Component
 {
     public SceneEvent interactEvent = new(nameof(interactEvent));
+    /// <summary>What the use prompt says a press will do ("Hide", "Slide").</summary>
+    public string prompt = UsePrompt.DefaultCall;
 
     public void InteractCall() => interactEvent.Invoke();
 }

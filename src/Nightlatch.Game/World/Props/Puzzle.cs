@@ -81,6 +81,9 @@ public sealed class Puzzle : Component
         SolvedEvent.Invoke();
     }
 
+    /// <summary>Whether a use of <paramref name="block"/> would slide it: the board is unsolved and the block is next to the gap.</summary>
+    public bool CanSlide(PuzzleBlock block) => !activated && emptyPuzzle != null && block != null && block != emptyPuzzle && IsNextToGap(block);
+
     private bool IsNextToGap(PuzzleBlock block)
     {
         float squared = System.Numerics.Vector3.DistanceSquared(block.Transform.LocalPosition, emptyPuzzle!.Transform.LocalPosition);

@@ -222,6 +222,25 @@ public class AnimationPlaybackTests
         Assert.Equal(0.75f, rig.X, 3);
     }
 
+    // The lives screen: shown, its clip played, hidden a frame before the clip's end, shown and played again.
+    [Theory]
+    [InlineData(true)]    // played again after the object is shown
+    [InlineData(false)]   // played while the object is still hidden, then shown
+    public void A_clip_played_again_after_its_object_was_hidden_mid_play_starts_from_the_beginning(bool showFirst)
+    {
+        using var rig = new AnimationRig(null, AnimationRig.Slide());
+        rig.Animation.Play("Slide");
+        rig.Step(0.9f);
+        rig.Root.Object.SetActive(false);
+        rig.Step(0.5f);
+        if (showFirst) rig.Root.Object.SetActive(true);
+        rig.Animation.Play("Slide");
+        if (!showFirst) rig.Root.Object.SetActive(true);
+        rig.Step(0.25f);
+        Assert.Equal(0.25f, rig.X, 2);
+        Assert.True(rig.Animation.IsPlaying);
+    }
+
     [Fact]
     public void Play_queued_follows_the_playing_clip()
     {

@@ -172,17 +172,21 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void Pausing_during_the_lives_screen_holds_it_for_as_long_as_the_pause()
+    public void Stopping_the_clock_during_the_lives_screen_holds_it_for_as_long_as_the_stop()
     {
         using var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         game.Frame();
         var control = game.Control;
         control.OkObjective();
         game.Step(1f);
+        // The pause panel does not open over the lives screen (one panel at a time), but the screen runs on the
+        // scaled clock, so whatever stops that clock holds it.
         game.Press("Pause");
+        Assert.False(control.IsPaused);
+        game.Host.Time.TimeScale = 0f;
         game.Step(5f);
         Assert.True(control.lifesCountScreen.Object.ActiveSelf);
-        game.Press("Pause");
+        game.Host.Time.TimeScale = 1f;
         game.Step(GameControll.LivesScreenSeconds - 1f - 0.1f);
         Assert.True(control.lifesCountScreen.Object.ActiveSelf);
         game.Step(0.2f);

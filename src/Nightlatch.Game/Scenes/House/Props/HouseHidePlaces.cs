@@ -65,7 +65,7 @@ public static class HouseHidePlaces
             h.hideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
             h.unhideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
         });
-        PropKit.OnUse(covers, place.Interact);
+        PropKit.OnUse(covers, place.Interact, "Hide");
         p.Content.HidePlaces.Add(place);
         return place;
     }
@@ -113,7 +113,7 @@ public static class HouseHidePlaces
             h.hideSound = SoundLibrary.Get(SoundNames.DoorCreak);
             h.unhideSound = SoundLibrary.Get(SoundNames.DoorCreak);
         });
-        PropKit.OnUse(top, place.Interact);
+        PropKit.OnUse(top, place.Interact, "Hide");
         p.Content.HidePlaces.Add(place);
         return place;
     }

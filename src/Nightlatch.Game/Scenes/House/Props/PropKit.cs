@@ -61,11 +61,12 @@ public sealed class PropKit
         return obj;
     }
 
-    /// <summary>A use of <paramref name="obj"/> through the ray runs <paramref name="action"/>.</summary>
-    public static InteractCallEvent OnUse(SceneObject obj, Action action)
+    /// <summary>A use of <paramref name="obj"/> through the ray runs <paramref name="action"/>; the use prompt says <paramref name="prompt"/>.</summary>
+    public static InteractCallEvent OnUse(SceneObject obj, Action action, string prompt = World.UsePrompt.DefaultCall)
     {
         var call = obj.GetComponent<InteractCallEvent>() ?? obj.AddComponent<InteractCallEvent>();
         call.interactEvent.AddListener(action);
+        call.prompt = prompt;
         return call;
     }
 

@@ -45,7 +45,7 @@ public static class StudyPuzzle
             tile.AddComponent<Engine.Physics.BoxCollider>(b => b.Size = new Vector3(TileSize, TileSize, 0.04f));
             tile.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Box(new Vector3(TileSize, TileSize, 0.04f)); r.Material = m.Porcelain; });
             Pips(p, tile.Transform, i + 1, m.Soot);
-            PropKit.OnUse(tile, block.PuzzleMoveBlock);
+            PropKit.OnUse(tile, block.PuzzleMoveBlock, "Slide");
             blocks[i] = block;
         }
         puzzle.blocks = blocks;

@@ -108,7 +108,7 @@ public sealed class HandInventoryTests
     }
 
     [Fact]
-    public void Dropping_gives_the_item_back_to_the_world_with_its_outline_off_and_an_empty_hand_does_nothing()
+    public void A_held_item_is_not_outlined_dropping_gives_it_back_to_the_world_and_an_empty_hand_does_nothing()
     {
         using var room = new ItemsScene();
         room.Game.Frame();
@@ -118,9 +118,11 @@ public sealed class HandInventoryTests
         Assert.Equal(-1, inventory.CurrentItemID);
 
         var key = room[ItemIds.PadlockKey];
+        key.GetComponent<Highlight>()!.Highlighted = true;   // outlined while it lay there to be taken
         inventory.AddItem(ItemIds.PadlockKey, key.Object);
-        Assert.True(key.GetComponent<Highlight>()!.Highlighted);
-        Assert.All(Renderers(key), r => Assert.True(r.Highlighted && r.Overlay));
+        // In the hand it is drawn over the world but not outlined, as if it were still to be picked up.
+        Assert.False(key.GetComponent<Highlight>()!.Highlighted);
+        Assert.All(Renderers(key), r => Assert.True(!r.Highlighted && r.Overlay));
 
         inventory.DropItem();
         Assert.Equal(-1, inventory.CurrentItemID);

@@ -1,0 +1,56 @@
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Ui;
+using Nightlatch.Game.Control;
+using Nightlatch.Game.Player;
+
+namespace Nightlatch.Game.Ui;
+
+/// <summary>
+/// One panel at a time, checked after everything else has had its say each frame: the in-game controls and the
+/// granny's cues are not drawn under the pause panel or an end panel (they would show through and take clicks),
+/// an end panel takes the place of the objective panel, and the leave-hiding button is there only while the
+/// player really is hiding and free to leave (a catch or a respawn ends the hiding without the button's own path).
+/// </summary>
+public sealed class PanelRules : Component
+{
+    public GameControll? control;
+    public PlayerController? player;
+    /// <summary>Canvases of the play HUD, drawn only while no pause or end panel is up.</summary>
+    public readonly List<Canvas> hudCanvases = new();
+    public UiImage? exitHideButton;
+
+    protected override void LateUpdate() => Apply();
+
+    /// <summary>Brings the HUD in line with the panels now up.</summary>
+    public void Apply()
+    {
+        if (control == null) return;
+        bool endPanel = control.gameOverPanel is { ActiveSelf: true } || control.gameWinPanel is { ActiveSelf: true };
+        bool pausePanel = control.pausePanel is { ActiveSelf: true };
+        // The settings screen opened from the pause panel stands in for it.
+        bool settings = control.settingsScreen is { ActiveSelf: true };
+        bool hud = !endPanel && !pausePanel && !settings;
+        for (int i = 0; i < hudCanvases.Count; i++)
+            if (hudCanvases[i].Enabled != hud) hudCanvases[i].Enabled = hud;
+
+        if (endPanel && control.mainObjectivePanel is { ActiveSelf: true }) control.mainObjectivePanel.SetActive(false);
+        if (endPanel && pausePanel) control.pausePanel!.SetActive(false);
+
+        if (exitHideButton != null && player != null && exitHideButton.Object.ActiveSelf && (player.hidePlace == null || player.locked))
+            exitHideButton.Object.SetActive(false);
+    }
+
+    /// <summary>Adds the rules to the gameplay scene, after its HUD and panels are built and wired.</summary>
+    public static PanelRules Attach(Engine.Scenes.Scene scene, GameplayHud hud, GameControll control, PlayerController player)
+    {
+        var rules = scene.CreateObject("PanelRules").AddComponent<PanelRules>();
+        rules.control = control;
+        rules.player = player;
+        rules.exitHideButton = hud.ImageExitHidePlace;
+        var controls = hud.Controls.GetComponent<Canvas>();
+        if (controls != null) rules.hudCanvases.Add(controls);
+        var cues = scene.Find("GrannyCuesCanvas")?.GetComponent<Canvas>();
+        if (cues != null) rules.hudCanvases.Add(cues);
+        return rules;
+    }
+}
