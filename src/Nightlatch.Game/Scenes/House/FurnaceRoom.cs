@@ -51,6 +51,6 @@ public static class FurnaceRoom
         kit.Column(room, "Barrel", new Vector3(0.55f, floor, 0.6f), 0.35f, 0.9f, m.DarkWood, 10);
         kit.Column(room, "Barrel", new Vector3(1.35f, floor, 0.55f), 0.35f, 0.9f, m.DarkWood, 10);
         kit.Solid(room, "Workbench", new Vector3(2.9f, floor, Skin), new Vector3(4.1f, floor + 0.85f, 0.7f), m.RawPlanks);
-        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.1f, 7f);
+        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.0f, 7.5f);
     }
 }
