@@ -2,8 +2,8 @@ namespace Nightlatch.Bench;
 
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
-/// file's write and restore and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures.
+/// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--ads` only the ads layer's.
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,13 @@ public static class Program
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
+        if (args.Contains("--ads"))
+        {
+            // Only the ads layer's measures.
+            AdsBench.Run(results, quick ? 20 : 100);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
@@ -28,6 +35,7 @@ public static class Program
         PrefsBench.Run(results, quick ? 40 : 200);
         SaveBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);
+        AdsBench.Run(results, quick ? 20 : 100);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());

@@ -89,6 +89,7 @@ internal sealed class DesktopApp
             {
                 booted = Boot();
                 GameBootstrap.Configure(booted, loadSounds: false);
+                if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
                 sounds.Join();
                 booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
@@ -206,7 +207,7 @@ internal sealed class DesktopApp
     {
         using var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null);
-        using var renderer = new SceneRenderer(new RenderOptions(), _texturePainting);
+        using var renderer = new LazySceneRenderer(new RenderOptions(), _texturePainting);
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;

@@ -11,7 +11,10 @@ public sealed class QuitAPP : Component
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (CrossPromoPresence.IsPresent && !CrossPromoPresence.InterstitialShowed) Application.Quit();
+        if (Quits(Input.GetKeyDown(Key.Escape), CrossPromoPresence.IsPresent, CrossPromoPresence.InterstitialShowed)) Application.Quit();
     }
+
+    /// <summary>The rule: the back key quits only with a promotion manager there and none of its interstitials up.</summary>
+    public static bool Quits(bool backKeyDown, bool promotionPresent, bool interstitialShowing)
+        => backKeyDown && promotionPresent && !interstitialShowing;
 }

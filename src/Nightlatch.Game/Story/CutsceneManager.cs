@@ -40,7 +40,9 @@ public sealed class CutsceneManager : Component
     public bool IsBlockingPlay
         => _finalRunning
            || policeCutscene is { ActiveInHierarchy: true } || wifeCutscene is { ActiveInHierarchy: true }
-           || kidCutscene is { ActiveInHierarchy: true } || finalCutscene is { ActiveInHierarchy: true };
+           || kidCutscene is { ActiveInHierarchy: true } || finalCutscene is { ActiveInHierarchy: true }
+           // The intro is the gameplay controller's first-time cutscene, started by it; it blocks play all the same.
+           || GameController.Instance?.ref_GameControll?.cutscene1 is { ActiveInHierarchy: true };
 
     protected override void Start()
     {

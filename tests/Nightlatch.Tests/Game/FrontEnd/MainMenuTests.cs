@@ -89,9 +89,11 @@ public sealed class MainMenuTests
     [Fact]
     public void The_app_open_flag_clears_at_the_first_menu_start_of_the_process_only()
     {
+        // Booting starts a new process's state, whatever an earlier test left in the flag.
+        using var game = new GameTestHost(p => { PrefKeys.IsFirstTime.Set(p, 1); PrefKeys.PlayBtn.Set(p, PrefFlags.Show); }, scene: null);
         Assert.True(MainMenu.IsoneTimeAppOpen);
-        using var game = MenuHost.Returning();
-        game.Frame();
+        game.Host.Scenes.LoadNow(GameBootstrap.MainMenuScene);
+        game.Frames(2);
         Assert.False(MainMenu.IsoneTimeAppOpen);
         game.Host.Scenes.LoadScene(GameBootstrap.MainMenuScene);
         game.Frames(2);
@@ -186,39 +188,69 @@ public sealed class MainMenuTests
         Assert.True(game.Host.Application.QuitRequested);
     }
 
-    private static void Key(GameTestHost game, Key key)
+    private enum Nav { Down, Press, Back }
+
+    // The same moves from the keyboard and from a gamepad.
+    private static void Do(GameTestHost game, Nav nav, bool pad)
     {
-        game.Input.SetKey(key, true);
-        game.Frame();
-        game.Input.SetKey(key, false);
+        if (pad)
+        {
+            var button = nav switch { Nav.Down => GamepadButton.DPadDown, Nav.Press => GamepadButton.South, _ => GamepadButton.East };
+            game.Input.SetGamepad(true);
+            game.Input.SetGamepadButton(button, true);
+            game.Frame();
+            game.Input.SetGamepadButton(button, false);
+        }
+        else
+        {
+            var key = nav switch { Nav.Down => Nightlatch.Engine.Input.Key.Down, Nav.Press => Nightlatch.Engine.Input.Key.Enter, _ => Nightlatch.Engine.Input.Key.Escape };
+            game.Input.SetKey(key, true);
+            game.Frame();
+            game.Input.SetKey(key, false);
+        }
         game.Frame();
     }
 
-    [Fact]
-    public void The_keyboard_walks_the_open_panel_presses_and_backs_out()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_or_a_pad_walk_the_open_panel_press_and_back_out(bool pad)
     {
         using var game = MenuHost.Returning();
-        Key(game, Nightlatch.Engine.Input.Key.Down);           // New Game
-        Key(game, Nightlatch.Engine.Input.Key.Down);           // Continue is not usable: skipped, Her Skins
-        Key(game, Nightlatch.Engine.Input.Key.Enter);
+        Do(game, Nav.Down, pad);          // New Game
+        Do(game, Nav.Down, pad);          // Continue is not usable: skipped, Her Skins
+        Assert.Equal("SkinsButton", game.Find<Nightlatch.Game.Ui.MenuNavigator>().Focused!.Name);
+        Do(game, Nav.Press, pad);
         Assert.True(game.Object("SelectionPanel").ActiveSelf);
-        Key(game, Nightlatch.Engine.Input.Key.Escape);         // back out of the shop
+        Do(game, Nav.Back, pad);          // back out of the shop
         Assert.True(game.Menu().mainMenu!.ActiveSelf);
         Assert.False(game.Object("SelectionPanel").ActiveSelf);
-        Key(game, Nightlatch.Engine.Input.Key.Escape);         // from the buttons: the exit question, not an exit
+        Do(game, Nav.Back, pad);          // from the buttons: the exit question, not an exit
         Assert.True(game.Object("ExitPanel").ActiveSelf);
         Assert.False(game.Host.Application.QuitRequested);
-        Key(game, Nightlatch.Engine.Input.Key.Escape);
+        Do(game, Nav.Back, pad);
         Assert.False(game.Object("ExitPanel").ActiveSelf);
     }
 
-    [Fact]
-    public void Without_a_promotion_layer_the_back_key_of_QuitAPP_does_nothing()
+    [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, false)]    // a promotion interstitial is up: the key is its
+    [InlineData(true, false, false, false)]  // no promotion manager at all
+    [InlineData(false, true, false, false)]
+    public void The_back_key_quits_only_with_a_promotion_manager_and_no_interstitial(bool key, bool present, bool showing, bool quits)
+        => Assert.Equal(quits, QuitAPP.Quits(key, present, showing));
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_back_key_of_QuitAPP_quits_the_splash_unless_a_promotion_interstitial_is_up(bool interstitialUp, bool quits)
     {
         using var game = new GameTestHost(scene: "Splash");
         game.Frame();
+        Assert.True(CrossPromoPresence.IsPresent);
+        Nightlatch.Game.CrossPromo.CP_AdsManager.InterstitialShowed = interstitialUp;
         game.Input.SetKey(Nightlatch.Engine.Input.Key.Escape, true);
         game.Frame();
-        Assert.False(game.Host.Application.QuitRequested);
+        Assert.Equal(quits, game.Host.Application.QuitRequested);
     }
 }

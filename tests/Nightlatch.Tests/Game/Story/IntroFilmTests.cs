@@ -24,6 +24,7 @@ public sealed class IntroFilmTests
 
         game.Step(4f);   // the door stands open on the night, she drags the player in
         Assert.True(intro.IsPlaying);
+        Assert.True(game.Find<Nightlatch.Game.Story.CutsceneManager>().IsBlockingPlay);
         Assert.False(planks.ActiveSelf);
         Assert.True(Quaternion.Dot(hinge.LocalRotation, Quaternion.Identity) < 0.9f, "the front door did not open in the film");
         Assert.False(control.player.Object.ActiveSelf);
@@ -36,6 +37,7 @@ public sealed class IntroFilmTests
         game.Frame();
 
         Assert.False(control.cutscene1.ActiveSelf);
+        Assert.False(game.Find<Nightlatch.Game.Story.CutsceneManager>().IsBlockingPlay);
         Assert.True(planks.ActiveSelf);
         Assert.Equal(Quaternion.Identity, hinge.LocalRotation);
         Assert.Equal(Door.Closed, house.FrontDoor.state);
