@@ -26,6 +26,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("GameController").AddComponent<GameController>();
+        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
         SoundManagerBuilder.Build(scene, gameplay: false);
         Drone(scene);
         var camera = FrontEndStage.Camera(scene, new Vector3(0.35f, 1.45f, -0.9f), new Vector3(0.55f, 1.05f, 4f));
@@ -50,7 +51,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
             e.onEnable = () => camera.Enabled = false;
             e.onDisable = () => camera.Enabled = true;
         });
-        menuObj.AddComponent<QuitAPP>();
+        // No QuitAPP here: in the menu the back key backs out of panels and asks before quitting (the exit panel).
         menuObj.SetActive(true);
         yield return 1f;
     }
