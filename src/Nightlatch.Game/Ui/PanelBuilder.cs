@@ -31,7 +31,9 @@ public static class PanelBuilder
         UiKit.Text(pause, "SensitivityLabel", "Sensitivity", 26f, Middle, new Vector2(0f, 65f), new Vector2(400f, 40f));
         hud.SensitivitySlider = UiKit.Slider(pause, "SensitivitySlider", Middle, new Vector2(-30f, 20f), new Vector2(400f, 24f), 1f, 100f);
         ValueLabel(pause, "SensitivityValue", hud.SensitivitySlider, new Vector2(235f, 20f), percent: false);
-        UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(0f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
+        UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(-120f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
+        var settings = PauseSettings.Build(root, hud, control);
+        UiKit.TextButton(pause, "SettingsButton", "Settings", Middle, new Vector2(120f, -50f), new Vector2(220f, 60f), () => PauseSettings.Open(hud, settings));
         var touch = UiKit.TextButton(pause, "TouchControlsButton", TouchControlsMode.OffLabel, Middle, new Vector2(0f, -125f), new Vector2(380f, 60f), touchMode.Toggle);
         hud.TouchControlsLabel = touch.Transform.GetChild(0).Object.GetComponent<UiText>()!;
         UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-205f, -215f), new Vector2(190f, 64f), control.PauseGame);
