@@ -107,7 +107,7 @@ public static class MenuPanels
 
     private static void Loading(Transform root, MainMenu menu)
     {
-        var panel = FrontEndKit.Shade(root, "LoadingPanel", 0.96f);
+        var panel = FrontEndKit.Shade(root, "LoadingPanel", 1f);
         menu.loading = panel.Object;
         var loading = panel.Object.AddComponent<LoadingScene>(l =>
         {

@@ -29,7 +29,7 @@ public sealed class SplashSceneBuilder : SceneBuilder
         var flow = scene.CreateObject("Splash");
         flow.AddComponent<SplashCalling>();
         flow.AddComponent<SplashScript>(s => s.Scenenumber = NextBuildIndex);
-        flow.AddComponent<QuitAPP>();
+        // No QuitAPP on the splash: any key skips it, and Escape is the key a player reaches for to skip a title.
         House(scene);
         yield return 0.6f;
 

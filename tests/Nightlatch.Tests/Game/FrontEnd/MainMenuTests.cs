@@ -243,9 +243,10 @@ public sealed class MainMenuTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_back_key_of_QuitAPP_quits_the_splash_unless_a_promotion_interstitial_is_up(bool interstitialUp, bool quits)
+    public void The_back_key_of_QuitAPP_quits_the_gate_unless_a_promotion_interstitial_is_up(bool interstitialUp, bool quits)
     {
-        using var game = new GameTestHost(scene: "Splash");
+        // The gate holds QuitAPP; the splash does not (any key, Escape too, skips it).
+        using var game = new GameTestHost(scene: "PrivacyGate");
         game.Frame();
         Assert.True(CrossPromoPresence.IsPresent);
         Nightlatch.Game.CrossPromo.CP_AdsManager.InterstitialShowed = interstitialUp;
