@@ -26,11 +26,11 @@ public static class PanelBuilder
         var pause = hud.PausePanel.Transform;
         UiKit.Text(pause, "Title", "Paused", 44f, Middle, new Vector2(0f, 245f), new Vector2(500f, 60f), bold: true);
         UiKit.Text(pause, "VolumeLabel", "Volume", 26f, Middle, new Vector2(0f, 170f), new Vector2(400f, 40f));
-        hud.VolumeSlider = UiKit.Slider(pause, "VolumeSlider", Middle, new Vector2(-30f, 125f), new Vector2(400f, 24f), 0f, 1f);
-        ValueLabel(pause, "VolumeValue", hud.VolumeSlider, new Vector2(235f, 125f), percent: true);
+        hud.VolumeSlider = UiKit.Slider(pause, "VolumeSlider", Middle, new Vector2(-45f, 125f), new Vector2(390f, 24f), 0f, 1f);
+        ValueLabel(pause, "VolumeValue", hud.VolumeSlider, new Vector2(245f, 125f), percent: true);
         UiKit.Text(pause, "SensitivityLabel", "Sensitivity", 26f, Middle, new Vector2(0f, 65f), new Vector2(400f, 40f));
-        hud.SensitivitySlider = UiKit.Slider(pause, "SensitivitySlider", Middle, new Vector2(-30f, 20f), new Vector2(400f, 24f), 1f, 100f);
-        ValueLabel(pause, "SensitivityValue", hud.SensitivitySlider, new Vector2(235f, 20f), percent: false);
+        hud.SensitivitySlider = UiKit.Slider(pause, "SensitivitySlider", Middle, new Vector2(-45f, 20f), new Vector2(390f, 24f), 1f, 100f);
+        ValueLabel(pause, "SensitivityValue", hud.SensitivitySlider, new Vector2(245f, 20f), percent: false);
         UiKit.TextButton(pause, "ApplyButton", "Apply", Middle, new Vector2(-120f, -50f), new Vector2(220f, 60f), control.ConfigureApply);
         var settings = PauseSettings.Build(root, hud, control);
         UiKit.TextButton(pause, "SettingsButton", "Settings", Middle, new Vector2(120f, -50f), new Vector2(220f, 60f), () => PauseSettings.Open(hud, settings));
