@@ -101,8 +101,8 @@ public static class GrannyMeshes
         float sockets = MathF.Min(Sphere(p, new Vector3(-0.035f, 0.082f, 0.1f), 0.023f), Sphere(p, new Vector3(0.035f, 0.082f, 0.1f), 0.023f));
         d = Carve(d, sockets, 0.012f);
         float n = f.Nose;
-        float bridge = Cone(p, new Vector3(0f, 0.095f, 0.095f), new Vector3(0f, 0.048f, 0.118f + 0.014f * n), 0.009f, 0.013f);
-        float tip = Sphere(p, new Vector3(0f, 0.043f + 0.006f * n, 0.117f + 0.012f * n), 0.012f);
+        float bridge = Cone(p, new Vector3(0f, 0.098f, 0.097f), new Vector3(0f, 0.05f, 0.128f + 0.02f * n), 0.01f, 0.014f);
+        float tip = Sphere(p, new Vector3(0f, 0.04f + 0.004f * n, 0.126f + 0.018f * n), 0.0135f);
         float nostrils = Ellipsoid(p, new Vector3(0f, 0.045f, 0.108f), new Vector3(0.022f, 0.012f, 0.013f));
         d = Blend(d, MathF.Min(MathF.Min(bridge, tip), nostrils), 0.01f);
         float lips = Cone(p, new Vector3(-0.026f, 0.016f, 0.093f), new Vector3(0.026f, 0.016f, 0.093f), 0.009f, 0.009f);
@@ -119,7 +119,7 @@ public static class GrannyMeshes
     {
         float shell = Ellipsoid(p, new Vector3(0f, 0.09f, -0.014f), new Vector3(0.089f, 0.107f, 0.104f));
         // Back from a high forehead, down to the nape; the face mesh shows everywhere else.
-        shell = MathF.Max(shell, p.Z - 0.03f - (p.Y - 0.1f) * 0.8f);
+        shell = MathF.Max(shell, p.Z + 0.01f - (p.Y - 0.13f) * 0.9f);
         shell = MathF.Max(shell, 0.035f - p.Y + MathF.Max(p.Z, 0f) * 0.5f);
         float strands = 0.0015f * MathF.Sin(MathF.Atan2(p.X, p.Y - 0.08f) * 60f);
         float bun = Ellipsoid(p, new Vector3(0f, 0.16f, -0.095f), new Vector3(0.05f, 0.045f, 0.045f) * f.Bun);
