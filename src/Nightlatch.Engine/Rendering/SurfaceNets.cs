@@ -6,12 +6,13 @@ namespace Nightlatch.Engine.Rendering;
 /// Turns a signed distance field (negative inside) into a closed, smooth mesh: one vertex per grid cell the surface
 /// crosses, pulled onto the surface by Newton steps, one quad per crossed grid edge, normals from the field's gradient.
 /// Marching cubes would leave slivers; this keeps triangles even. Deterministic: the same field and grid give the same
-/// mesh. The field must be positive on the boundary of the box, or the mesh is open there.
+/// mesh. A solid that runs past the box is cut off flat at its edge, so the mesh is always closed.
 /// </summary>
 public static class SurfaceNets
 {
-    /// <summary>How far a sample along the normal looks for nearby surface, as a multiple of the cell, when shading creases.</summary>
-    private const float OcclusionReach = 3f;
+    /// <summary>How far the samples along the normal look for nearby surface, in cells, when shading creases.</summary>
+    private const float OcclusionReach = 8f;
+    private const int OcclusionSamples = 4;
 
     public static Mesh Build(string name, Func<Vector3, float> field, Vector3 min, Vector3 max, float cell, bool occlusion = true)
     {
@@ -25,7 +26,11 @@ public static class SurfaceNets
         {
             for (int j = 0; j < ny; j++)
             for (int i = 0; i < nx; i++)
-                values[(k * ny + j) * nx + i] = field(min + new Vector3(i, j, k) * cell);
+            {
+                float value = field(min + new Vector3(i, j, k) * cell);
+                bool edge = i == 0 || j == 0 || k == 0 || i == nx - 1 || j == ny - 1 || k == nz - 1;
+                values[(k * ny + j) * nx + i] = edge ? MathF.Max(value, cell) : value;
+            }
         });
         int Index(int i, int j, int k) => (k * ny + j) * nx + i;
 
@@ -62,7 +67,9 @@ public static class SurfaceNets
             var cellMin = min + new Vector3(i, j, k) * cell;
             var p = cellMin + sum / count * cell;
             cellVertex[CellIndex(i, j, k)] = positions.Count;
-            positions.Add(Project(field, p, cellMin, cellMin + new Vector3(cell), cell));
+            // Kept a little inside its cell, so no two vertices meet and no triangle collapses.
+            var inset = new Vector3(cell * 0.05f);
+            positions.Add(Project(field, p, cellMin + inset, cellMin + new Vector3(cell) - inset, cell));
         }
 
         var vertices = positions.ToArray();
@@ -71,7 +78,7 @@ public static class SurfaceNets
         var colors = occlusion ? new Vector4[vertices.Length] : Array.Empty<Vector4>();
         Parallel.For(0, vertices.Length, v =>
         {
-            var n = Gradient(field, vertices[v], cell * 0.5f);
+            var n = Gradient(field, vertices[v], cell * 0.1f);
             normals[v] = n;
             var p = vertices[v];
             // Cylindrical around the part's own Y: cloth grain runs down the body.
@@ -79,27 +86,33 @@ public static class SurfaceNets
             if (occlusion)
             {
                 // How much nearby surface faces back at this vertex: sockets, folds and creases darken.
-                float reach = cell * OcclusionReach;
-                float open = Math.Clamp(field(p + n * reach) / reach, 0f, 1f);
-                float shade = 0.45f + 0.55f * open;
+                // Each sample out along the normal that finds surface nearer than its own distance is a blocked direction.
+                float occluded = 0f, weights = 0f, weight = 1f;
+                for (int s = 1; s <= OcclusionSamples; s++, weight *= 0.7f)
+                {
+                    float h = cell * OcclusionReach * s / OcclusionSamples;
+                    occluded += weight * Math.Clamp((h - field(p + n * h)) / h, 0f, 1f);
+                    weights += weight;
+                }
+                float shade = 1f - 0.75f * occluded / weights;
                 colors[v] = new Vector4(shade, shade, shade, 1f);
             }
         });
 
         var indices = new List<int>(vertices.Length * 6);
-        for (int k = 1; k < nz - 1; k++)
-        for (int j = 1; j < ny - 1; j++)
-        for (int i = 1; i < nx - 1; i++)
+        for (int k = 0; k < nz - 1; k++)
+        for (int j = 0; j < ny - 1; j++)
+        for (int i = 0; i < nx - 1; i++)
         {
             float here = values[Index(i, j, k)];
             // Each crossed edge from this sample in +X, +Y, +Z joins the four cells around it.
-            if (i < nx - 1 && (here < 0f) != (values[Index(i + 1, j, k)] < 0f))
+            if (j > 0 && k > 0 && (here < 0f) != (values[Index(i + 1, j, k)] < 0f))
                 Quad(indices, vertices, here < 0f, cellVertex[CellIndex(i, j - 1, k - 1)], cellVertex[CellIndex(i, j, k - 1)],
                     cellVertex[CellIndex(i, j, k)], cellVertex[CellIndex(i, j - 1, k)]);
-            if (j < ny - 1 && (here < 0f) != (values[Index(i, j + 1, k)] < 0f))
+            if (i > 0 && k > 0 && (here < 0f) != (values[Index(i, j + 1, k)] < 0f))
                 Quad(indices, vertices, here < 0f, cellVertex[CellIndex(i - 1, j, k - 1)], cellVertex[CellIndex(i - 1, j, k)],
                     cellVertex[CellIndex(i, j, k)], cellVertex[CellIndex(i, j, k - 1)]);
-            if (k < nz - 1 && (here < 0f) != (values[Index(i, j, k + 1)] < 0f))
+            if (i > 0 && j > 0 && (here < 0f) != (values[Index(i, j, k + 1)] < 0f))
                 Quad(indices, vertices, here < 0f, cellVertex[CellIndex(i - 1, j - 1, k)], cellVertex[CellIndex(i, j - 1, k)],
                     cellVertex[CellIndex(i, j, k)], cellVertex[CellIndex(i - 1, j, k)]);
         }

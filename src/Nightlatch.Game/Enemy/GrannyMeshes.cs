@@ -13,7 +13,7 @@ namespace Nightlatch.Game.Enemy;
 public static class GrannyMeshes
 {
     /// <summary>Grid cells, metres: fine where a player looks (face, hands), coarse where cloth hides detail.</summary>
-    public const float HeadCell = 0.0075f, HandCell = 0.0065f, BodyCell = 0.026f, LimbCell = 0.016f;
+    public const float HeadCell = 0.012f, HandCell = 0.0095f, BodyCell = 0.04f, LimbCell = 0.028f;
 
     private static readonly ConcurrentDictionary<GrannyFigure, Lazy<Mesh[]>> Cache = new();
 
@@ -39,15 +39,15 @@ public static class GrannyMeshes
 
     private static Mesh Build(GrannyFigure f, Piece piece) => piece switch
     {
-        Piece.Gown => SurfaceNets.Build("GrannyGown", p => Gown(p, f), new(-0.4f, -0.8f, -0.4f), new(0.4f, 0.22f, 0.42f), BodyCell),
-        Piece.Bodice => SurfaceNets.Build("GrannyBodice", p => Bodice(p, f), new(-0.32f, -0.08f, -0.32f), new(0.32f, 0.68f, 0.28f), BodyCell * 0.8f),
+        Piece.Gown => SurfaceNets.Build("GrannyGown", p => Gown(p, f), new(-0.42f, -0.8f, -0.42f), new(0.42f, 0.36f, 0.44f), BodyCell * 1.2f),
+        Piece.Bodice => SurfaceNets.Build("GrannyBodice", p => Bodice(p, f), new(-0.32f, -0.08f, -0.32f), new(0.32f, 0.68f, 0.28f), BodyCell * 0.85f),
         Piece.Face => SurfaceNets.Build("GrannyFace", p => Face(p, f), new(-0.12f, -0.08f, -0.13f), new(0.12f, 0.2f, 0.16f), HeadCell),
-        Piece.Hair => SurfaceNets.Build("GrannyHair", p => Hair(p, f), new(-0.12f, -0.02f, -0.2f), new(0.12f, 0.26f, 0.1f), HeadCell * 1.4f),
+        Piece.Hair => SurfaceNets.Build("GrannyHair", p => Hair(p, f), new(-0.12f, -0.02f, -0.2f), new(0.12f, 0.26f, 0.1f), HeadCell * 1.6f),
         Piece.SleeveLeft => SurfaceNets.Build("GrannySleeve", p => Sleeve(p, -1f), new(-0.1f, -0.6f, -0.1f), new(0.1f, 0.1f, 0.1f), LimbCell),
         Piece.SleeveRight => SurfaceNets.Build("GrannySleeve", p => Sleeve(p, 1f), new(-0.1f, -0.6f, -0.1f), new(0.1f, 0.1f, 0.1f), LimbCell),
-        Piece.HandLeft => SurfaceNets.Build("GrannyHand", p => Hand(p, -1f, f), new(-0.05f, -0.77f, -0.05f), new(0.05f, -0.5f, 0.08f), HandCell),
-        Piece.HandRight => SurfaceNets.Build("GrannyHand", p => Hand(p, 1f, f), new(-0.05f, -0.77f, -0.05f), new(0.05f, -0.5f, 0.08f), HandCell),
-        Piece.Leg => SurfaceNets.Build("GrannyLeg", Leg, new(-0.08f, -0.8f, -0.08f), new(0.08f, 0.02f, 0.2f), LimbCell * 0.7f),
+        Piece.HandLeft => SurfaceNets.Build("GrannyHand", p => Hand(p, -1f, f), new(-0.05f, -0.77f, -0.05f), new(0.05f, -0.45f, 0.08f), HandCell),
+        Piece.HandRight => SurfaceNets.Build("GrannyHand", p => Hand(p, 1f, f), new(-0.05f, -0.77f, -0.05f), new(0.05f, -0.45f, 0.08f), HandCell),
+        Piece.Leg => SurfaceNets.Build("GrannyLeg", Leg, new(-0.08f, -0.8f, -0.08f), new(0.08f, -0.25f, 0.2f), LimbCell * 0.8f),
         _ => SurfaceNets.Build("GrannyClub", Club, new(-0.09f, -0.1f, -0.09f), new(0.09f, 0.75f, 0.09f), LimbCell),
     };
 
@@ -58,7 +58,7 @@ public static class GrannyMeshes
         float skirt = Cone(p, new Vector3(0f, 0.14f, 0f), new Vector3(0f, -0.74f, 0.02f), 0.19f * w, 0.3f * w);
         float down = Math.Clamp((0.1f - p.Y) / 0.84f, 0f, 1f);
         float angle = MathF.Atan2(p.X, p.Z);
-        skirt -= 0.016f * down * MathF.Sin(angle * 7f + p.Y * 4f) + 0.008f * down * MathF.Sin(angle * 13f - p.Y * 9f);
+        skirt -= 0.016f * down * MathF.Sin(angle * 7f + p.Y * 4f);
         float belly = Ellipsoid(p, new Vector3(0f, 0.02f, 0.06f), new Vector3(0.19f, 0.16f, 0.16f) * w);
         float body = Blend(skirt, belly, 0.06f);
         // Cut flat just above the hem so the hem has an edge.
@@ -121,9 +121,8 @@ public static class GrannyMeshes
         // Back from a high forehead, down to the nape; the face mesh shows everywhere else.
         shell = MathF.Max(shell, p.Z + 0.01f - (p.Y - 0.13f) * 0.9f);
         shell = MathF.Max(shell, 0.035f - p.Y + MathF.Max(p.Z, 0f) * 0.5f);
-        float strands = 0.0015f * MathF.Sin(MathF.Atan2(p.X, p.Y - 0.08f) * 60f);
         float bun = Ellipsoid(p, new Vector3(0f, 0.16f, -0.095f), new Vector3(0.05f, 0.045f, 0.045f) * f.Bun);
-        return Blend(shell + strands, bun, 0.02f);
+        return Blend(shell, bun, 0.02f);
     }
 
     // Shoulder space, hanging down: a loose sleeve narrowing to a cuff that flares over the wrist.
@@ -145,12 +144,12 @@ public static class GrannyMeshes
         float d = Blend(wrist, palm, 0.015f);
         for (int finger = 0; finger < 4; finger++)
         {
-            float z = 0.042f - finger * 0.017f;
+            float z = 0.04f - finger * 0.0155f;
             float length = finger == 1 ? 1f : finger == 3 ? 0.8f : 0.92f;
             var knuckle = new Vector3(0f, -0.64f, z);
             var mid = knuckle + new Vector3(0.009f * inward, -0.04f * length, 0.004f);
             var end = mid + new Vector3(0.018f * inward, -0.028f * length, 0.002f);
-            float bone = MathF.Min(Cone(p, knuckle, mid, 0.0085f, 0.007f), Cone(p, mid, end, 0.007f, 0.0055f));
+            float bone = MathF.Min(Cone(p, knuckle, mid, 0.0095f, 0.008f), Cone(p, mid, end, 0.008f, 0.0072f));
             float joints = MathF.Min(Sphere(p, knuckle, 0.0105f), Sphere(p, mid, 0.0085f));
             d = Blend(d, MathF.Min(bone, joints), 0.006f);
         }
@@ -158,10 +157,10 @@ public static class GrannyMeshes
         return Blend(d, thumb, 0.008f);
     }
 
-    // Leg space: a thin stockinged shin down to a bony ankle in a flat black shoe.
+    // Leg space: below the knee (the gown hides the rest), a thin stockinged shin down to a bony ankle in a flat black shoe.
     private static float Leg(Vector3 p)
     {
-        float shin = Cone(p, new Vector3(0f, -0.05f, 0f), new Vector3(0f, -0.68f, 0f), 0.06f, 0.03f);
+        float shin = Cone(p, new Vector3(0f, -0.32f, 0f), new Vector3(0f, -0.68f, 0f), 0.048f, 0.03f);
         float ankle = Sphere(p, new Vector3(0f, -0.68f, 0.005f), 0.034f);
         float shoe = RoundBox(p, new Vector3(0f, -0.725f, 0.045f), new Vector3(0.042f, 0.028f, 0.1f), 0.026f);
         float heel = RoundBox(p, new Vector3(0f, -0.745f, -0.025f), new Vector3(0.035f, 0.018f, 0.035f), 0.01f);
