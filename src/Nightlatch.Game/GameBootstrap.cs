@@ -45,4 +45,8 @@ public static class GameBootstrap
         host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);
         if (loadSounds) SoundLibrary.Load();
     }
+
+    /// <summary>Points the cross-promotion at another feed than the build settings name (the --promo-feed flag).</summary>
+    public static void UsePromotionFeed(string address)
+        => BuildSettings.Current = BuildSettings.Current with { Promotion = BuildSettings.Current.Promotion with { FeedAddress = address } };
 }

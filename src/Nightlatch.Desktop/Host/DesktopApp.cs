@@ -89,6 +89,7 @@ internal sealed class DesktopApp
             {
                 booted = Boot();
                 GameBootstrap.Configure(booted, loadSounds: false);
+                if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
                 sounds.Join();
                 booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);

@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public bool NoEnemy { get; set; }
     /// <summary>The seed of the run's randomness; null draws a fresh one, which the log names for a replay.</summary>
     public int? Seed { get; set; }
+    /// <summary>The cross-promotion feed's address, over the build settings'; null keeps theirs.</summary>
+    public string? PromoFeed { get; set; }
     /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
     public bool Bench { get; set; }
     /// <summary>An empty window and nothing else, for the benchmark's start-up baseline.</summary>

@@ -19,6 +19,7 @@ public static class LaunchOptionsParser
           --size WxH             window size in pixels (default 1280x720)
           --fixed-dt             step the game exactly 1/60 s per frame, so scripted runs repeat exactly
           --seed N               replay a run: the seed of its randomness (the log names it; a fresh one otherwise)
+          --promo-feed URL       read the cross-promotion feed from URL (https, or http on this machine)
           --no-enemy             switch the granny off: she stands still and never sees or catches anyone
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
@@ -122,6 +123,16 @@ public static class LaunchOptionsParser
                         break;
                     }
                     o.Seed = seed;
+                    break;
+                case "--promo-feed":
+                    if (o.PromoFeed != null) return Twice(flag);
+                    if (!TakeValue(args, ref i, inlineValue, flag, "a feed address", out var feed, out error)) break;
+                    if (!Platform.WebAddress.IsHttpsOrLoopback(feed))
+                    {
+                        error = $"--promo-feed expects an https address, or http on this machine, got '{feed}'";
+                        break;
+                    }
+                    o.PromoFeed = feed;
                     break;
                 case "--script":
                     if (o.ScriptPath != null) return Twice(flag);

@@ -75,6 +75,7 @@ internal static class BuildSettingsReader
             FeedAddress = s.DownloadAddress("feedAddress", below.FeedAddress),
             Category = s.Text("category", below.Category),
             PromotedGameAddress = s.HttpsAddress("promotedGameAddress", below.PromotedGameAddress),
+            RatePackage = s.Text("ratePackage", below.RatePackage),
         };
         s.ReportUnknownKeys();
         return result;

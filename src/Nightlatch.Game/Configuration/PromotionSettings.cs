@@ -9,4 +9,6 @@ public sealed record PromotionSettings
     public string Category { get; init; } = "kids";
     /// <summary>The store web page of the maker's promoted game, opened from the gameplay menu.</summary>
     public string PromotedGameAddress { get; init; } = "https://store.example.invalid/apps/details?id=com.nightlatch.lanternwood";
+    /// <summary>This game's own store package, which the rate-us dialog opens.</summary>
+    public string RatePackage { get; init; } = "com.nightlatch.game";
 }

@@ -167,6 +167,7 @@ public sealed partial class GameControll : Component
     /// <summary>The stored volume and sensitivity, or 1 and 10 when absent; absent keys stay absent.</summary>
     private void LoadSettings()
     {
+        Settings.LiveSettings.Load(Prefs);
         float volume = PrefKeys.Volume.Exists(Prefs) ? PrefKeys.Volume.Get(Prefs) : DefaultVolume;
         Audio.Volume = volume;
         if (volumeSlider != null) volumeSlider.Value = volume;
@@ -211,6 +212,8 @@ public sealed partial class GameControll : Component
         if (GameController.Instance?.ref_HintManager is { OwnsPauseKey: true }) return;
         // During a film Esc is held to skip it; P and the gamepad's start button still pause.
         if (FilmClaimsEscape()) return;
+        // The settings screen over the pause panel takes Escape itself (back to the panel).
+        if (settingsScreen is { ActiveSelf: true }) return;
         PauseGame();
     }
 
@@ -218,6 +221,9 @@ public sealed partial class GameControll : Component
 
     /// <summary>The films' skip, which owns Esc while a film plays; set by the scene.</summary>
     public Story.Cutscenes.CutsceneSkip? cutsceneSkip;
+
+    /// <summary>The settings screen opened from the pause panel; set by the scene.</summary>
+    public SceneObject? settingsScreen;
 
     public void PauseGame()
     {
@@ -227,6 +233,7 @@ public sealed partial class GameControll : Component
         {
             pause = false;
             pausePanel?.SetActive(false);
+            settingsScreen?.SetActive(false);
             Time.TimeScale = 1f;
             LockCursorForPlay();
         }

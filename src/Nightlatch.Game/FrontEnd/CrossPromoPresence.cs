@@ -1,16 +1,17 @@
+using Nightlatch.Game.CrossPromo;
+
 namespace Nightlatch.Game.FrontEnd;
 
-/// <summary>
-/// The front end's only door to the cross-promotion display. There is no promotion layer yet, so it is never present
-/// and the calls are skipped, as callers skip them when the process has none. When it lands, <see cref="IsPresent"/>
-/// becomes "its instance exists" and these forward to it.
-/// </summary>
+/// <summary>The front end's door to the cross-promotion display: present once the process has one.</summary>
 public static class CrossPromoPresence
 {
-    public static bool IsPresent => false;
+    public static bool IsPresent => CP_AdsManager.cp != null;
 
     /// <summary>The display's flag: one of its interstitials is on screen.</summary>
-    public static bool InterstitialShowed => false;
+    public static bool InterstitialShowed => CP_AdsManager.InterstitialShowed;
 
-    public static void ShowSplash() { }
+    /// <summary>A promotion over the screen (the interstitial or the rate-us dialog) takes the keys from the menu under it.</summary>
+    public static bool HoldsKeys => CP_AdsManager.InterstitialShowed || CP_AdsManager.cp?.rateUsDB?.ActiveSelf == true;
+
+    public static void ShowSplash() => CP_AdsManager.cp?.ShowSplash();
 }

@@ -43,6 +43,8 @@ public sealed partial class MainMenu : Component
         Screen.CursorLocked = false;
         Screen.CursorVisible = true;
         if (continueButton != null) continueButton.Interactable = false;
+        // Bad stored settings are put right before anything reads them.
+        Settings.LiveSettings.Load(Prefs);
 
         if (PrefKeys.Sensitivity.Exists(Prefs))
         {

@@ -5,7 +5,7 @@ namespace Nightlatch.Game.Persistence;
 /// All readers and writers go through these, so a key's name, type and default live in one place.
 /// Keys whose name comes from scene data are made by the family methods at the end; callers cache the result.
 /// </summary>
-public static class PrefKeys
+public static partial class PrefKeys
 {
     // Game progress and the hand-over between the main menu and the gameplay scene.
     public static readonly IntPref IsFirstTime = new("IsFirstTime", 0);

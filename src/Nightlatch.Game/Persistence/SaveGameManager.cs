@@ -50,6 +50,12 @@ public sealed partial class SaveGameManager : Component
         _last = this;
     }
 
+    // A scene left behind is not kept alive by the look-up.
+    protected override void OnDestroy()
+    {
+        if (_last == this) _last = null;
+    }
+
     protected override void Start()
     {
         if (!PrefKeys.LoadGame.Exists(Prefs) || PrefKeys.LoadGame.Get(Prefs) != 1 || !File.Exists(path)) return;

@@ -98,7 +98,9 @@ public sealed partial class PlayerController : Component
     {
         float dt = Time.DeltaTime;
         float yaw = Input.GetAxis("Mouse X") * mouseSensetivity * dt;
-        float pitch = Input.GetAxis("Mouse Y") * mouseSensetivity * dt;
+        float pitch = Input.GetAxis("Mouse Y") * mouseSensetivity * dt * Settings.LiveSettings.VerticalLookScale;
+        if (Settings.LiveSettings.InvertX) yaw = -yaw;
+        if (Settings.LiveSettings.InvertY) pitch = -pitch;
 
         if ((yaw > 1f || yaw < -1f || pitch > 0.2f || pitch < -0.2f) && !isRotate && TutorialRunning())
         {

@@ -84,7 +84,8 @@ public sealed class GameplaySceneBuilder : SceneBuilder
     private static void Atmosphere(Scene scene)
     {
         var render = scene.Host.Render;
-        render.AmbientColor = new Vector3(0.018f, 0.02f, 0.03f);
+        // Just enough to make out walls and doorways where no lamp reaches; the torch does the rest.
+        render.AmbientColor = new Vector3(0.034f, 0.037f, 0.05f);
         render.FogColor = Vector3.Zero;
         render.FogDensity = 0.11f;
     }

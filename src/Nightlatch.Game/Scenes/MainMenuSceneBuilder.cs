@@ -26,9 +26,10 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("GameController").AddComponent<GameController>();
+        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
         SoundManagerBuilder.Build(scene, gameplay: false);
         Drone(scene);
-        FrontEndStage.Camera(scene, new Vector3(0.35f, 1.45f, -0.9f), new Vector3(0.55f, 1.05f, 4f));
+        var camera = FrontEndStage.Camera(scene, new Vector3(0.35f, 1.45f, -0.9f), new Vector3(0.55f, 1.05f, 4f));
         FrontEndStage.Bedroom(scene);
         yield return 0.3f;
 
@@ -44,7 +45,13 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
         ShopPanel.Build(ui, menu, stage);
         RewardsPanel.Build(ui, menu);
         MenuPanels.Navigation(ui, menu);
-        menuObj.AddComponent<QuitAPP>();
+        // Behind the opaque loading panel the room is not drawn: every frame then goes to building the house.
+        menu.loading!.AddComponent<EnableDisable>(e =>
+        {
+            e.onEnable = () => camera.Enabled = false;
+            e.onDisable = () => camera.Enabled = true;
+        });
+        // No QuitAPP here: in the menu the back key backs out of panels and asks before quitting (the exit panel).
         menuObj.SetActive(true);
         yield return 1f;
     }

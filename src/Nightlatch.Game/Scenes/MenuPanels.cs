@@ -4,6 +4,7 @@ using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.FrontEnd;
+using Nightlatch.Game.Settings;
 using Nightlatch.Game.Ui;
 
 namespace Nightlatch.Game.Scenes;
@@ -77,26 +78,19 @@ public static class MenuPanels
         return b;
     }
 
+    // The settings screen in the menu: the Part's two sliders are its master volume and look sensitivity rows, and
+    // its Apply button stays beside "Reset to defaults" and "Back".
     private static void Settings(Transform root, MainMenu menu)
     {
-        var panel = FrontEndKit.Panel(root, "SettingPanel", Left, new Vector2(ColumnX + 40f, -20f), new Vector2(440f, 380f));
-        menu.setting = panel.Object;
-        FrontEndKit.Label(panel.Transform, "Heading", "Settings", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 50f), bold: true);
-        menu.volumeSlider = SliderRow(panel, "Volume", "VolumeSlider", 70f, 0f, 1f, v => Math.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + " %");
-        menu.sensitivitySlider = SliderRow(panel, "Look sensitivity", "SensitivitySlider", -30f, 1f, 100f, v => Math.Round(v).ToString(CultureInfo.InvariantCulture));
-        FrontEndKit.Button(panel.Transform, "ApplyButton", "Apply", Middle, new Vector2(-105f, -130f), new Vector2(190f, 54f), menu.Configure);
-        FrontEndKit.Button(panel.Transform, "SettingBackButton", "Back", Middle, new Vector2(105f, -130f), new Vector2(190f, 54f), () => menu.ButtonClicked(MainMenu.SettingCloseCommand));
-        panel.Object.SetActive(false);
-    }
-
-    private static UiSlider SliderRow(RectTransform panel, string title, string name, float y, float min, float max, Func<float, string> format)
-    {
-        FrontEndKit.Label(panel.Transform, name + "Title", title, 22f, Middle, new Vector2(-60f, y + 30f), new Vector2(280f, 30f), TextAnchor.MiddleLeft, colour: FrontEndKit.DimText);
-        var value = FrontEndKit.Label(panel.Transform, name + "Value", "", 22f, Middle, new Vector2(150f, y + 30f), new Vector2(100f, 30f), TextAnchor.MiddleRight);
-        var slider = UiKit.Slider(panel.Transform, name, Middle, new Vector2(0f, y - 8f), new Vector2(360f, 22f), min, max);
-        slider.ValueChanged += v => value.Text = format(v);
-        value.Text = format(slider.Value);
-        return slider;
+        var screen = SettingsScreenBuilder.Build(root, "SettingPanel", ("ApplyButton", "Apply", menu.Configure));
+        menu.setting = screen.Object;
+        menu.volumeSlider = screen.Rows.First(r => r.Setting == SettingsCatalog.Volume).Slider;
+        menu.sensitivitySlider = screen.Rows.First(r => r.Setting == SettingsCatalog.Sensitivity).Slider;
+        screen.Closed = () => menu.ButtonClicked(MainMenu.SettingCloseCommand);
+        screen.Applied = setting =>
+        {
+            if (setting == SettingsCatalog.Volume) menu.Audio.Volume = SettingsCatalog.Volume.Get(menu.Prefs);
+        };
     }
 
     private static void Exit(Transform root, MainMenu menu)
@@ -113,7 +107,7 @@ public static class MenuPanels
 
     private static void Loading(Transform root, MainMenu menu)
     {
-        var panel = FrontEndKit.Shade(root, "LoadingPanel", 0.96f);
+        var panel = FrontEndKit.Shade(root, "LoadingPanel", 1f);
         menu.loading = panel.Object;
         var loading = panel.Object.AddComponent<LoadingScene>(l =>
         {

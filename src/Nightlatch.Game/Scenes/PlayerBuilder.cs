@@ -44,7 +44,8 @@ public static class PlayerBuilder
         var animation = cameraObject.AddComponent<Animation>(a => a.PlayAutomatically = false);
 
         var bob = scene.CreateObject(CameraClips.Bob, cameraObject.Transform);
-        bob.AddComponent<Camera>(c => { c.FieldOfView = 65f; c.NearClip = 0.05f; c.FarClip = 40f; });
+        bob.AddComponent<Camera>(c => { c.FieldOfView = Settings.LiveSettings.FieldOfView; c.NearClip = 0.05f; c.FarClip = 40f; });
+        bob.AddComponent<Settings.CameraSettings>();
         bob.AddComponent<Interact>(i =>
         {
             i.rayDistance = 2.5f;

@@ -26,6 +26,7 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("GameController").AddComponent<GameController>();
+        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
         // The ads layer lives from the first scene for the whole run; its start-up never holds the first frame.
         if (Ads.GMAdsManager.Instance == null) Ads.AdsLayerBuilder.Build(scene);
         scene.CreateObject("ConsentMessage").AddComponent<Ads.GDPRConsentMessage>();

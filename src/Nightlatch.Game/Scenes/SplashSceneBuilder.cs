@@ -25,14 +25,16 @@ public sealed class SplashSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("GameController").AddComponent<Control.GameController>();
+        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
         var flow = scene.CreateObject("Splash");
         flow.AddComponent<SplashCalling>();
         flow.AddComponent<SplashScript>(s => s.Scenenumber = NextBuildIndex);
-        flow.AddComponent<QuitAPP>();
+        // No QuitAPP on the splash: any key skips it, and Escape is the key a player reaches for to skip a title.
         House(scene);
         yield return 0.6f;
 
         var root = UiKit.Canvas(scene, "SplashCanvas", 0).Transform;
+        CrossPromo.CrossPromoBuilder.SplashPromotion(scene, root);
         var group = UiKit.FullScreen(root, "TitleGroup");
         var fade = group.Object.AddComponent<CanvasGroup>(g => { g.Alpha = 0f; g.BlocksRaycasts = false; });
         FrontEndKit.Label(group.Transform, "Title", "NIGHTLATCH", 96f, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1000f, 120f), bold: true,

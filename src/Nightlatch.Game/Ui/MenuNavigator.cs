@@ -41,7 +41,8 @@ public sealed class MenuNavigator : Component
         Collect(Scope?.Invoke() ?? Transform);
         if (_focused != null && !_controls.Contains(_focused)) _focused = null;
         Hover();
-        Keys();
+        // A promotion over the menu owns the keys: its back key must not also open the exit question.
+        if (!FrontEnd.CrossPromoPresence.HoldsKeys) Keys();
         Paint();
         _controls.Clear();
     }

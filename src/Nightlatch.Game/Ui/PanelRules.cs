@@ -27,7 +27,9 @@ public sealed class PanelRules : Component
         if (control == null) return;
         bool endPanel = control.gameOverPanel is { ActiveSelf: true } || control.gameWinPanel is { ActiveSelf: true };
         bool pausePanel = control.pausePanel is { ActiveSelf: true };
-        bool hud = !endPanel && !pausePanel;
+        // The settings screen opened from the pause panel stands in for it.
+        bool settings = control.settingsScreen is { ActiveSelf: true };
+        bool hud = !endPanel && !pausePanel && !settings;
         for (int i = 0; i < hudCanvases.Count; i++)
             if (hudCanvases[i].Enabled != hud) hudCanvases[i].Enabled = hud;
 

@@ -56,10 +56,15 @@ public sealed class InventoryPanel : Component
         else if (!PlayerHeld()) OpenInventoryPanel();
     }
 
-    /// <summary>The inventory button: the game pauses under the panel. Not over the pause menu, whose resume would unpause it.</summary>
+    /// <summary>
+    /// The inventory button: the game pauses under the panel. Not over the pause menu, whose resume would unpause it,
+    /// nor over any other screen that holds the play (a tutorial or objective panel, the lives screen, a film): one
+    /// panel at a time.
+    /// </summary>
     public void OpenInventoryPanel()
     {
-        if (GameController.Instance?.ref_GameControll is { IsPaused: true }) return;
+        var control = GameController.Instance?.ref_GameControll;
+        if (control is { IsPaused: true } || control is { PlayerInControl: false }) return;
         GameController.Click();
         Time.TimeScale = 0f;
         Layout();

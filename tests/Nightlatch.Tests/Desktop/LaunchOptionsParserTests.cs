@@ -43,6 +43,11 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--seed", "0" }, 0)]
     public void A_seed_replays_a_run_and_none_asks_for_a_fresh_one(string[] args, int? seed) => Assert.Equal(seed, Ok(args).Seed);
 
+    [Theory]
+    [InlineData("http://127.0.0.1:8765/main.plist")]
+    [InlineData("https://feeds.example.invalid/main.plist")]
+    public void A_promotion_feed_may_be_https_or_on_this_machine(string url) => Assert.Equal(url, Ok("--promo-feed", url).PromoFeed);
+
     [Fact]
     public void A_screenshot_path_may_itself_hold_colons()
     {
@@ -86,6 +91,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--fixed-dt=yes" }, "--fixed-dt takes no value")]
     [InlineData(new[] { "--seed" }, "--seed needs a number")]
     [InlineData(new[] { "--seed", "lucky" }, "--seed expects a whole number")]
+    [InlineData(new[] { "--promo-feed", "http://feeds.example.invalid/main.plist" }, "https address, or http on this machine")]
+    [InlineData(new[] { "--promo-feed", "file:///etc/passwd" }, "https address, or http on this machine")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
     [InlineData(new[] { "--seed", "1", "--seed=2" }, "--seed is given twice")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)

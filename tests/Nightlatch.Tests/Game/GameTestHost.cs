@@ -22,9 +22,11 @@ public sealed class GameTestHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public GameTestHost(Action<PreferenceStore>? prefs = null, string? scene = GameBootstrap.GameplayScene, bool backgroundBakes = false)
+    /// <param name="dataPath">A folder the test owns (a restart on the same files); a fresh temp folder, deleted at the end, when null.</param>
+    public GameTestHost(Action<PreferenceStore>? prefs = null, string? scene = GameBootstrap.GameplayScene, bool backgroundBakes = false, string? dataPath = null)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "nightlatch-game-" + Guid.NewGuid().ToString("N"));
+        _ownsData = dataPath == null;
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "nightlatch-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Audio = new RecordingAudioBackend();
         Urls = new RecordingUrlOpener();
@@ -43,6 +45,8 @@ public sealed class GameTestHost : IDisposable
         prefs?.Invoke(Host.Prefs);
         if (scene != null) Host.Scenes.LoadNow(scene);
     }
+
+    private readonly bool _ownsData;
 
     public EngineHost Host { get; }
     public string DataPath { get; }
@@ -175,6 +179,7 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsData) return;
         try { Directory.Delete(DataPath, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

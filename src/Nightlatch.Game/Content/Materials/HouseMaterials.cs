@@ -80,7 +80,15 @@ public sealed class HouseMaterials
         Unlit = true,
     };
 
-    /// <summary>The black of a deep shaft, a mirror at night: nothing the torch lights.</summary>
+    /// <summary>Silvered glass: lit by the torch like a pale sheen, with a faint cold gleam of its own, so a mirror reads as a mirror in the dark.</summary>
+    public Material Mirror { get; } = new("Mirror")
+    {
+        Color = new Vector4(0.62f, 0.68f, 0.74f, 1f),
+        Emission = new Vector3(0.05f, 0.06f, 0.075f),
+        Texture = ProceduralTexture.None,
+    };
+
+    /// <summary>The black of a deep shaft: nothing the torch lights.</summary>
     public Material Void { get; } = new("Void")
     {
         Color = new Vector4(0.01f, 0.01f, 0.015f, 1f),

@@ -27,7 +27,7 @@ public static class Attic
             FloorHoles = new[] { UpperLayout.Hatch },
         });
         kit.Window(room, HouseHoles.Named("AtticWindow"), lit: false);
-        kit.Lamp(room, "AtticMoonlight", new Vector3(Area.X1 - 0.8f, floor + 1.2f, 13.5f), new Vector3(0.42f, 0.52f, 0.85f), 0.45f, 5f);
+        kit.Lamp(room, "AtticMoonlight", new Vector3(Area.X1 - 0.8f, floor + 1.2f, 13.5f), new Vector3(0.42f, 0.52f, 0.85f), 0.65f, 6f);
 
         // The roof: two pitched slabs meeting at the ridge, with the gables filled in steps under them.
         float half = Area.Z1 - RidgeZ, rise = ridge - wallTop;

@@ -35,6 +35,6 @@ public static class CellarStairs
         kit.SkinAlongX(group, "CellarDoorWall", CellarDoorLine, CellarDoorLine - Skin, West, StairsEast, 0f, CeilingHeight, m.DarkWood);
         kit.SkinAlongX(group, "CellarDoorWall", CellarDoorLine, CellarDoorLine + Skin, West, StairsEast, 0f, CeilingHeight, m.Wallpaper);
         kit.DoorFrame(group, HouseHoles.CellarDoor);
-        kit.Lamp(group, "CellarStairGlow", new Vector3(4.6f, -1.6f, 5.4f), new Vector3(0.9f, 0.55f, 0.3f), 0.25f, 3.5f, 0.3f);
+        kit.Lamp(group, "CellarStairGlow", new Vector3(4.6f, -1.6f, 5.4f), new Vector3(0.9f, 0.55f, 0.3f), 0.5f, 4.5f, 0.3f);
     }
 }

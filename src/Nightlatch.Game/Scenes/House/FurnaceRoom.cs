@@ -34,7 +34,7 @@ public static class FurnaceRoom
         furnace.Solid(kit, room, "FurnaceDoor", new(-0.3f, 0.3f, 1.1f), new(0.3f, 0.8f, 1.14f), m.Iron);
         furnace.Solid(kit, room, "FurnaceGrate", new(-0.25f, 0.12f, 1.1f), new(0.25f, 0.25f, 1.13f), m.Embers);
         furnace.Solid(kit, room, "Flue", new(-0.15f, 1.3f, 0.35f), new(0.15f, CeilingHeight, 0.65f), m.Iron);
-        kit.Lamp(room, "FurnaceGlow", furnace.ToWorld(new(0f, 0.3f, 1.5f)), new Vector3(1f, 0.45f, 0.15f), 0.5f, 4f, 0.45f);
+        kit.Lamp(room, "FurnaceGlow", furnace.ToWorld(new(0f, 0.3f, 1.5f)), new Vector3(1f, 0.45f, 0.15f), 1.0f, 6f, 0.45f);
         kit.Solid(room, "CoalHeap", new Vector3(2.6f, floor, 6.8f), new Vector3(3.5f, floor + 0.35f, 7.8f), m.Soot);
         Furniture.Shelves(kit, room, Frame.FacingEast(Skin, floor, 5.5f), 2.2f, 0.4f, 1.9f, 4, m.RawPlanks);
         Furniture.Crate(kit, room, new Vector3(0.5f, floor, 7.4f), new Vector3(0.7f, 0.6f, 0.7f));
@@ -51,6 +51,6 @@ public static class FurnaceRoom
         kit.Column(room, "Barrel", new Vector3(0.55f, floor, 0.6f), 0.35f, 0.9f, m.DarkWood, 10);
         kit.Column(room, "Barrel", new Vector3(1.35f, floor, 0.55f), 0.35f, 0.9f, m.DarkWood, 10);
         kit.Solid(room, "Workbench", new Vector3(2.9f, floor, Skin), new Vector3(4.1f, floor + 0.85f, 0.7f), m.RawPlanks);
-        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 0.45f, 4.5f);
+        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.0f, 7.5f);
     }
 }

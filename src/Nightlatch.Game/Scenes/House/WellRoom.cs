@@ -53,6 +53,6 @@ public static class WellRoom
         kit.Solid(room, "LanternTop", lantern + new Vector3(-0.07f, 0.15f, -0.07f), lantern + new Vector3(0.07f, 0.2f, 0.07f), m.Iron);
         kit.Solid(room, "LanternBase", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron);
         kit.Solid(room, "LanternFlame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers);
-        kit.Lamp(room, "Lantern", lantern + new Vector3(0.1f, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), 0.35f, 4f, 0.4f);
+        kit.Lamp(room, "Lantern", lantern + new Vector3(0.1f, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), 1.0f, 7.5f, 0.3f);
     }
 }

@@ -35,6 +35,6 @@ public static class Workshop
         Furniture.Crate(kit, room, new Vector3(8.35f, floor, 1.15f), new Vector3(0.6f, 0.6f, 0.6f));
         kit.Solid(room, "Sacks", new Vector3(10.6f, floor, north - 0.7f), new Vector3(11.8f, floor + 0.5f, north), m.Fabric);
         kit.Solid(room, "Sawhorse", new Vector3(9.6f, floor, 2.4f), new Vector3(10.6f, floor + 0.7f, 2.6f), m.RawPlanks);
-        kit.HangingBulb(room, "WorkshopBulb", new Vector3(10.2f, CellarCeiling, 1.4f), 0.45f, 4.5f);
+        kit.HangingBulb(room, "WorkshopBulb", new Vector3(10.2f, CellarCeiling, 1.4f), 0.7f, 5.5f);
     }
 }

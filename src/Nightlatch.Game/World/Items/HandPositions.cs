@@ -23,8 +23,9 @@ public static class HandPositions
 
     private static readonly (string Name, Vector3 Position, Vector3 Euler)[] Poses =
     {
-        ("HandSmall", new Vector3(0.20f, -0.17f, 0.40f), new Vector3(10f, -12f, 8f)),
-        ("HandTool", new Vector3(0.24f, -0.30f, 0.46f), new Vector3(18f, -8f, 14f)),
+        // A little in from the right edge: the on-screen buttons (drop, use, leave, crouch) own that column.
+        ("HandSmall", new Vector3(0.16f, -0.17f, 0.40f), new Vector3(10f, -12f, 8f)),
+        ("HandTool", new Vector3(0.20f, -0.31f, 0.46f), new Vector3(18f, -8f, 14f)),
         ("HandFlat", new Vector3(0.02f, -0.24f, 0.42f), new Vector3(-60f, 0f, 0f)),
     };
 

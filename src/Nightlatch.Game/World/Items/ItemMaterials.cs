@@ -3,7 +3,7 @@ using Nightlatch.Engine.Rendering;
 
 namespace Nightlatch.Game.World.Items;
 
-/// <summary>The surfaces of the pick-up items: a little brighter than the house, so they read in torchlight.</summary>
+/// <summary>The surfaces of the pick-up items: a little brighter than the house and faintly glowing, so they read in torchlight and in the dark.</summary>
 public sealed class ItemMaterials
 {
     public Material Iron { get; } = Make("ItemIron", ProceduralTexture.Metal, 0.45f, 0.45f, 0.48f);
@@ -22,6 +22,10 @@ public sealed class ItemMaterials
     /// <summary>The radio's little lamp.</summary>
     public Material Led { get; } = new("ItemLed") { Color = new Vector4(0.2f, 0.9f, 0.3f, 1f), Emission = new Vector3(0.1f, 0.6f, 0.15f), Unlit = true };
 
+    // A faint glow of their own colour: the things the story needs catch the eye in the dark and stand out from the
+    // drab house around them once the torch is on them.
+    private const float Glow = 0.14f;
+
     private static Material Make(string name, ProceduralTexture texture, float r, float g, float b)
-        => new(name) { Texture = texture, Color = new Vector4(r, g, b, 1f), TextureScale = 0.25f };
+        => new(name) { Texture = texture, Color = new Vector4(r, g, b, 1f), TextureScale = 0.25f, Emission = new Vector3(r, g, b) * Glow };
 }

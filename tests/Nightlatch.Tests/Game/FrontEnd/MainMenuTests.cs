@@ -89,9 +89,11 @@ public sealed class MainMenuTests
     [Fact]
     public void The_app_open_flag_clears_at_the_first_menu_start_of_the_process_only()
     {
+        // Booting starts a new process's state, whatever an earlier test left in the flag.
+        using var game = new GameTestHost(p => { PrefKeys.IsFirstTime.Set(p, 1); PrefKeys.PlayBtn.Set(p, PrefFlags.Show); }, scene: null);
         Assert.True(MainMenu.IsoneTimeAppOpen);
-        using var game = MenuHost.Returning();
-        game.Frame();
+        game.Host.Scenes.LoadNow(GameBootstrap.MainMenuScene);
+        game.Frames(2);
         Assert.False(MainMenu.IsoneTimeAppOpen);
         game.Host.Scenes.LoadScene(GameBootstrap.MainMenuScene);
         game.Frames(2);
@@ -238,13 +240,18 @@ public sealed class MainMenuTests
     public void The_back_key_quits_only_with_a_promotion_manager_and_no_interstitial(bool key, bool present, bool showing, bool quits)
         => Assert.Equal(quits, QuitAPP.Quits(key, present, showing));
 
-    [Fact]
-    public void Without_a_promotion_layer_the_back_key_of_QuitAPP_does_nothing()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_back_key_of_QuitAPP_quits_the_gate_unless_a_promotion_interstitial_is_up(bool interstitialUp, bool quits)
     {
-        using var game = new GameTestHost(scene: "Splash");
+        // The gate holds QuitAPP; the splash does not (any key, Escape too, skips it).
+        using var game = new GameTestHost(scene: "PrivacyGate");
         game.Frame();
+        Assert.True(CrossPromoPresence.IsPresent);
+        Nightlatch.Game.CrossPromo.CP_AdsManager.InterstitialShowed = interstitialUp;
         game.Input.SetKey(Nightlatch.Engine.Input.Key.Escape, true);
         game.Frame();
-        Assert.False(game.Host.Application.QuitRequested);
+        Assert.Equal(quits, game.Host.Application.QuitRequested);
     }
 }

@@ -8,14 +8,14 @@ namespace Nightlatch.Tests.Game.FrontEnd;
 /// <summary>The main menu of a player who has been here before (past the first start), with any keys a test adds.</summary>
 internal static class MenuHost
 {
-    public static GameTestHost Returning(Action<PreferenceStore>? prefs = null, bool buttons = true)
+    public static GameTestHost Returning(Action<PreferenceStore>? prefs = null, bool buttons = true, string? dataPath = null)
     {
         var game = new GameTestHost(p =>
         {
             PrefKeys.IsFirstTime.Set(p, 1);
             if (buttons) PrefKeys.PlayBtn.Set(p, PrefFlags.Show);
             prefs?.Invoke(p);
-        }, scene: GameBootstrap.MainMenuScene);
+        }, scene: GameBootstrap.MainMenuScene, dataPath: dataPath);
         game.Frame();
         return game;
     }

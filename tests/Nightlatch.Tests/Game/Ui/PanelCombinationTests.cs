@@ -67,6 +67,20 @@ public sealed class PanelCombinationTests
         Assert.False(PointerReaches(game, "PauseButton"), "the pause button still takes clicks under the end panel");
     }
 
+    [Theory]
+    [InlineData(Screen.ObjectivePanel, false)]
+    [InlineData(Screen.LivesScreen, false)]
+    [InlineData(Screen.WakeUp, false)]
+    [InlineData(Screen.GameOver, false)]
+    [InlineData(Screen.Play, true)]
+    public void The_inventory_panel_opens_only_in_play(Screen screen, bool opens)
+    {
+        using var game = At(screen);
+        var inventory = game.Find<InventoryPanel>();
+        inventory.OpenInventoryPanel();
+        Assert.Equal(opens, inventory.IsOpen);
+    }
+
     [Fact]
     public void The_hud_hides_under_the_pause_panel_and_comes_back_on_resume()
     {

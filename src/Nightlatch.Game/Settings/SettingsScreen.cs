@@ -1,0 +1,94 @@
+using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Ui;
+
+namespace Nightlatch.Game.Settings;
+
+/// <summary>
+/// The settings screen: one page shown at a time, each row stored and applied the moment it changes, and
+/// "Reset to defaults" for the page in view. The same screen serves the main menu and the pause panel; each scene
+/// says what applying a setting means there (<see cref="Applied"/>) and what closing does (<see cref="Closed"/>).
+/// </summary>
+public sealed class SettingsScreen : Component
+{
+    public const string ResetLabel = "Reset to defaults";
+
+    public readonly List<SettingsRow> Rows = new();
+    public readonly Dictionary<SettingsPage, SceneObject> PageObjects = new();
+    /// <summary>The strip under the tab of the page in view.</summary>
+    public readonly Dictionary<SettingsPage, SceneObject> TabMarks = new();
+
+    /// <summary>Runs after a setting was stored, for what the scene holds itself (the listener's volume, the player's look).</summary>
+    public Action<Setting>? Applied;
+
+    /// <summary>What Back does: show the panel the screen was opened from.</summary>
+    public Action? Closed;
+
+    private bool _refreshing;
+
+    public SettingsPage Page { get; private set; } = SettingsPage.Controls;
+
+    protected override void OnEnable()
+    {
+        LiveSettings.Load(Prefs);
+        Refresh();
+        ShowPage(Page);
+    }
+
+    public void ShowPage(SettingsPage page)
+    {
+        Page = page;
+        foreach (var (p, obj) in PageObjects) obj.SetActive(p == page);
+        foreach (var (p, mark) in TabMarks) mark.SetActive(p == page);
+    }
+
+    /// <summary>Stores the defaults of the page in view and applies them.</summary>
+    public void ResetPage()
+    {
+        Control.GameController.Click();
+        SettingsCatalog.Reset(Prefs, Page);
+        Refresh();
+        foreach (var row in Rows)
+            if (row.Setting.Page == Page) Apply(row.Setting);
+    }
+
+    /// <summary>Hands back to the panel beneath.</summary>
+    public void Close() => Closed?.Invoke();
+
+    // However the screen goes away (Back, Escape, a scene change), what it changed reaches the disk.
+    protected override void OnDisable() => Prefs.Save();
+
+    public void SliderMoved(SettingsRow row, float value)
+    {
+        if (_refreshing || row.Setting is not RangeSetting range) return;
+        range.Set(Prefs, value);
+        row.Value.Text = range.Describe(Prefs);
+        Apply(range);
+    }
+
+    public void ChoiceStepped(SettingsRow row, int direction)
+    {
+        if (row.Setting is not ChoiceSetting choice) return;
+        Control.GameController.Click();
+        choice.Step(Prefs, direction);
+        row.Value.Text = choice.Describe(Prefs);
+        Apply(choice);
+    }
+
+    /// <summary>Puts every row back on what the store holds.</summary>
+    public void Refresh()
+    {
+        _refreshing = true;
+        foreach (var row in Rows)
+        {
+            if (row.Slider != null && row.Setting is RangeSetting range) row.Slider.Value = range.Get(Prefs);
+            row.Value.Text = row.Setting.Describe(Prefs);
+        }
+        _refreshing = false;
+    }
+
+    private void Apply(Setting setting)
+    {
+        LiveSettings.Refresh(Prefs);
+        Applied?.Invoke(setting);
+    }
+}

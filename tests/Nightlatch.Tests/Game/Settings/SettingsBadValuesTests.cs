@@ -1,0 +1,75 @@
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Storage;
+using Nightlatch.Game.Persistence;
+using Nightlatch.Tests.Game.FrontEnd;
+
+namespace Nightlatch.Tests.Game.Settings;
+
+/// <summary>
+/// Hand-edited or damaged settings in the preference file: each is put right when the menu starts, with one log line
+/// naming the key, and every other stored value survives.
+/// </summary>
+public sealed class SettingsBadValuesTests
+{
+    public static TheoryData<string, string, object, float> BadValues => new()
+    {
+        // key, stored as, stored value, what is read back afterwards
+        { "FieldOfView", "float", 500f, 110f },
+        { "FieldOfView", "float", 10f, 60f },
+        { "FieldOfView", "float", float.NaN, 65f },
+        { "FieldOfView", "float", float.PositiveInfinity, 110f },
+        { "FieldOfView", "string", "wide", 65f },
+        { "FieldOfView", "int", 90, 90f },
+        { "Volume", "float", -0.5f, 0f },
+        { "Volume", "float", 7f, 1f },
+        { "Sensitivity", "float", 0f, 1f },
+        { "Sensitivity", "string", "fast", 50f },
+        { "VerticalSensitivityScale", "float", -3f, 0.25f },
+        { "InvertLookY", "int", 5, 0f },
+        { "InvertLookY", "float", 1f, 0f },
+        { "ShowCaptions", "int", -1, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_is_put_right_with_one_line_and_nothing_else_is_lost(string key, string type, object stored, float expected)
+    {
+        using var game = MenuHost.Returning(p =>
+        {
+            PrefKeys.CoinsAmount.Set(p, 321);
+            PrefKeys.MusicVolume.Set(p, 0.3f);
+            if (key != "FieldOfView") PrefKeys.FieldOfView.Set(p, 80f);
+            switch (type)
+            {
+                case "float": p.SetFloat(key, (float)stored); break;
+                case "int": p.SetInt(key, (int)stored); break;
+                default: p.SetString(key, (string)stored); break;
+            }
+        });
+
+        Assert.True(game.Prefs.TryGetType(key, out var kind));
+        float read = kind == PreferenceType.Float ? game.Prefs.GetFloat(key) : game.Prefs.GetInt(key);
+        Assert.Equal(expected, read);
+        Assert.Single(Log.RecentEntries, e => e.Message.Contains($"Setting \"{key}\""));
+
+        Assert.Equal(321, PrefKeys.CoinsAmount.Get(game.Prefs));
+        Assert.Equal(0.3f, PrefKeys.MusicVolume.Get(game.Prefs));
+        if (key != "FieldOfView") Assert.Equal(80f, PrefKeys.FieldOfView.Get(game.Prefs));
+    }
+
+    [Fact]
+    public void Good_and_absent_values_are_left_alone_without_a_line()
+    {
+        using var game = MenuHost.Returning(p =>
+        {
+            PrefKeys.FieldOfView.Set(p, 60f);
+            PrefKeys.Volume.Set(p, 0f);
+            PrefKeys.InvertLookX.Set(p, 1);
+        });
+        Assert.Equal(60f, PrefKeys.FieldOfView.Get(game.Prefs));
+        Assert.Equal(0f, PrefKeys.Volume.Get(game.Prefs));
+        Assert.Equal(1, PrefKeys.InvertLookX.Get(game.Prefs));
+        Assert.False(PrefKeys.VerticalSensitivityScale.Exists(game.Prefs));
+        Assert.DoesNotContain(Log.RecentEntries, e => e.Message.StartsWith("Setting \"", StringComparison.Ordinal));
+    }
+}
