@@ -22,9 +22,21 @@ public sealed partial class PlayerBot
 
     public void Use(SceneObject target, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
     {
-        var aim = Approach(target, from, crouch, aimOffset);
-        AimAndPress(target, aim, "Interact");
+        for (int attempt = 0; ; attempt++)
+        {
+            var aim = Approach(target, from, crouch, aimOffset);
+            int evasions = Evasions;
+            try
+            {
+                AimAndPress(target, aim, "Interact");
+                return;
+            }
+            // She came while the bot took aim and it went to hide: from the top, as a player would.
+            catch (PlayerBotException) when (evasions != Evasions && attempt < MaxRetriesAfterEvasion) { }
+        }
     }
+
+    private const int MaxRetriesAfterEvasion = 6;
 
     /// <summary>Walks to where the ray can reach the object (crouching if only a low eye can); returns the point to aim at.</summary>
     public Vector3 Approach(SceneObject target, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
@@ -47,10 +59,16 @@ public sealed partial class PlayerBot
     /// <summary>Goes to where the ray reaches the object and looks at it until the ray shows it, without using it.</summary>
     public void Inspect(SceneObject target)
     {
-        var aim = Approach(target);
-        Doing = $"looking at '{target.Name}'";
-        LookAt(aim);
-        WaitUntil(() => RayShows(target), 1f, $"the ray to show '{target.Name}'");
+        for (int attempt = 0; ; attempt++)
+        {
+            var aim = Approach(target);
+            int evasions = Evasions;
+            Doing = $"looking at '{target.Name}'";
+            LookAt(aim);
+            WaitUntil(() => RayShows(target) || evasions != Evasions, 1f, $"the ray to show '{target.Name}'");
+            if (evasions == Evasions || attempt >= MaxRetriesAfterEvasion) break;
+        }
+        if (!RayShows(target)) Fail($"the ray does not show '{target.Name}'");
         Frame();
     }
 
@@ -174,7 +192,7 @@ public sealed partial class PlayerBot
                     if (!blockers.Contains(by)) blockers.Add(by);
                     continue;
                 }
-                if (!nav.CalculatePath(Body.Position, hit.Position, _path))
+                if (!nav.CalculatePath(_evading ? Feet : Body.Position, hit.Position, _path))
                 {
                     unreachable++;
                     continue;

@@ -39,14 +39,28 @@ public sealed partial class PlayerBot
     {
         Doing = "going to " + (what ?? Where(point));
         var nav = Navigation;
+        WaitForClearWay(point);
         var goal = Plan(nav, point);
         int replans = 0, next = 1;
         bool crouchedToPass = false;
         int detours = 0;
         float bestLeft = float.MaxValue, sinceProgress = 0f;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        int evasions = Evasions, catches = Catches;
         for (int f = 0; f < frames;)
         {
+            // Caught while running from her: the player wakes in bed, and where it ran to no longer matters.
+            if (_evading && catches != Catches) throw new CaughtWhileEvading();
+            if (evasions != Evasions)
+            {
+                // The bot ran and hid from her meanwhile: on from where it is now.
+                evasions = Evasions;
+                goal = Plan(nav, point);
+                next = 1;
+                bestLeft = float.MaxValue;
+                sinceProgress = 0f;
+                f = 0;
+            }
             if (IdleWithoutControl(walking: true)) continue;
             var corners = _path.Corners;
             var p = Body.Position;
@@ -102,6 +116,21 @@ public sealed partial class PlayerBot
         Stop();
         if (!Near(goal, Math.Max(within, CloseEnough))) Fail($"did not reach {Where(goal)} in {maxSeconds} s");
         if (crouchedToPass) TryStand();
+        if (!_evading && !_recovering) { _anchor = point; _anchorWhat = what; _anchorEvasions = Evasions; }
+    }
+
+    private Vector3? _anchor;
+    private string? _anchorWhat;
+    private int _anchorEvasions;
+
+    /// <summary>
+    /// After running from her (or waking in bed after a catch), back to where the bot last walked to, so what it was
+    /// about to do there it does there.
+    /// </summary>
+    public void BackOnTrack()
+    {
+        if (_anchor is Vector3 anchor && _anchorEvasions != Evasions && !_evading && !_recovering)
+            GoTo(anchor, what: (_anchorWhat ?? Where(anchor)) + ", again");
     }
 
     /// <summary>The feet are within <paramref name="within"/> of a floor point across, and on its floor.</summary>
@@ -177,7 +206,7 @@ public sealed partial class PlayerBot
     /// <summary>Plans a path to the point and returns where it ends: the point, snapped onto the surface.</summary>
     private Vector3 Plan(NavMesh nav, Vector3 point)
     {
-        bool complete = nav.CalculatePath(Body.Position, point, _path);
+        bool complete = nav.CalculatePath(_evading ? Feet : Body.Position, point, _path);
         if (_path.Corners.Count == 0) Fail($"no path to {Where(point)}: an end is off the walkable surface");
         var end = _path.Corners[^1];
         if (!complete) Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(end)}");

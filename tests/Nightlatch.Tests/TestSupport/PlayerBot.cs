@@ -71,6 +71,7 @@ public sealed partial class PlayerBot
         ShootFilm();
         Input.Frame();
         EachFrame?.Invoke();
+        WatchGranny();
     }
 
     public void Wait(float seconds)
@@ -81,16 +82,17 @@ public sealed partial class PlayerBot
     }
 
     /// <summary>Steps with the hands off until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
-    public void WaitUntil(Func<bool> done, float maxSeconds, string what)
+    public void WaitUntil(Func<bool> done, float maxSeconds, string what, bool failOnTimeout = true)
     {
         Input.ReleaseKeys();
-        int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
+        int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt), catches = Catches;
         for (int i = 0; i < frames; i++)
         {
             if (done()) return;
+            if (_evading && catches != Catches) throw new CaughtWhileEvading();
             Frame();
         }
-        if (!done()) Fail($"waited {maxSeconds:0.#} s for {what}");
+        if (failOnTimeout && !done()) Fail($"waited {maxSeconds:0.#} s for {what}");
     }
 
     /// <summary>

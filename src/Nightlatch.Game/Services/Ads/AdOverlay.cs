@@ -22,6 +22,7 @@ public sealed class AdOverlay : Component, IAdPresenter
     private static readonly Vector4 Ink = new(0.08f, 0.07f, 0.06f, 1f);
 
     private RectTransform _canvas = null!;
+    private RectTransform _banners = null!;
     private SceneObject _fullScreen = null!;
     private UiText _format = null!, _line = null!, _unit = null!, _countdown = null!;
     private UiImage _picture = null!;
@@ -54,6 +55,8 @@ public sealed class AdOverlay : Component, IAdPresenter
         var scaler = canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<ScreenFit>(f => f.scaler = scaler);
         _canvas = canvas.AddComponent<RectTransform>(r => { r.SetAnchors(Vector2.Zero, Vector2.One); r.SizeDelta = Vector2.Zero; });
+        // First child, so full-screen ads and the consent form are drawn over the banners.
+        _banners = UiKit.FullScreen(_canvas.Transform, "TestAdBanners");
         BuildFullScreen();
         BuildConsentForm();
     }
@@ -93,7 +96,7 @@ public sealed class AdOverlay : Component, IAdPresenter
     public IBannerSlot CreateBannerSlot(AdFormat format, string unitId, AdSize size, AdPosition position)
     {
         BannerCount++;
-        return new TestBannerSlot(_canvas.Transform, format, unitId, size, position, format == AdFormat.MediumRectangle ? _mediumPicture : _bannerPicture);
+        return new TestBannerSlot(_banners.Transform, format, unitId, size, position, format == AdFormat.MediumRectangle ? _mediumPicture : _bannerPicture);
     }
 
     /// <summary>Closes the ad as its close button does; false while the countdown still runs.</summary>

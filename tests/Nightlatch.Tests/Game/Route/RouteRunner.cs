@@ -42,6 +42,7 @@ public sealed class RouteRunner
     /// </summary>
     public void Zone(string zone, Vector3? view = null)
     {
+        Bot.BackOnTrack();
         string at = HouseZones.Of(Game.Player.Transform.Position);
         if (at != zone) Bot.Fail($"expected to be in the {zone}, but the player is in the {at}");
         if (view is Vector3 v) Bot.LookAt(v, tolerance: 3f);

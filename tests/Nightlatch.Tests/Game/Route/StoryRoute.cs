@@ -36,6 +36,13 @@ public static partial class StoryRoute
 
     private static void Start(RouteRunner r, HouseContent house)
     {
+        Opening(r, house);
+        Lamp(r, house);
+    }
+
+    /// <summary>The intro, the plate's noise, the bed, and out into the hallway.</summary>
+    public static void Opening(RouteRunner r, HouseContent house)
+    {
         var bot = r.Bot;
         r.Step("start: the intro film, OK on the typed objective; a first game plays the tutorial, then the lives screen");
         bot.StartPlay();
@@ -52,13 +59,26 @@ public static partial class StoryRoute
         r.ExpectObjective(1);
 
         r.Step("hide in the bed for a moment, and out again");
-        bot.Hide(house.HidePlaces[0]);
-        r.Zone("bedroom");
-        bot.Unhide();
+        if (bot.EvadeGranny)
+        {
+            // With her on, the noise brings her: stay in until she has looked and gone.
+            bot.LieLow(house.HidePlaces[0], 30f);
+        }
+        else
+        {
+            bot.Hide(house.HidePlaces[0]);
+            r.Zone("bedroom");
+            bot.Unhide();
+        }
 
         r.Step("through the hallway to the living room, where the standard lamp lights up while it is looked at");
         bot.GoTo(new Vector3(5.8f, 0f, 2.6f), what: "the hallway");
         r.Zone("hallway", view: new Vector3(6f, 1.3f, KitchenDoorZ));
+    }
+
+    private static void Lamp(RouteRunner r, HouseContent house)
+    {
+        var bot = r.Bot;
         var shade = r.Game.Find<ObjectsToEnable>();
         bot.Inspect(shade.Object);
         bot.Wait(0.3f);
