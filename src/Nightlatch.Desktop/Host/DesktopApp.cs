@@ -208,7 +208,9 @@ internal sealed class DesktopApp
     {
         using var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null);
-        using var renderer = new LazySceneRenderer(new RenderOptions(), _texturePainting);
+        var renderOptions = new RenderOptions();
+        var picture = new PictureSettings(renderOptions);
+        using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
@@ -242,6 +244,7 @@ internal sealed class DesktopApp
             long t1 = Stopwatch.GetTimestamp();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            picture.Apply();
             renderer.Render(host, w, h);   // begins the window frame itself
             long t2 = Stopwatch.GetTimestamp();
             painter.Paint(host);

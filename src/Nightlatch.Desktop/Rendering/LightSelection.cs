@@ -107,6 +107,8 @@ internal sealed class LightSelection
         float t = (float)(time % 10000.0);
         float wave = MathF.Sin(t * 2.3f + phase) * 0.5f + MathF.Sin(t * 5.9f + phase * 1.7f) * 0.3f + MathF.Sin(t * 17.3f + phase * 0.3f) * 0.2f;
         float dip = MathF.Max(0f, MathF.Sin(t * 0.9f + phase * 2.1f) - 0.93f) * 12f;
-        return MathF.Max(0f, 1f - MathF.Min(1f, l.Flicker) * (0.25f * (wave * 0.5f + 0.5f) + dip));
+        // "Soften flashes" keeps a quarter of the flicker: the lamps still live, without the sharp dips.
+        float amount = MathF.Min(1f, l.Flicker) * (Game.Settings.LiveSettings.Photosensitive ? 0.25f : 1f);
+        return MathF.Max(0f, 1f - amount * (0.25f * (wave * 0.5f + 0.5f) + dip));
     }
 }

@@ -132,7 +132,7 @@ internal sealed unsafe class LitShader : IDisposable
         var screen = _grade.Screen;
         var grade = _grade.Grade;
         Raylib.SetShaderValue(s, p.Screen, &screen, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(s, p.Grade, &grade, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Grade, &grade, ShaderUniformDataType.Vec4);
     }
 
     private void UploadLights(LitProgram p, int mask)

@@ -24,6 +24,8 @@ public sealed class RenderOptions
     public float Vignette { get; set; } = 0.6f;
     /// <summary>Brightness curve over the final image: 0 leaves it, above 0 lifts the shadows, below 0 deepens them.</summary>
     public float Brightness { get; set; }
+    /// <summary>Display gamma correction over the final image: 1 leaves it, above 1 opens up the darks.</summary>
+    public float Gamma { get; set; } = 1f;
     /// <summary>Amount of moving film grain, 0 for none.</summary>
     public float Grain { get; set; } = 0.02f;
 }

@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace Nightlatch.Desktop.Rendering;
 
-/// <summary>The screen effects the lit shader applies per pixel: vignette, brightness curve, grain.</summary>
+/// <summary>The screen effects the lit shader applies per pixel: vignette, gamma, brightness curve, grain.</summary>
 internal readonly struct ScreenGrade
 {
     /// <summary>x: aspect, y: vignette, z, w: 1 / target width and height.</summary>
     public readonly Vector4 Screen;
-    /// <summary>x: brightness curve, y: grain, z: this frame's noise offset in pixels.</summary>
-    public readonly Vector3 Grade;
+    /// <summary>x: brightness curve, y: grain, z: this frame's noise offset in pixels, w: 1 / gamma.</summary>
+    public readonly Vector4 Grade;
 
     public ScreenGrade(int width, int height, RenderOptions o, long frame)
     {
         Screen = new Vector4((float)width / height, Math.Clamp(o.Vignette, 0f, 1f), 1f / width, 1f / height);
-        Grade = new Vector3(Math.Clamp(o.Brightness, -0.9f, 4f), Math.Clamp(o.Grain, 0f, 0.5f), (frame & 63) * 5.588238f);
+        Grade = new Vector4(Math.Clamp(o.Brightness, -0.9f, 4f), Math.Clamp(o.Grain, 0f, 0.5f), (frame & 63) * 5.588238f,
+            1f / Math.Clamp(o.Gamma, 0.5f, 2.5f));
     }
 }

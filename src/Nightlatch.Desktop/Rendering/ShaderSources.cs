@@ -62,7 +62,7 @@ internal static class ShaderSources
         uniform vec4 uPointPos[8];
         uniform vec3 uPointColor[8];
         uniform vec4 uScreen;
-        uniform vec3 uGrade;
+        uniform vec4 uGrade;
         out vec4 finalColor;
 
         // Smooth to zero at the range, softly inverse-square inside it; from the squared distance, so no square root.
@@ -126,11 +126,12 @@ internal static class ShaderSources
             col = sqrt(max(col, vec3(0.0)));
 
             // Screen effects, applied here rather than in a pass of their own over the window. uScreen: aspect, vignette,
-            // 1 / target size. uGrade: brightness curve, grain amount, frame offset. Interleaved gradient noise moves each
+            // 1 / target size. uGrade: brightness curve, grain amount, frame offset, 1 / gamma. Interleaved gradient noise moves each
             // frame: at 1/255 it dithers away banding, above that it is film grain.
             vec2 p = gl_FragCoord.xy * uScreen.zw - 0.5;
             p.x *= uScreen.x;
             col *= 1.0 - uScreen.y * smoothstep(0.09, 0.9, dot(p, p));
+            col = pow(col, vec3(uGrade.w));
             col = col * (1.0 + uGrade.x) / (1.0 + uGrade.x * col);
             float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy + uGrade.z, vec2(0.06711056, 0.00583715))));
             col += (noise - 0.5) * (uGrade.y * (0.3 + col) + 1.0 / 255.0);

@@ -40,6 +40,9 @@ public sealed class Animation : Component, IFrameSampled
 
     public AnimationState? this[string name] => _states.GetValueOrDefault(name);
 
+    /// <summary>Raised each time a clip has written its pose, so a component can scale or limit it in the same frame.</summary>
+    public event Action? Sampled;
+
     /// <summary>Adds a clip under <paramref name="name"/> (its own name by default); a clip of the same name is replaced.</summary>
     public void AddClip(AnimationClip clip, string? name = null)
     {
@@ -113,6 +116,7 @@ public sealed class Animation : Component, IFrameSampled
         if (s == null) return;
         Bind(s);
         s.ApplyPose();
+        Sampled?.Invoke();
     }
 
     void IFrameSampled.Sample(float deltaTime, float unscaledDeltaTime)
@@ -120,7 +124,9 @@ public sealed class Animation : Component, IFrameSampled
         var s = _current;
         if (s == null || !s.Enabled) return;
         Bind(s);
-        if (!s.Step(UseUnscaledTime ? unscaledDeltaTime : deltaTime)) return;
+        bool ended = s.Step(UseUnscaledTime ? unscaledDeltaTime : deltaTime);
+        Sampled?.Invoke();
+        if (!ended) return;
         s.SetEnabledRaw(false);
         if (_queued != null)
         {

@@ -6,6 +6,20 @@ public static partial class PrefKeys
 {
     // Picture and comfort.
     public static readonly FloatPref FieldOfView = new("FieldOfView", 65f);
+    /// <summary>The walking and breathing sway of the view, 0 (none) to 1 (as built).</summary>
+    public static readonly FloatPref HeadBob = new("HeadBob", 1f);
+    /// <summary>The jolt and fall of the view when she strikes, and the wake-up after, 0 (none) to 1.</summary>
+    public static readonly FloatPref CameraShake = new("CameraShake", 1f);
+    /// <summary>1 softens the blood flash, the films' black flickers and flickering lamps.</summary>
+    public static readonly IntPref Photosensitive = new("Photosensitive", 0);
+    public static readonly IntPref FilmGrain = new("FilmGrain", 1);
+    public static readonly IntPref Vignette = new("Vignette", 1);
+    /// <summary>The brightness curve over the image: 0 leaves it, above lifts the shadows, below deepens them.</summary>
+    public static readonly FloatPref Brightness = new("Brightness", 0f);
+    /// <summary>The display gamma correction: 1 leaves the image, above 1 opens up the darks.</summary>
+    public static readonly FloatPref Gamma = new("Gamma", 1f);
+    /// <summary>1 once the player has been through the gamma screen (it is offered on the first start until then).</summary>
+    public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
 
     // Audio.
     public static readonly FloatPref MusicVolume = new("MusicVolume", 1f);
@@ -24,7 +38,7 @@ public static partial class PrefKeys
     /// <summary>The settings screen's keys, in the order of its pages.</summary>
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
-        FieldOfView,
+        FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume,
         VerticalSensitivityScale, InvertLookX, InvertLookY,
     ];

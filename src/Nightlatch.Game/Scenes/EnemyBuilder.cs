@@ -8,6 +8,7 @@ using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Enemy;
+using Nightlatch.Game.Persistence;
 using Nightlatch.Game.Scenes.House;
 using Nightlatch.Game.Ui;
 
@@ -48,7 +49,10 @@ public static class EnemyBuilder
     {
         var scene = context.Scene;
         var skins = GrannySkins.Create();
-        var model = GrannyBuilder.Build(scene, "Granny", skins[0].Body, skins[0].Head);
+        // Her build follows the chosen skin (its materials are put on later, with the rest of the skin's setup).
+        int chosen = PrefKeys.CurrentIndex.Get(scene.Host.Prefs);
+        var figure = skins[chosen >= 0 && chosen < skins.Count ? chosen : 0].Figure;
+        var model = GrannyBuilder.Build(scene, "Granny", skins[0].Body, skins[0].Head, figure: figure);
         var granny = model.Root;
         granny.Tag = "Enemy";
         granny.Transform.SetPositionAndRotation(context.EnemySpawn.Position, context.EnemySpawn.Rotation);

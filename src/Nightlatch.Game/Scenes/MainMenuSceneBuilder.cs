@@ -87,7 +87,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
         var stage = new MenuStage(main, shop, look, spin, skins, chosen);
         for (int i = 0; i < skins.Count; i++)
         {
-            var model = GrannyBuilder.Build(scene, "Granny" + skins[i].Name, skins[i].Body, skins[i].Head, main.Transform);
+            var model = GrannyBuilder.Build(scene, "Granny" + skins[i].Name, skins[i].Body, skins[i].Head, main.Transform, skins[i].Figure);
             model.Root.Transform.LocalPosition = Vector3.Zero;
             model.Root.Transform.LocalRotation = Quaternion.Identity;
             model.Root.SetActive(i == chosen);

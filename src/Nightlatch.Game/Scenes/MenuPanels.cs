@@ -65,7 +65,8 @@ public static class MenuPanels
         Column(buttons, "SettingsButton", "Settings", ref y, () => menu.ButtonClicked(MainMenu.SettingCommand));
         Column(buttons, "QuitButton", "Quit", ref y, () => { Control.GameController.Click(); menu.EXITPANEL(); });
 
-        Settings(root, menu);
+        var settings = Settings(root, menu);
+        GammaOffer(main, menu, settings);
         Exit(root, menu);
         Loading(root, menu);
         return ui;
@@ -80,7 +81,7 @@ public static class MenuPanels
 
     // The settings screen in the menu: the Part's two sliders are its master volume and look sensitivity rows, and
     // its Apply button stays beside "Reset to defaults" and "Back".
-    private static void Settings(Transform root, MainMenu menu)
+    private static SettingsScreen Settings(Transform root, MainMenu menu)
     {
         var screen = SettingsScreenBuilder.Build(root, "SettingPanel", ("ApplyButton", "Apply", menu.Configure));
         menu.setting = screen.Object;
@@ -91,6 +92,23 @@ public static class MenuPanels
         {
             if (setting == SettingsCatalog.Volume) menu.Audio.Volume = SettingsCatalog.Volume.Get(menu.Prefs);
         };
+        return screen;
+    }
+
+    // Until the player has been through the gamma screen, the menu offers it beside the buttons: the house is dark,
+    // and a screen set too dark or too bright spoils it. It blocks nothing; taking it up or not is the player's.
+    private static void GammaOffer(RectTransform main, MainMenu menu, SettingsScreen settings)
+    {
+        var offer = UiKit.Rect(main.Transform, "GammaOffer", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(420f, 130f));
+        UiKit.Image(offer, null, FrontEndKit.PanelColour, raycastTarget: false);
+        FrontEndKit.Label(offer.Transform, "GammaOfferText", "The house is dark. Set the picture first?", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 36f), colour: FrontEndKit.DimText);
+        FrontEndKit.Button(offer.Transform, "GammaOfferButton", "Adjust gamma", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 52f), () =>
+        {
+            menu.ButtonClicked(MainMenu.SettingCommand);
+            settings.ShowGamma(alone: true);
+        }, 24f);
+        main.Object.AddComponent<EnableDisable>(e => e.onEnable = () => offer.Object.SetActive(GammaScreen.Offered(menu.Prefs)));
+        offer.Object.SetActive(GammaScreen.Offered(menu.Prefs));
     }
 
     private static void Exit(Transform root, MainMenu menu)
@@ -154,7 +172,7 @@ public static class MenuPanels
         {
             if (menu.loading != null && menu.loading.ActiveSelf) return;
             if (menu.EXITPANELOPEN != null && menu.EXITPANELOPEN.ActiveSelf) menu.CloseExitPanel();
-            else if (menu.setting != null && menu.setting.ActiveSelf) menu.ButtonClicked(MainMenu.SettingCloseCommand);
+            else if (menu.setting != null && menu.setting.ActiveSelf) menu.setting.GetComponent<SettingsScreen>()!.Close();
             else if (menu.dailyreward != null && menu.dailyreward.ActiveSelf) menu.ButtonClicked(MainMenu.DailyrewardCloseCommand);
             else if (menu.selection != null && menu.selection.ActiveSelf) ui.ShopBack?.GetComponent<UiButton>()?.Click();
             else { Control.GameController.Click(); menu.EXITPANEL(); }

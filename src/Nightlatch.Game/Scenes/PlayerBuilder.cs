@@ -46,6 +46,12 @@ public static class PlayerBuilder
         var bob = scene.CreateObject(CameraClips.Bob, cameraObject.Transform);
         bob.AddComponent<Camera>(c => { c.FieldOfView = Settings.LiveSettings.FieldOfView; c.NearClip = 0.05f; c.FarClip = 40f; });
         bob.AddComponent<Settings.CameraSettings>();
+        bob.AddComponent<Settings.CameraComfort>(c =>
+        {
+            c.animation = animation;
+            c.shakeClips.Add(CameraClips.Hit);
+            c.shakeClips.Add(Control.GameControll.WakeUpClip);
+        });
         bob.AddComponent<Interact>(i =>
         {
             i.rayDistance = 2.5f;

@@ -19,6 +19,15 @@ public static class LiveSettings
     public static float VerticalLookScale { get; private set; }
     public static bool InvertX { get; private set; }
     public static bool InvertY { get; private set; }
+    /// <summary>0 (off: the view never sways) to 1.</summary>
+    public static float HeadBob { get; private set; }
+    /// <summary>0 (off: no jolt, no fall, no wake-up wobble) to 1.</summary>
+    public static float CameraShake { get; private set; }
+    public static bool Photosensitive { get; private set; }
+    public static bool FilmGrain { get; private set; }
+    public static bool Vignette { get; private set; }
+    public static float Brightness { get; private set; }
+    public static float Gamma { get; private set; }
 
     /// <summary>Raised after <see cref="Refresh"/>, for what holds a setting of its own (the listener's volume).</summary>
     public static event Action? Changed;
@@ -36,6 +45,13 @@ public static class LiveSettings
         VerticalLookScale = SettingsCatalog.VerticalSensitivity.Get(store);
         InvertX = SettingsCatalog.InvertX.IsOn(store);
         InvertY = SettingsCatalog.InvertY.IsOn(store);
+        HeadBob = SettingsCatalog.HeadBob.Get(store);
+        CameraShake = SettingsCatalog.CameraShake.Get(store);
+        Photosensitive = SettingsCatalog.Photosensitive.IsOn(store);
+        FilmGrain = SettingsCatalog.FilmGrain.IsOn(store);
+        Vignette = SettingsCatalog.Vignette.IsOn(store);
+        Brightness = SettingsCatalog.Brightness.Get(store);
+        Gamma = SettingsCatalog.Gamma.Get(store);
         Changed?.Invoke();
     }
 
@@ -45,6 +61,13 @@ public static class LiveSettings
         VerticalLookScale = 1f;
         InvertX = false;
         InvertY = false;
+        HeadBob = 1f;
+        CameraShake = 1f;
+        Photosensitive = false;
+        FilmGrain = true;
+        Vignette = true;
+        Brightness = 0f;
+        Gamma = 1f;
         Changed = null;
     }
 }

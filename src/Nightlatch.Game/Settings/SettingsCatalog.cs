@@ -12,7 +12,15 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting InvertX = new(PrefKeys.InvertLookX, "Invert look left/right", SettingsPage.Controls, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting InvertY = new(PrefKeys.InvertLookY, "Invert look up/down", SettingsPage.Controls, ChoiceSetting.OffOn);
 
-    public static readonly RangeSetting FieldOfView = new(PrefKeys.FieldOfView, "Field of view", SettingsPage.Picture, 60f, 110f, v => Whole(v) + "°");
+    public static readonly RangeSetting FieldOfView = new(PrefKeys.FieldOfView, "Field of view", SettingsPage.Comfort, 60f, 110f, v => Whole(v) + "°");
+    public static readonly RangeSetting HeadBob = new(PrefKeys.HeadBob, "Head bob", SettingsPage.Comfort, 0f, 1f, OffOrPercent);
+    public static readonly RangeSetting CameraShake = new(PrefKeys.CameraShake, "Camera shake", SettingsPage.Comfort, 0f, 1f, OffOrPercent);
+    public static readonly ChoiceSetting Photosensitive = new(PrefKeys.Photosensitive, "Soften flashes", SettingsPage.Comfort, ChoiceSetting.OffOn);
+
+    public static readonly RangeSetting Brightness = new(PrefKeys.Brightness, "Brightness", SettingsPage.Picture, -0.5f, 1f, v => (v >= 0f ? "+" : "") + Percent(v));
+    public static readonly RangeSetting Gamma = new(PrefKeys.Gamma, "Gamma", SettingsPage.Picture, 0.6f, 1.8f, v => v.ToString("0.00", CultureInfo.InvariantCulture));
+    public static readonly ChoiceSetting FilmGrain = new(PrefKeys.FilmGrain, "Film grain", SettingsPage.Picture, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
 
     public static readonly RangeSetting Volume = new(PrefKeys.Volume, "Master volume", SettingsPage.Audio, 0f, 1f, Percent, PrefKeys.VolumeStoredByMenu);
 
@@ -22,7 +30,8 @@ public static class SettingsCatalog
     public static IReadOnlyList<Setting> All { get; } =
     [
         Sensitivity, VerticalSensitivity, InvertX, InvertY,
-        FieldOfView,
+        FieldOfView, HeadBob, CameraShake, Photosensitive,
+        Brightness, Gamma, FilmGrain, Vignette,
         Volume,
         Captions,
     ];
@@ -49,6 +58,8 @@ public static class SettingsCatalog
     }
 
     public static string Whole(float v) => MathF.Round(v).ToString(CultureInfo.InvariantCulture);
+
+    public static string OffOrPercent(float v) => v <= 0.005f ? "Off" : Percent(v);
 
     public static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + " %";
 }

@@ -23,7 +23,14 @@ public sealed class SettingsScreen : Component
     /// <summary>What Back does: show the panel the screen was opened from.</summary>
     public Action? Closed;
 
+    /// <summary>The gamma screen, inside this one.</summary>
+    public GammaScreen? Gamma;
+    /// <summary>The screen's own shade and box, hidden while the gamma screen is up so the pattern shows plainly.</summary>
+    public UiImage? Shade;
+    public SceneObject? Box;
+
     private bool _refreshing;
+    private bool _gammaAlone;
 
     public SettingsPage Page { get; private set; } = SettingsPage.Controls;
 
@@ -32,6 +39,36 @@ public sealed class SettingsScreen : Component
         LiveSettings.Load(Prefs);
         Refresh();
         ShowPage(Page);
+        ShowBox(true);
+    }
+
+    /// <summary>
+    /// Shows the gamma screen in place of the pages; <paramref name="alone"/> (the menu's first-start offer) closes
+    /// the whole screen when it is done instead of going back to the pages.
+    /// </summary>
+    public void ShowGamma(bool alone = false)
+    {
+        if (Gamma == null) return;
+        if (!alone) Control.GameController.Click();
+        _gammaAlone = alone;
+        ShowBox(false);
+        Gamma.Closed = GammaDone;
+        Gamma.Open();
+    }
+
+    private void GammaDone()
+    {
+        ShowBox(true);
+        Refresh();
+        if (_gammaAlone) Closed?.Invoke();
+    }
+
+    private void ShowBox(bool shown)
+    {
+        if (Shade != null) Shade.Enabled = shown;
+        Box?.SetActive(shown);
+        if (shown && Gamma != null && Gamma.IsOpen) Gamma.Object.SetActive(false);
+        if (shown) Gamma?.rig?.SetActive(false);
     }
 
     public void ShowPage(SettingsPage page)
@@ -52,7 +89,11 @@ public sealed class SettingsScreen : Component
     }
 
     /// <summary>Hands back to the panel beneath.</summary>
-    public void Close() => Closed?.Invoke();
+    public void Close()
+    {
+        if (Gamma != null && Gamma.IsOpen) Gamma.Done();
+        else Closed?.Invoke();
+    }
 
     // However the screen goes away (Back, Escape, a scene change), what it changed reaches the disk.
     protected override void OnDisable() => Prefs.Save();

@@ -26,11 +26,13 @@ public static class SettingsScreenBuilder
         var screen = shade.Object.AddComponent<SettingsScreen>();
         var panel = UiKit.Centred(shade.Transform, "SettingsBox", Middle, Vector2.Zero, PanelSize);
         UiKit.Image(panel, null, FrontEndKit.PanelColour with { W = 0.97f });
+        screen.Shade = shade.Object.GetComponent<UiImage>();
+        screen.Box = panel.Object;
 
         FrontEndKit.Label(panel.Transform, "Heading", "Settings", 36f, Middle, new Vector2(0f, 280f), new Vector2(600f, 50f), bold: true);
 
         var pages = SettingsCatalog.Pages;
-        const float tabWidth = 150f;
+        float tabWidth = MathF.Min(150f, (PanelSize.X - 40f) / pages.Count - 8f);
         float x = -(pages.Count - 1) * (tabWidth + 8f) / 2f;
         foreach (var page in pages)
         {
@@ -55,6 +57,7 @@ public static class SettingsScreenBuilder
             x += buttonWidth + 20f;
         }
 
+        screen.Gamma = GammaScreenBuilder.Build(root.Object.Scene, screen);
         shade.Object.SetActive(false);
         return screen;
     }
@@ -62,6 +65,7 @@ public static class SettingsScreenBuilder
     public static string Title(SettingsPage page) => page switch
     {
         SettingsPage.Controls => "Controls",
+        SettingsPage.Comfort => "Comfort",
         SettingsPage.Picture => "Picture",
         SettingsPage.Audio => "Audio",
         SettingsPage.Display => "Display",
@@ -78,6 +82,8 @@ public static class SettingsScreenBuilder
             Row(area, screen, setting, y);
             y -= RowStep;
         }
+        if (page == SettingsPage.Picture)
+            FrontEndKit.Button(area.Transform, "GammaScreenButton", "Gamma screen", Middle, new Vector2(220f, y), new Vector2(300f, 48f), () => screen.ShowGamma(), 24f);
         area.Object.SetActive(false);
         return area.Object;
     }

@@ -21,8 +21,10 @@ public static class OverlayBuilder
         var root = UiKit.Canvas(scene, "OverlayCanvas", 10).Transform;
 
         var blood = UiKit.FullScreen(root, "BloodScreen");
-        UiKit.Image(blood, null, new Vector4(0.45f, 0f, 0f, 1f), raycastTarget: false).Alpha = 0f;
+        var bloodImage = UiKit.Image(blood, null, new Vector4(0.45f, 0f, 0f, 1f), raycastTarget: false);
+        bloodImage.Alpha = 0f;
         hud.BloodScreen = blood.Object.AddComponent<Animation>(a => a.PlayAutomatically = false);
+        blood.Object.AddComponent<Settings.FlashLimiter>(f => { f.animation = hud.BloodScreen; f.graphic = bloodImage; });
         // The flash of a hit or a bad landing, dying away.
         hud.BloodScreen.AddClip(new AnimationClip(BloodFade).Alpha("", (0f, 0.7f), (1.2f, 0f)));
         hud.BloodScreen.AddClip(new AnimationClip(BloodPulsing) { WrapMode = WrapMode.Loop }

@@ -21,8 +21,8 @@ public static class UsePrompt
     public const string Turn = "Turn";
     public const string DefaultCall = "Use";
     /// <summary>A puzzle tile beside the gap, with what the board wants.</summary>
-    public const string SlideTile = "Slide it into the gap: tiles 1 to 8 in order, the gap last";
-    public const string TileStuck = "Only a tile beside the gap slides: 1 to 8 in order, the gap last";
+    public const string SlideTile = "Slide it: 1 to 8 in order, gap last";
+    public const string TileStuck = "Stuck: only tiles by the gap slide";
 
     public static string For(SceneObject target, Inventory? inventory, bool hiding)
     {

@@ -126,8 +126,10 @@ public sealed partial class PlayerBot
         {
             Input.Note($"bot: the granny caught the player at {Where(Body.Position)}");
             Doing = "being caught and waking up";
-            WaitUntil(() => Granny.CatchPlayerState == 0 && CanWalk, 30f, "the respawn after a catch");
-            if (_game.Control.gameOverPanel is { ActiveInHierarchy: true }) Fail("the granny took the last life");
+            // The last life ends in the game-over panel, not in the bed.
+            bool GameOver() => _game.Control.gameOverPanel is { ActiveInHierarchy: true };
+            WaitUntil(() => (Granny.CatchPlayerState == 0 && CanWalk) || GameOver(), 30f, "the respawn after a catch");
+            if (GameOver()) Fail("the granny took the last life");
             if (held != null && !held.IsDestroyed && held.ActiveInHierarchy && Player.inventory?.CurrentItem != held)
             {
                 Input.Note($"bot: back for '{held.Name}', dropped at {Where(held.Transform.Position)}");

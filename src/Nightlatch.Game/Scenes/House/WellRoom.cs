@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Engine.Core;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -47,12 +48,21 @@ public static class WellRoom
         kit.Solid(room, "Chain", new Vector3(p.X, roof - 0.03f, p.Z - 0.015f), new Vector3(w.X, roof, p.Z + 0.015f), m.Iron);
 
         kit.Solid(room, "Bones", new Vector3(7.8f, floor, 7.3f), new Vector3(8.3f, floor + 0.08f, 7.8f), m.Porcelain);
-        // A storm lantern on a hook by the door: an iron cage round a small flame.
-        var lantern = new Vector3(Area.X0 + Skin + 0.12f, floor + 1.8f, 4.45f);
-        kit.Solid(room, "LanternHook", new Vector3(Area.X0 + Skin, floor + 2.02f, 4.43f), lantern + new Vector3(0.01f, 0.25f, 0.02f), m.Iron);
-        kit.Solid(room, "LanternTop", lantern + new Vector3(-0.07f, 0.15f, -0.07f), lantern + new Vector3(0.07f, 0.2f, 0.07f), m.Iron);
-        kit.Solid(room, "LanternBase", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron);
-        kit.Solid(room, "LanternFlame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers);
-        kit.Lamp(room, "Lantern", lantern + new Vector3(0.1f, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), 1.0f, 7.5f, 0.3f);
+        // Storm lanterns on hooks, one by the door and one across the room by the cage: an iron cage round a small
+        // flame each, enough for the torch to find the winch and the well's rim.
+        Lantern(kit, room, new Vector3(Area.X0 + Skin + 0.12f, floor + 1.8f, 4.45f), Area.X0 + Skin, "Lantern", 1.0f, 7.5f);
+        Lantern(kit, room, new Vector3(Area.X1 - Skin - 0.12f, floor + 1.8f, 7.3f), Area.X1 - Skin, "LanternEast", 0.7f, 5.5f);
+    }
+
+    private static void Lantern(HouseKit kit, Transform room, Vector3 lantern, float wallX, string name, float intensity, float range)
+    {
+        var m = kit.Materials;
+        float side = MathF.Sign(lantern.X - wallX);
+        kit.Solid(room, name + "Hook", new Vector3(MathF.Min(wallX, lantern.X), lantern.Y + 0.22f, lantern.Z - 0.02f),
+            new Vector3(MathF.Max(wallX, lantern.X + 0.01f * side), lantern.Y + 0.25f, lantern.Z + 0.02f), m.Iron);
+        kit.Solid(room, name + "Top", lantern + new Vector3(-0.07f, 0.15f, -0.07f), lantern + new Vector3(0.07f, 0.2f, 0.07f), m.Iron);
+        kit.Solid(room, name + "Base", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron);
+        kit.Solid(room, name + "Flame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers);
+        kit.Lamp(room, name, lantern + new Vector3(0.1f * side, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), intensity, range, 0.3f);
     }
 }

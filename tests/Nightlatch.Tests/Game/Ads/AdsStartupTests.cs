@@ -176,4 +176,21 @@ public sealed class AdsStartupTests
         Assert.Contains((AdFormat.Banner, test.SmallBannerLeft), rig.Network.Requests);
         Assert.Contains((AdFormat.AppOpen, Nightlatch.Game.Configuration.BuildSettings.Current.Ads.AppOpenUnitId), rig.Network.Requests);
     }
+
+    [Fact]
+    public void A_changed_configuration_after_auto_fetch_is_activated_but_leaves_the_switches_until_the_next_start()
+    {
+        using var server = new LoopbackServer();
+        server.Text("/config.json", """{ "ads_enabled": true, "interstitial_frequency": 2 }""");
+        using var rig = new AdsRig(remoteAddress: server.Url("/config.json"));
+        Assert.True(rig.WaitWall(() => rig.Manager.isAdsManagerInitialized, 10));
+        rig.Manager.EnableAutoFetch();
+        server.Text("/config.json", """{ "ads_enabled": false, "interstitial_frequency": 2 }""");
+        rig.Step(61f);
+        Assert.True(rig.WaitWall(() => rig.Count("Auto-fetch has received a new config. Updated keys: ads_enabled") == 1, 10));
+        rig.Step(0.5f);
+        Assert.Equal(2, Log.RecentEntries.Count(e => e.Message.StartsWith("Remote data loaded and ready", StringComparison.Ordinal)));
+        Assert.False(Nightlatch.Game.Services.AdServices.RemoteConfig!.GetValue("ads_enabled").BooleanValue);
+        Assert.True(rig.Manager.AdsController);
+    }
 }

@@ -14,6 +14,8 @@ internal static class MenuHost
         {
             PrefKeys.IsFirstTime.Set(p, 1);
             if (buttons) PrefKeys.PlayBtn.Set(p, PrefFlags.Show);
+            // Past the gamma screen too, unless the test stores otherwise.
+            PrefKeys.GammaCalibrated.Set(p, 1);
             prefs?.Invoke(p);
         }, scene: GameBootstrap.MainMenuScene, dataPath: dataPath);
         game.Frame();

@@ -28,6 +28,9 @@ public sealed class SettingsBadValuesTests
         { "InvertLookY", "int", 5, 0f },
         { "InvertLookY", "float", 1f, 0f },
         { "ShowCaptions", "int", -1, 1f },
+        { "HeadBob", "float", 3f, 1f },
+        { "Gamma", "float", 0f, 0.6f },
+        { "FilmGrain", "int", 7, 1f },
     };
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class UsePromptTests
         }
         var target = Target(game, house, thing);
         string prompt = UsePrompt.For(target, inventory, hiding: false);
-        if (thing == Thing.PuzzleTile) Assert.Contains("1 to 8 in order", prompt);
+        if (thing == Thing.PuzzleTile) Assert.Contains(prompt, new[] { UsePrompt.SlideTile, UsePrompt.TileStuck });
         else Assert.Equal(expected, prompt);
     }
 
