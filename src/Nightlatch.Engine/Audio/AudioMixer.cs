@@ -132,7 +132,7 @@ internal sealed class AudioMixer
 
     private void TargetGains(AudioVoice v, out float left, out float right)
     {
-        float volume = v.VolumeScale * _system.Volume;
+        float volume = _system.Muted ? 0f : v.VolumeScale * _system.Volume * _system.GetBusVolume(v.Source?.Bus ?? AudioBus.Effects);
         float blend;
         float min, max;
         Vector3 position;

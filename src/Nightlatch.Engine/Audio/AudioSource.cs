@@ -38,6 +38,8 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     /// <summary>Plays <see cref="Clip"/> whenever the source becomes enabled in an active object.</summary>
     public bool PlayOnAwake { get; set; }
+    /// <summary>The kind of sound, whose volume the listener sets apart (music, voice, the interface, effects).</summary>
+    public AudioBus Bus { get; set; }
     /// <summary>Silences the source without stopping it: the clip goes on in time.</summary>
     public bool Mute { get; set; }
 

@@ -43,6 +43,16 @@ public sealed class AudioSystem : IDisposable
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Silences everything without touching <see cref="Volume"/> (a window in the background).</summary>
+    public bool Muted { get; set; }
+
+    private readonly float[] _busVolumes = [1f, 1f, 1f, 1f];
+
+    /// <summary>The volume of one kind of sound, 0..1, on top of <see cref="Volume"/>.</summary>
+    public float GetBusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) => _busVolumes[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
     /// <summary>Where the ears are; follows the main camera each frame when there is one.</summary>
     public Vector3 ListenerPosition { get; set; }
     public Quaternion ListenerRotation { get; set; } = Quaternion.Identity;

@@ -71,6 +71,8 @@ public sealed partial class GameControll : Component
         if (AdsManagerPresence.IsPresent) AdsManagerPresence.ShowLeftBanner();
         if (GameController.Instance != null) GameController.Instance.ref_GameControll = this;
         Time.TimeScale = 1f;
+        // The volumes per kind and the view settings hold from the first film on, before play starts.
+        Settings.LiveSettings.Load(Prefs, Audio);
         // The objective panel or the cutscene comes first; both want a free cursor.
         ReleaseCursor();
 
@@ -167,7 +169,7 @@ public sealed partial class GameControll : Component
     /// <summary>The stored volume and sensitivity, or 1 and 10 when absent; absent keys stay absent.</summary>
     private void LoadSettings()
     {
-        Settings.LiveSettings.Load(Prefs);
+        Settings.LiveSettings.Load(Prefs, Audio);
         float volume = PrefKeys.Volume.Exists(Prefs) ? PrefKeys.Volume.Get(Prefs) : DefaultVolume;
         Audio.Volume = volume;
         if (volumeSlider != null) volumeSlider.Value = volume;

@@ -26,6 +26,10 @@ public static partial class PrefKeys
     public static readonly FloatPref EffectsVolume = new("EffectsVolume", 1f);
     public static readonly FloatPref VoiceVolume = new("VoiceVolume", 1f);
     public static readonly FloatPref UiVolume = new("UiVolume", 1f);
+    /// <summary>1 silences the game while its window is in the background.</summary>
+    public static readonly IntPref MuteOnFocusLoss = new("MuteOnFocusLoss", 1);
+    /// <summary>1 pauses play (the pause panel comes up) when the window loses focus.</summary>
+    public static readonly IntPref PauseOnFocusLoss = new("PauseOnFocusLoss", 1);
 
     // Controls.
     /// <summary>The vertical look speed as a share of "Sensitivity": 1 looks up and down as fast as sideways.</summary>
@@ -39,7 +43,7 @@ public static partial class PrefKeys
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
         FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
-        MusicVolume, EffectsVolume, VoiceVolume, UiVolume,
+        MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         VerticalSensitivityScale, InvertLookX, InvertLookY,
     ];
 }

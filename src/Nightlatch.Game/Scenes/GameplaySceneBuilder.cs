@@ -113,6 +113,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         player.imageCrouch = hud.ImageCrouch;
         player.imageExitHidePlace = hud.ImageExitHidePlace;
         player.Object.AddComponent<TorchToggle>(t => { t.gameControll = control; t.player = player; });
+        control.Object.AddComponent<Settings.FocusBehaviour>(f => f.control = control);
 
         control.lifeCount = 3;
         control.daysText = hud.DaysText;

@@ -40,6 +40,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
         // Wired before the menu wakes: its creation reads the sliders and the continue button.
         menuObj.SetActive(false);
         var menu = menuObj.AddComponent<MainMenu>();
+        menuObj.AddComponent<Settings.FocusBehaviour>();
         menu.levelSceneName = GameBootstrap.GameplayScene;
         var ui = MenuPanels.Build(scene, menu);
         ShopPanel.Build(ui, menu, stage);
@@ -65,6 +66,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
             a.Clip = tracks[0];
             a.Loop = true;
             a.Volume = 0.45f;
+            a.Bus = AudioBus.Music;
             a.PlayOnAwake = true;
         });
     }

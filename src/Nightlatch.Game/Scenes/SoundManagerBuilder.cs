@@ -14,11 +14,13 @@ public static class SoundManagerBuilder
         var manager = obj.AddComponent<SoundManager>();
         manager.isGameplay = gameplay;
         manager.ref_audio = Source(scene, obj, "InterfaceSound", 0.8f);
+        manager.ref_audio.Bus = AudioBus.Ui;
         manager.ButtonSound = SoundLibrary.Get(SoundNames.UiClick);
         manager.rewardSound = SoundLibrary.Get(SoundNames.RewardJingle);
         if (!gameplay) return manager;
 
         manager.bgSound = Source(scene, obj, "BackgroundSound", 0.55f);
+        manager.bgSound.Bus = AudioBus.Music;
         manager.gameplaySound = Source(scene, obj, "GameplaySound", 0.7f);
         manager.bgAudioClips.AddRange(SoundLibrary.BackgroundTracks);
         manager.gameplayAudioClips.AddRange(SoundLibrary.AmbientSounds);

@@ -1,3 +1,4 @@
+using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Storage;
 
@@ -29,18 +30,23 @@ public static class LiveSettings
     public static float Brightness { get; private set; }
     public static float Gamma { get; private set; }
 
-    /// <summary>Raised after <see cref="Refresh"/>, for what holds a setting of its own (the listener's volume).</summary>
-    public static event Action? Changed;
-
     /// <summary>Checks the stored settings (putting bad ones right) and reads them.</summary>
-    public static void Load(PreferenceStore store)
+    public static void Load(PreferenceStore store, AudioSystem? audio = null)
     {
         SettingsCatalog.Sanitize(store);
-        Refresh(store);
+        Refresh(store, audio);
     }
 
-    public static void Refresh(PreferenceStore store)
+    /// <summary>Reads the settings again; with <paramref name="audio"/>, also sets its volume per kind.</summary>
+    public static void Refresh(PreferenceStore store, AudioSystem? audio = null)
     {
+        if (audio != null)
+        {
+            audio.SetBusVolume(AudioBus.Music, SettingsCatalog.MusicVolume.Get(store));
+            audio.SetBusVolume(AudioBus.Effects, SettingsCatalog.EffectsVolume.Get(store));
+            audio.SetBusVolume(AudioBus.Voice, SettingsCatalog.VoiceVolume.Get(store));
+            audio.SetBusVolume(AudioBus.Ui, SettingsCatalog.UiVolume.Get(store));
+        }
         FieldOfView = SettingsCatalog.FieldOfView.Get(store);
         VerticalLookScale = SettingsCatalog.VerticalSensitivity.Get(store);
         InvertX = SettingsCatalog.InvertX.IsOn(store);
@@ -52,7 +58,6 @@ public static class LiveSettings
         Vignette = SettingsCatalog.Vignette.IsOn(store);
         Brightness = SettingsCatalog.Brightness.Get(store);
         Gamma = SettingsCatalog.Gamma.Get(store);
-        Changed?.Invoke();
     }
 
     private static void Defaults()
@@ -68,6 +73,5 @@ public static class LiveSettings
         Vignette = true;
         Brightness = 0f;
         Gamma = 1f;
-        Changed = null;
     }
 }

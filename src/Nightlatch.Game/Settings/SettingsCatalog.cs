@@ -23,6 +23,12 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
 
     public static readonly RangeSetting Volume = new(PrefKeys.Volume, "Master volume", SettingsPage.Audio, 0f, 1f, Percent, PrefKeys.VolumeStoredByMenu);
+    public static readonly RangeSetting MusicVolume = new(PrefKeys.MusicVolume, "Music", SettingsPage.Audio, 0f, 1f, Percent);
+    public static readonly RangeSetting EffectsVolume = new(PrefKeys.EffectsVolume, "Effects", SettingsPage.Audio, 0f, 1f, Percent);
+    public static readonly RangeSetting VoiceVolume = new(PrefKeys.VoiceVolume, "Voices", SettingsPage.Audio, 0f, 1f, Percent);
+    public static readonly RangeSetting UiVolume = new(PrefKeys.UiVolume, "Interface", SettingsPage.Audio, 0f, 1f, Percent);
+    public static readonly ChoiceSetting MuteOnFocusLoss = new(PrefKeys.MuteOnFocusLoss, "In the background", SettingsPage.Audio, ["Keep playing", "Mute"]);
+    public static readonly ChoiceSetting PauseOnFocusLoss = new(PrefKeys.PauseOnFocusLoss, "Pause in the background", SettingsPage.Audio, ChoiceSetting.OffOn);
 
     public static readonly ChoiceSetting Captions = new(PrefKeys.ShowCaptions, "Subtitles", SettingsPage.Captions, ChoiceSetting.OffOn);
 
@@ -32,7 +38,7 @@ public static class SettingsCatalog
         Sensitivity, VerticalSensitivity, InvertX, InvertY,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
         Brightness, Gamma, FilmGrain, Vignette,
-        Volume,
+        Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         Captions,
     ];
 

@@ -36,7 +36,7 @@ public sealed class SettingsScreen : Component
 
     protected override void OnEnable()
     {
-        LiveSettings.Load(Prefs);
+        LiveSettings.Load(Prefs, Audio);
         Refresh();
         ShowPage(Page);
         ShowBox(true);
@@ -129,7 +129,7 @@ public sealed class SettingsScreen : Component
 
     private void Apply(Setting setting)
     {
-        LiveSettings.Refresh(Prefs);
+        LiveSettings.Refresh(Prefs, Audio);
         Applied?.Invoke(setting);
     }
 }

@@ -12,7 +12,7 @@ public static class SettingsScreenBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(980f, 640f);
     private const float RowTop = 140f;
-    private const float RowStep = 64f;
+    private const float RowStep = 56f;
     private const float BottomY = -268f;
 
     /// <summary>

@@ -87,6 +87,7 @@ public static class StoryBuilder
         => on.AddComponent<AudioSource>(a =>
         {
             a.Clip = SoundLibrary.Get(SoundNames.TypingTick);
+            a.Bus = AudioBus.Ui;
             a.Loop = true;
             a.Volume = 0.5f;
         });

@@ -31,6 +31,8 @@ public sealed class SettingsBadValuesTests
         { "HeadBob", "float", 3f, 1f },
         { "Gamma", "float", 0f, 0.6f },
         { "FilmGrain", "int", 7, 1f },
+        { "VoiceVolume", "float", -1f, 0f },
+        { "MuteOnFocusLoss", "int", 9, 1f },
     };
 
     [Theory]

@@ -70,6 +70,8 @@ public sealed class FilmKit
         return obj.AddComponent<AudioSource>(a =>
         {
             a.SpatialBlend = at == null ? 0f : 1f;
+            // Every film's spoken track is its "Voice" source: the voices' volume is its.
+            a.Bus = name == "Voice" ? AudioBus.Voice : AudioBus.Effects;
             a.MinDistance = 2f;
             a.MaxDistance = 20f;
         });
