@@ -144,6 +144,7 @@ internal sealed class DesktopApp
     {
         DataPath = _options.DataDir,
         TakeInstanceLock = true,
+        WarmUpDuringLoads = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
         AudioBackend = new RaylibAudioBackend(),

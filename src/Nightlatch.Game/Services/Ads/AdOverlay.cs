@@ -99,6 +99,9 @@ public sealed class AdOverlay : Component, IAdPresenter
         return new TestBannerSlot(_banners.Transform, format, unitId, size, position, format == AdFormat.MediumRectangle ? _mediumPicture : _bannerPicture);
     }
 
+    /// <summary>Closes the consent form without a choice, as a phone's back key would; it comes back while consent is required.</summary>
+    public void DismissConsentForm() => Choose(ConsentChoice.Later);
+
     /// <summary>Closes the ad as its close button does; false while the countdown still runs.</summary>
     public bool CloseFullScreen() => Finish(watched: true);
 
@@ -209,13 +212,12 @@ public sealed class AdOverlay : Component, IAdPresenter
         UiKit.Text(card.Transform, "Title", "Your choices about ads", 32f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 44f), bold: true);
         UiKit.Text(card.Transform, "Body", "Nightlatch shows test ads. May the ad networks use data from this device to choose them?", 20f,
             new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 60f));
-        UiKit.Text(card.Transform, "Later", "You can decide later; this form comes back until you do.", 20f,
+        UiKit.Text(card.Transform, "Later", "The game goes on once you have chosen.", 20f,
             new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(700f, 26f)).Color = new Vector4(0.65f, 0.65f, 0.68f, 1f);
-        UiKit.TextButton(card.Transform, "ConsentButton", "Consent", new Vector2(0.5f, 0f), new Vector2(-240f, 60f), new Vector2(220f, 54f), () => Choose(ConsentChoice.Consent));
-        UiKit.TextButton(card.Transform, "DoNotConsentButton", "Do not consent", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 54f),
+        // No "later" button: while consent is required the form comes straight back, so a "later" would be a lie.
+        UiKit.TextButton(card.Transform, "ConsentButton", "Consent", new Vector2(0.5f, 0f), new Vector2(-130f, 60f), new Vector2(240f, 54f), () => Choose(ConsentChoice.Consent));
+        UiKit.TextButton(card.Transform, "DoNotConsentButton", "Do not consent", new Vector2(0.5f, 0f), new Vector2(130f, 60f), new Vector2(240f, 54f),
             () => Choose(ConsentChoice.DoNotConsent));
-        UiKit.TextButton(card.Transform, "ConsentLaterButton", "Decide later", new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(220f, 54f),
-            () => Choose(ConsentChoice.Later));
         _consent.SetActive(false);
     }
 }
