@@ -42,6 +42,12 @@ public static partial class PrefKeys
     /// <summary>1 pauses play (the pause panel comes up) when the window loses focus.</summary>
     public static readonly IntPref PauseOnFocusLoss = new("PauseOnFocusLoss", 1);
 
+    // Captions ("ShowCaptions" above switches them).
+    /// <summary>The films' caption size as an index of the screen's choices: small, medium (as built), large, extra large.</summary>
+    public static readonly IntPref CaptionSize = new("CaptionSize", 1);
+    /// <summary>The backing behind the captions: none, light, dark (as built), solid.</summary>
+    public static readonly IntPref CaptionBackground = new("CaptionBackground", 2);
+
     // Controls.
     /// <summary>The vertical look speed as a share of "Sensitivity": 1 looks up and down as fast as sideways.</summary>
     public static readonly FloatPref VerticalSensitivityScale = new("VerticalSensitivityScale", 1f);
@@ -55,6 +61,7 @@ public static partial class PrefKeys
     [
         FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
         WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
+        CaptionSize, CaptionBackground,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         VerticalSensitivityScale, InvertLookX, InvertLookY,
     ];

@@ -40,6 +40,12 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting PauseOnFocusLoss = new(PrefKeys.PauseOnFocusLoss, "Pause in the background", SettingsPage.Audio, ChoiceSetting.OffOn);
 
     public static readonly ChoiceSetting Captions = new(PrefKeys.ShowCaptions, "Subtitles", SettingsPage.Captions, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting CaptionSize = new(PrefKeys.CaptionSize, "Subtitle size", SettingsPage.Captions, ["Small", "Medium", "Large", "Extra large"]);
+    public static readonly ChoiceSetting CaptionBackground = new(PrefKeys.CaptionBackground, "Subtitle background", SettingsPage.Captions, ["None", "Light", "Dark", "Solid"]);
+
+    /// <summary>The text scale behind <see cref="CaptionSize"/>'s choices, and the backing's opacity behind <see cref="CaptionBackground"/>'s.</summary>
+    public static readonly float[] CaptionScales = [0.85f, 1f, 1.3f, 1.6f];
+    public static readonly float[] CaptionBackings = [0f, 0.3f, 0.55f, 0.92f];
 
     /// <summary>Every row, in page order and, within a page, top to bottom.</summary>
     public static IReadOnlyList<Setting> All { get; } =
@@ -49,7 +55,7 @@ public static class SettingsCatalog
         Brightness, Gamma, FilmGrain, Vignette,
         WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
-        Captions,
+        Captions, CaptionSize, CaptionBackground,
     ];
 
     /// <summary>The pages that have rows, in tab order.</summary>
