@@ -57,4 +57,21 @@ public sealed class HouseDoorwayTests
             Assert.True(bot.Near(new Vector3(x, 0f, z), PlayerBot.CloseEnough), $"held at {bot.Body.Position} on the way to ({x}, {z})");
         }
     }
+
+    // Straight lines a player walks on the keys alone, no path finding: the body slides along whatever it meets.
+    [Theory]
+    [InlineData(FrontDoorX, HouseNorth - 0.7f)] // the front door, the line brushing the hinge side of the doorway
+    [InlineData(1.0f, HallNorth + 0.6f)]        // west along the south wall, to the console table
+    [InlineData(0.6f, 14f)]                     // the west window
+    public void A_player_walking_straight_from_the_doorway_slides_past_the_ajar_leaf(float x, float z)
+    {
+        using var game = HouseGame.Playing();
+        var house = game.House();
+        // The scare's slam is not what this is about: the leaf stays where it rests.
+        game.Object("DoorSlamTrigger").SetActive(false);
+        game.Teleport(new Vector3(FrontHallDoorX, StandingCentre, HallNorth - 0.5f));
+        Assert.True(game.WalkTo(FrontHallDoorX, HallNorth + 0.4f), $"held in the doorway at {game.Player.Transform.Position}");
+        Assert.True(game.WalkTo(x, z, maxSeconds: 12f), $"held at {game.Player.Transform.Position} on the way to ({x}, {z})");
+        Assert.NotEqual(Door.Closed, house.FrontHallDoor!.state);
+    }
 }
