@@ -79,8 +79,9 @@ public static class GrannyClips
         return new AnimationClip(Strike) { WrapMode = WrapMode.Once }
             .Position(P.Hips, (0f, Hips()), (lunge, Hips(0.04f, LungeReach)), (down, Hips(-0.03f, LungeReach)), (0.9f, Hips(0f, LungeReach * 0.5f)), (end, Hips()))
             .Rotation(P.Hips, (0f, Vector3.Zero), (end, Vector3.Zero))
-            .Rotation(P.Spine, (0f, new(S, 0f, 0f)), (lunge, new(S + 12f, -6f, 0f)), (down, new(S + 22f, 6f, 0f)), (0.9f, new(S + 14f, 0f, 0f)), (end, new(S, 0f, 0f)))
-            .Rotation(P.Head, (0f, new(H, 0f, 0f)), (lunge, new(H - 20f, 0f, 0f)), (down, new(H - 26f, 0f, 0f)), (end, new(H, 0f, 0f)))
+            .Rotation(P.Spine, (0f, new(S, 0f, 0f)), (lunge, new(S + 6f, -6f, 0f)), (down, new(S + 12f, 6f, 0f)), (0.9f, new(S + 10f, 0f, 0f)), (end, new(S, 0f, 0f)))
+            // Her face tipped up into the camera, which looks down at her from a head above.
+            .Rotation(P.Head, (0f, new(H, 0f, 0f)), (lunge, new(H - 40f, 0f, 0f)), (down, new(H - 48f, 0f, 0f)), (0.9f, new(H - 20f, 0f, 0f)), (end, new(H, 0f, 0f)))
             .Rotation(P.ShoulderRight, (0f, Right(ArmRest)), (lunge, new(-168f, 0f, 14f)), (down, new(-38f, 0f, 4f)), (0.9f, Right(ArmRest - 12f)), (end, Right(ArmRest)))
             .Rotation(P.ShoulderLeft, (0f, Left(ArmRest)), (lunge, new(-100f, 0f, 18f)), (down, new(-92f, 0f, 14f)), (0.9f, Left(ArmRest - 20f)), (end, Left(ArmRest)))
             .Rotation(P.LegLeft, (0f, Vector3.Zero), (lunge, new(-24f, 0f, 0f)), (down, new(-20f, 0f, 0f)), (end, Vector3.Zero))
