@@ -144,6 +144,7 @@ internal sealed class DesktopApp
     {
         DataPath = _options.DataDir,
         TakeInstanceLock = true,
+        WarmUpDuringLoads = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
         AudioBackend = new RaylibAudioBackend(),
@@ -206,7 +207,7 @@ internal sealed class DesktopApp
     private int RunLoop(EngineHost host, InputScript? script)
     {
         using var input = new DesktopInput();
-        var window = new WindowController(input, pauseOnFocusLoss: script == null);
+        var window = new WindowController(input, pauseOnFocusLoss: script == null, uncapped: _options.Bench);
         var renderOptions = new RenderOptions();
         var picture = new PictureSettings(renderOptions);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);

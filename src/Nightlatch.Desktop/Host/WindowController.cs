@@ -20,11 +20,15 @@ internal sealed class WindowController
 
     /// <param name="pauseOnFocusLoss">False for scripted runs: the script drives the game, and a click in another
     /// window must not pause it half way through a route.</param>
-    public WindowController(DesktopInput input, bool pauseOnFocusLoss)
+    /// <param name="uncapped">The bench: never wait for the display, whatever the setting.</param>
+    public WindowController(DesktopInput input, bool pauseOnFocusLoss, bool uncapped = false)
     {
         _input = input;
         _pauseOnFocusLoss = pauseOnFocusLoss;
+        _uncapped = uncapped;
     }
+
+    private readonly bool _uncapped;
 
     /// <summary>Runs before the engine frame, after <see cref="DesktopInput.Poll"/>.</summary>
     public void BeforeFrame(EngineHost host)
@@ -33,6 +37,7 @@ internal sealed class WindowController
         if (_input.WasPressed(KeyboardKey.F11) || (AltHeld() && (_input.WasPressed(KeyboardKey.Enter) || _input.WasPressed(KeyboardKey.KpEnter))))
             screen.FullScreen = !screen.FullScreen;
         SyncFullScreen(screen);
+        SyncVSync(screen);
 
         screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         screen.Height = Math.Max(1, Raylib.GetScreenHeight());
@@ -66,6 +71,17 @@ internal sealed class WindowController
         Raylib.ToggleBorderlessWindowed();
         _input.SkipMouseDelta();
         Log.Info(_fullScreen ? "Full screen on." : "Full screen off.");
+    }
+
+    private bool? _vsync;
+
+    // Set at run time: the swap interval follows the window state flag, no restart needed.
+    private void SyncVSync(Screen screen)
+    {
+        bool want = screen.VSync && !_uncapped;
+        if (_vsync == want) return;
+        _vsync = want;
+        if (want) Raylib.SetWindowState(ConfigFlags.VSyncHint); else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private void SyncCursor(EngineHost host)

@@ -27,4 +27,10 @@ public sealed class EngineOptions
     /// a headless run then stays the same frame for frame, however fast it steps simulated time.
     /// </summary>
     public bool BackgroundNavigationBakes { get; set; } = true;
+    /// <summary>
+    /// While a scene loads asynchronously, compile the game's code on a worker and switch only once that is through,
+    /// so a fresh process's first frames of play do not stall on compiling. Off (headless runs), loads switch as soon
+    /// as they are built.
+    /// </summary>
+    public bool WarmUpDuringLoads { get; set; }
 }

@@ -9,6 +9,8 @@ public sealed class Screen
     public bool CursorLocked { get; set; }
     public bool CursorVisible { get; set; } = true;
     public bool FullScreen { get; set; }
+    /// <summary>Wait for the display's refresh before showing a frame.</summary>
+    public bool VSync { get; set; } = true;
     /// <summary>The 3D image renders at this fraction of the window, then is scaled up; 0.6 holds 60 fps on software GL.</summary>
     public float ResolutionScale { get; set; } = 0.6f;
     /// <summary>-1 never sleeps; kept for the game's calls, the desktop has no sleep timer.</summary>

@@ -13,6 +13,7 @@ public sealed class SceneManager
     private SceneLoadOperation? _async;
     private IEnumerator<float>? _asyncSteps;
     private Scene? _asyncScene;
+    private LoadWarmUp? _warmUp;
 
     internal SceneManager(EngineHost host)
     {
@@ -76,6 +77,9 @@ public sealed class SceneManager
         _async = new SceneLoadOperation(buildIndex, builder.Name);
         _asyncScene = new Scene(_host, builder.Name, buildIndex);
         _asyncSteps = builder.Build(_asyncScene).GetEnumerator();
+        if (_host.Options.WarmUpDuringLoads)
+            _warmUp = LoadWarmUp.Start(Physics.Simulation.SimulationWarmUp.Library, typeof(SceneManager).Assembly, builder.GetType().Assembly,
+                System.Reflection.Assembly.GetEntryAssembly());
         return _async;
     }
 
@@ -141,8 +145,9 @@ public sealed class SceneManager
                 op.Progress = 0.9f;
             }
         }
-        if (_asyncSteps == null && op.AllowSceneActivation)
+        if (_asyncSteps == null && op.AllowSceneActivation && (_warmUp == null || _warmUp.IsDone))
         {
+            _warmUp = null;
             var scene = _asyncScene!;
             _async = null; _asyncScene = null;
             Activate(scene);

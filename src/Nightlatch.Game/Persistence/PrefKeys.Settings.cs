@@ -21,6 +21,17 @@ public static partial class PrefKeys
     /// <summary>1 once the player has been through the gamma screen (it is offered on the first start until then).</summary>
     public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
 
+    // Display.
+    /// <summary>0 a window, 1 borderless full screen (F11 and Alt+Enter switch it too, and the setting follows).</summary>
+    public static readonly IntPref WindowMode = new("WindowMode", 0);
+    /// <summary>The share of the window's pixels the 3D image is drawn at; 0.6 is what holds 60 fps on this machine.</summary>
+    public static readonly FloatPref ResolutionScale = new("ResolutionScale", 0.6f);
+    public static readonly IntPref VSync = new("VSync", 1);
+    /// <summary>The frame cap as an index of the screen's choices: off, 30, 60, 120, 144.</summary>
+    public static readonly IntPref FrameCap = new("FrameCap", 2);
+    /// <summary>1 shows the frame-rate label in the top-left corner.</summary>
+    public static readonly IntPref ShowFps = new("ShowFps", 0);
+
     // Audio.
     public static readonly FloatPref MusicVolume = new("MusicVolume", 1f);
     public static readonly FloatPref EffectsVolume = new("EffectsVolume", 1f);
@@ -43,6 +54,7 @@ public static partial class PrefKeys
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
         FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
+        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         VerticalSensitivityScale, InvertLookX, InvertLookY,
     ];

@@ -114,6 +114,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         player.imageExitHidePlace = hud.ImageExitHidePlace;
         player.Object.AddComponent<TorchToggle>(t => { t.gameControll = control; t.player = player; });
         control.Object.AddComponent<Settings.FocusBehaviour>(f => f.control = control);
+        Settings.DisplaySettings.Attach(control.Object.Scene);
 
         control.lifeCount = 3;
         control.daysText = hud.DaysText;

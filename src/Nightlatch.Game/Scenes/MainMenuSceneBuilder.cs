@@ -41,6 +41,7 @@ public sealed class MainMenuSceneBuilder : SceneBuilder
         menuObj.SetActive(false);
         var menu = menuObj.AddComponent<MainMenu>();
         menuObj.AddComponent<Settings.FocusBehaviour>();
+        Settings.DisplaySettings.Attach(scene);
         menu.levelSceneName = GameBootstrap.GameplayScene;
         var ui = MenuPanels.Build(scene, menu);
         ShopPanel.Build(ui, menu, stage);

@@ -29,6 +29,12 @@ public static class LiveSettings
     public static bool Vignette { get; private set; }
     public static float Brightness { get; private set; }
     public static float Gamma { get; private set; }
+    public static bool FullScreen { get; private set; }
+    public static float ResolutionScale { get; private set; }
+    public static bool VSync { get; private set; }
+    /// <summary>Frames a second at most; 0 is no cap.</summary>
+    public static int FrameRateCap { get; private set; }
+    public static bool ShowFps { get; private set; }
 
     /// <summary>Checks the stored settings (putting bad ones right) and reads them.</summary>
     public static void Load(PreferenceStore store, AudioSystem? audio = null)
@@ -58,6 +64,11 @@ public static class LiveSettings
         Vignette = SettingsCatalog.Vignette.IsOn(store);
         Brightness = SettingsCatalog.Brightness.Get(store);
         Gamma = SettingsCatalog.Gamma.Get(store);
+        FullScreen = SettingsCatalog.WindowMode.Get(store) == 1;
+        ResolutionScale = SettingsCatalog.ResolutionScale.Get(store);
+        VSync = SettingsCatalog.VSync.IsOn(store);
+        FrameRateCap = SettingsCatalog.FrameCaps[SettingsCatalog.FrameCap.Get(store)];
+        ShowFps = SettingsCatalog.ShowFps.IsOn(store);
     }
 
     private static void Defaults()
@@ -73,5 +84,10 @@ public static class LiveSettings
         Vignette = true;
         Brightness = 0f;
         Gamma = 1f;
+        FullScreen = false;
+        ResolutionScale = 0.6f;
+        VSync = true;
+        FrameRateCap = 60;
+        ShowFps = false;
     }
 }

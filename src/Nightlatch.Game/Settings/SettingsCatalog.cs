@@ -22,6 +22,15 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting FilmGrain = new(PrefKeys.FilmGrain, "Film grain", SettingsPage.Picture, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
 
+    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Full screen"]);
+    public static readonly RangeSetting ResolutionScale = new(PrefKeys.ResolutionScale, "Resolution scale", SettingsPage.Display, 0.3f, 1f, Percent);
+    public static readonly ChoiceSetting VSync = new(PrefKeys.VSync, "VSync", SettingsPage.Display, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting FrameCap = new(PrefKeys.FrameCap, "Frame cap", SettingsPage.Display, ["Off", "30 fps", "60 fps", "120 fps", "144 fps"]);
+    public static readonly ChoiceSetting ShowFps = new(PrefKeys.ShowFps, "Frame rate counter", SettingsPage.Display, ChoiceSetting.OffOn);
+
+    /// <summary>The frame rates behind <see cref="FrameCap"/>'s choices; 0 is no cap.</summary>
+    public static readonly int[] FrameCaps = [0, 30, 60, 120, 144];
+
     public static readonly RangeSetting Volume = new(PrefKeys.Volume, "Master volume", SettingsPage.Audio, 0f, 1f, Percent, PrefKeys.VolumeStoredByMenu);
     public static readonly RangeSetting MusicVolume = new(PrefKeys.MusicVolume, "Music", SettingsPage.Audio, 0f, 1f, Percent);
     public static readonly RangeSetting EffectsVolume = new(PrefKeys.EffectsVolume, "Effects", SettingsPage.Audio, 0f, 1f, Percent);
@@ -38,6 +47,7 @@ public static class SettingsCatalog
         Sensitivity, VerticalSensitivity, InvertX, InvertY,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
         Brightness, Gamma, FilmGrain, Vignette,
+        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         Captions,
     ];

@@ -34,8 +34,14 @@ public sealed class SettingsScreen : Component
 
     public SettingsPage Page { get; private set; } = SettingsPage.Controls;
 
+    static SettingsScreen() => ProcessState.OnReset(static () => Open = null);
+
+    /// <summary>The screen that is up, if any: what changes a setting from outside (F11) redraws it.</summary>
+    public static SettingsScreen? Open { get; private set; }
+
     protected override void OnEnable()
     {
+        Open = this;
         LiveSettings.Load(Prefs, Audio);
         Refresh();
         ShowPage(Page);
@@ -96,7 +102,11 @@ public sealed class SettingsScreen : Component
     }
 
     // However the screen goes away (Back, Escape, a scene change), what it changed reaches the disk.
-    protected override void OnDisable() => Prefs.Save();
+    protected override void OnDisable()
+    {
+        if (Open == this) Open = null;
+        Prefs.Save();
+    }
 
     public void SliderMoved(SettingsRow row, float value)
     {

@@ -22,12 +22,13 @@ internal sealed partial class RigidbodySimulation
             bool driven = c is CharacterController || c.Promoted;
             var body = _world!.CreateRigidBody();
             body.Tag = c;
-            AttachOwnShape(c, body);
+            // Pose and kind before the shape: each change after it would move the shape's entry in the library's tree again.
             body.Position = PhysicsMath.ToJitter(c.Shape.Center);
             body.Orientation = PhysicsMath.ToJitter(c.Shape.Rotation);
+            body.MotionType = driven ? MotionType.Kinematic : MotionType.Static;
+            AttachOwnShape(c, body);
             body.Friction = c.Friction;
             body.Restitution = c.Bounciness;
-            body.MotionType = driven ? MotionType.Kinematic : MotionType.Static;
             c.SimBody = body;
             if (driven)
             {

@@ -88,6 +88,41 @@ public class SceneTests
     }
 
     [Fact]
+    public void With_the_load_warm_up_an_async_load_goes_live_once_the_worker_is_through_and_builds_the_same_scene()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "nightlatch-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            using var host = EngineHost.Boot(new EngineOptions { DataPath = data, LogToFile = false, LogToConsole = false, WarmUpDuringLoads = true });
+            host.Scenes.Register(new StepBuilder("Cellar", steps: 3));
+            host.Scenes.Register(new StepBuilder("Attic", steps: 2));
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var op = host.Scenes.LoadSceneAsync("Cellar")!;
+            while (!op.IsDone && watch.Elapsed.TotalSeconds < 60)
+            {
+                host.Frame(1f / 60f);
+                if (!op.IsDone) { Assert.True(op.Progress <= 0.9f); Assert.NotEqual("Cellar", host.Scenes.Active.Name); }
+            }
+            Assert.True(op.IsDone, "the warm-up never let the load switch");
+            Assert.Equal(new[] { "Part0", "Part1", "Part2" }, host.Scenes.Active.RootObjects.Select(o => o.Name));
+            // The process is warm now: the next load switches as soon as it is built, as without the warm-up.
+            host.Scenes.AsyncBudgetMilliseconds = 0;
+            var next = host.Scenes.LoadSceneAsync("Attic")!;
+            host.Frame(1f / 60f);
+            host.Frame(1f / 60f);
+            host.Frame(1f / 60f);
+            Assert.True(next.IsDone);
+            Assert.Equal("Attic", host.Scenes.Active.Name);
+            Assert.DoesNotContain(Nightlatch.Engine.Diagnostics.Log.RecentEntries, e => e.Level == Nightlatch.Engine.Diagnostics.LogLevel.Error && e.Message.Contains("warm-up"));
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void An_async_load_held_back_waits_at_90_percent()
     {
         using var f = Boot();
