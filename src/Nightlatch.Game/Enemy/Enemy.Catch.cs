@@ -14,6 +14,8 @@ public sealed partial class Enemy
 
     private bool _reportedFewFootsteps;
     private bool _graceStop;
+    // From the strike until her blow lands, the caught player's camera stays on her face as she lunges.
+    private bool _holdingGaze;
 
     private void CatchingPlayer()
     {
@@ -27,6 +29,7 @@ public sealed partial class Enemy
             Seize(p);
         }
         if (catchPlayerState == 1) TurnToFace(p);
+        else if (catchPlayerState == 2 && _holdingGaze) HoldGaze(p);
         if (catchPlayerState == 3 && !grace) CatchInHidePlace(p);
     }
 
@@ -59,9 +62,18 @@ public sealed partial class Enemy
             p.Transform.Rotation = playerTarget;
             camera.Rotation = Euler.LookRotation(eye.Position - camera.Position);
             Strike(0);
+            _holdingGaze = true;
             catchPlayerState = 2;
             p.CatchPlayer(2, "");
         }
+    }
+
+    private void HoldGaze(PlayerController p)
+    {
+        var camera = p.cameraTransform;
+        var eye = head ?? Transform;
+        var toward = eye.Position - camera.Position;
+        if (toward.LengthSquared() > 1e-6f) camera.Rotation = Euler.LookRotation(toward);
     }
 
     private void CatchInHidePlace(PlayerController p)
@@ -120,6 +132,9 @@ public sealed partial class Enemy
     /// <summary>An event of her strike clips at the moment of the hit: the hit and death sounds, and the blood flash.</summary>
     public void PlayAnimationSound()
     {
+        // The last look at her face is the frame the blow lands; the struck clip takes the view from here.
+        if (_holdingGaze && player != null) HoldGaze(player);
+        _holdingGaze = false;
         if (hitSound != null) Audio.PlayClipAtPoint(hitSound, Transform.Position);
         if (deadSound != null) Audio.PlayClipAtPoint(deadSound, Transform.Position);
         player?.CatchPlayer(4, "");

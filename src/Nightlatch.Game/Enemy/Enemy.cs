@@ -176,6 +176,7 @@ public sealed partial class Enemy : Component
         if (ikControl != null) ikControl.ikActive = false;
         if (agent != null) agent.Enabled = true;
         catchPlayerState = 0;
+        _holdingGaze = false;
     }
 
     /// <summary>The player hid while she was looking: she will check that hide place.</summary>

@@ -68,19 +68,24 @@ public static class GrannyClips
             .Rotation(P.LegLeft, (0f, Vector3.Zero), (4f, Vector3.Zero))
             .Rotation(P.LegRight, (0f, Vector3.Zero), (4f, Vector3.Zero));
 
-    /// <summary>The standing strike: she rears up, the club goes over her head and comes down at <see cref="StrikeHitTime"/>.</summary>
+    /// <summary>
+    /// The standing strike. It opens with the lunge: she throws herself forward into the player's face, head up to
+    /// look into the camera, the free hand clawing at it while the club goes up; the club comes down at
+    /// <see cref="StrikeHitTime"/> and she draws back.
+    /// </summary>
     public static AnimationClip CreateStrike(Action hit)
     {
-        const float up = 0.35f, down = StrikeHitTime, end = 1.3f;
+        const float lunge = 0.3f, down = StrikeHitTime, end = 1.3f;
         return new AnimationClip(Strike) { WrapMode = WrapMode.Once }
-            .Position(P.Hips, (0f, Hips()), (up, Hips(0.03f)), (down, Hips(-0.04f)), (end, Hips()))
+            .Position(P.Hips, (0f, Hips()), (lunge, Hips(0.04f, LungeReach)), (down, Hips(-0.03f, LungeReach)), (0.9f, Hips(0f, LungeReach * 0.5f)), (end, Hips()))
             .Rotation(P.Hips, (0f, Vector3.Zero), (end, Vector3.Zero))
-            .Rotation(P.Spine, (0f, new(S, 0f, 0f)), (up, new(S - 14f, -8f, 0f)), (down, new(S + 22f, 6f, 0f)), (0.9f, new(S + 14f, 0f, 0f)), (end, new(S, 0f, 0f)))
-            .Rotation(P.Head, (0f, new(H, 0f, 0f)), (up, new(H + 6f, 0f, 0f)), (down, new(H - 16f, 0f, 0f)), (end, new(H, 0f, 0f)))
-            .Rotation(P.ShoulderRight, (0f, Right(ArmRest)), (up, new(-168f, 0f, 14f)), (down, new(-38f, 0f, 4f)), (0.9f, Right(ArmRest - 12f)), (end, Right(ArmRest)))
-            .Rotation(P.ShoulderLeft, (0f, Left(ArmRest)), (up, Left(ArmRest - 40f)), (down, Left(ArmRest - 20f)), (end, Left(ArmRest)))
-            .Rotation(P.LegLeft, (0f, Vector3.Zero), (up, new(-12f, 0f, 0f)), (end, Vector3.Zero))
-            .Rotation(P.LegRight, (0f, Vector3.Zero), (up, new(8f, 0f, 0f)), (end, Vector3.Zero))
+            .Rotation(P.Spine, (0f, new(S, 0f, 0f)), (lunge, new(S + 6f, -6f, 0f)), (down, new(S + 12f, 6f, 0f)), (0.9f, new(S + 10f, 0f, 0f)), (end, new(S, 0f, 0f)))
+            // Her face tipped up into the camera, which looks down at her from a head above.
+            .Rotation(P.Head, (0f, new(H, 0f, 0f)), (lunge, new(H - 40f, 0f, 0f)), (down, new(H - 48f, 0f, 0f)), (0.9f, new(H - 20f, 0f, 0f)), (end, new(H, 0f, 0f)))
+            .Rotation(P.ShoulderRight, (0f, Right(ArmRest)), (lunge, new(-168f, 0f, 14f)), (down, new(-38f, 0f, 4f)), (0.9f, Right(ArmRest - 12f)), (end, Right(ArmRest)))
+            .Rotation(P.ShoulderLeft, (0f, Left(ArmRest)), (lunge, new(-100f, 0f, 18f)), (down, new(-92f, 0f, 14f)), (0.9f, Left(ArmRest - 20f)), (end, Left(ArmRest)))
+            .Rotation(P.LegLeft, (0f, Vector3.Zero), (lunge, new(-24f, 0f, 0f)), (down, new(-20f, 0f, 0f)), (end, Vector3.Zero))
+            .Rotation(P.LegRight, (0f, Vector3.Zero), (lunge, new(14f, 0f, 0f)), (end, Vector3.Zero))
             .Event(down, hit, "PlayAnimationSound");
     }
 
@@ -100,7 +105,10 @@ public static class GrannyClips
             .Event(down, hit, "PlayAnimationSound");
     }
 
-    private static Vector3 Hips(float dy = 0f) => new(0f, Hip + dy, 0f);
+    /// <summary>How far forward her hips go in the lunge, metres: with her reach it brings her face to the camera's.</summary>
+    public const float LungeReach = 0.35f;
+
+    private static Vector3 Hips(float dy = 0f, float dz = 0f) => new(0f, Hip + dy, dz);
     private static Vector3 Left(float pitch) => new(pitch, 0f, -6f);
     private static Vector3 Right(float pitch) => new(pitch, 0f, 6f);
 }

@@ -14,6 +14,10 @@ public static class CameraClips
     public const string Idle = "CameraIdle";
     public const string Walk = "CameraWalk";
     public const string Hit = "CameraHit";
+    public const string BedHit = "CameraBedHit";
+
+    /// <summary>How long the view jolts after the blow lands, seconds, before it falls.</summary>
+    public const float ShakeSeconds = 0.35f;
 
     // Where the struck view ends: on the floor, rolled over. The wake-up clip starts from it.
     private static readonly Vector3 LyingPosition = new(0.2f, -1.3f, 0f);
@@ -33,12 +37,26 @@ public static class CameraClips
             .Event(0.48f, player.FootStepPlay)
             .Event(0.98f, player.FootStepPlay));
 
-        animation.AddClip(new AnimationClip(Hit)
-            .Rotation(Bob, (0f, Vector3.Zero), (0.12f, new Vector3(-12f, 8f, 18f)), (0.6f, new Vector3(-5f, 5f, 25f)), (1.6f, LyingRotation))
-            .Position(Bob, (0f, Vector3.Zero), (0.6f, new Vector3(0f, -0.15f, 0f)), (1.6f, LyingPosition)));
+        animation.AddClip(StruckClip(Hit, Enemy.GrannyClips.StrikeHitTime));
+        animation.AddClip(StruckClip(BedHit, Enemy.GrannyClips.BedStrikeHitTime));
 
         animation.AddClip(new AnimationClip(Control.GameControll.WakeUpClip)
             .Rotation(Bob, (0f, LyingRotation), (1.2f, new Vector3(5f, -10f, 40f)), (2.6f, new Vector3(-5f, 8f, 8f)), (3.6f, Vector3.Zero))
             .Position(Bob, (0f, LyingPosition), (1.5f, new Vector3(0.1f, -0.8f, 0f)), (3.6f, Vector3.Zero)));
+    }
+
+    // Started with her strike: the view holds still on her face while she lunges (the granny keeps the camera
+    // turned to her), jolts as the club lands at hitTime, shakes briefly, then falls to the floor.
+    private static AnimationClip StruckClip(string name, float hitTime)
+    {
+        float h = hitTime, s = ShakeSeconds;
+        return new AnimationClip(name)
+            .Rotation(Bob, (0f, Vector3.Zero), (h, Vector3.Zero), (h + 0.04f, new Vector3(-14f, 9f, 16f)),
+                (h + s * 0.3f, new Vector3(-4f, -6f, 9f)), (h + s * 0.55f, new Vector3(-9f, 5f, 17f)),
+                (h + s * 0.8f, new Vector3(-5f, 1f, 13f)), (h + s, new Vector3(-6f, 4f, 18f)),
+                (h + s + 0.5f, new Vector3(-5f, 5f, 25f)), (h + 1.6f, LyingRotation))
+            .Position(Bob, (0f, Vector3.Zero), (h, Vector3.Zero), (h + 0.04f, new Vector3(0.03f, -0.05f, -0.06f)),
+                (h + s * 0.55f, new Vector3(-0.02f, -0.08f, -0.02f)), (h + s + 0.5f, new Vector3(0f, -0.15f, 0f)),
+                (h + 1.6f, LyingPosition));
     }
 }

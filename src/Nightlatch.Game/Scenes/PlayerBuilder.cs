@@ -50,6 +50,7 @@ public static class PlayerBuilder
         {
             c.animation = animation;
             c.shakeClips.Add(CameraClips.Hit);
+            c.shakeClips.Add(CameraClips.BedHit);
             c.shakeClips.Add(Control.GameControll.WakeUpClip);
         });
         bob.AddComponent<Interact>(i =>

@@ -39,6 +39,9 @@ public sealed partial class PlayerBot
         if (Ray.Target != face.Object) { Doing = was; return false; }
         Input.Button("Interact");
         Frame();
+        // Seen at a slant past its jamb, the face can slip out of the ray in the very frame of the press: the press
+        // used nothing, so walk on and try again from closer, as a player would.
+        if (door.state == Door.Closed && Ray.Target != face.Object && door.animationDoor is not { IsPlaying: true }) { Doing = was; return false; }
         WaitUntil(() => door.animationDoor == null || !door.animationDoor.IsPlaying, 3f, $"the door '{door.Name}' to open");
         if (door.state == Door.Closed) Fail($"the door '{door.Name}' did not open");
         Doing = was;

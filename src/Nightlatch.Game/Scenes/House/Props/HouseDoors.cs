@@ -39,7 +39,9 @@ public static class HouseDoors
         Ajar(Hang(HouseHoles.BathroomDoor, "Bathroom Door", BathroomDoorId), 0);
         c.KitchenDoor = Ajar(Hang(HouseHoles.KitchenDoor, "Kitchen Door", KitchenDoorId), 0);
         Ajar(Hang(HouseHoles.LivingDoor, "Door", LivingDoorId), 1);
-        c.FrontHallDoor = Ajar(Hang(HouseHoles.FrontHallDoor, "Door", FrontHallDoorId), 0);
+        // The front hall's hangs from its east jamb and rests open into the hall along the east side: from the west
+        // jamb its leaf stood across the way to the front door and held a player against it.
+        c.FrontHallDoor = Ajar(Hang(HouseHoles.FrontHallDoor, "Door", FrontHallDoorId, flip: true), 1);
         c.StudyDoor = Hang(HouseHoles.StudyDoor, "Study Door", StudyDoorId);
         c.FrontDoor = Hang(HouseHoles.FrontDoor, "Front Door", FrontDoorId);
 

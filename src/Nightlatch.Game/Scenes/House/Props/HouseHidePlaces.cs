@@ -59,7 +59,7 @@ public static class HouseHidePlaces
             h.outPlace = p.Kit.Point(covers.Transform, "OutPlace", beside + new Vector3(0f, StandingCentre, 0f), 90f);
             h.enemyPosition = p.Kit.Point(covers.Transform, "EnemyPosition", beside, 270f);
             h.enemyAnimationState = BedStrike;
-            h.cameraAnimationName = CameraClips.Hit;
+            h.cameraAnimationName = CameraClips.BedHit;
             h.clampCameraX = BedYaw;
             h.clampCameraY = BedPitch;
             h.hideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
