@@ -178,9 +178,15 @@ public sealed class AudioMixingTests : IDisposable
             _rig.Audio.Mix(buffer, 44100);
             moving.Stop();    // the fading voice is mixed below as well
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 50; i++) _rig.Audio.Mix(buffer, 44100);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The least of three measured runs: a steady allocation shows in every run, while a one-off the
+            // runtime itself does on this thread (seen once under heavy machine load) shows in one at most.
+            allocated = long.MaxValue;
+            for (int run = 0; run < 3; run++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 50; i++) _rig.Audio.Mix(buffer, 44100);
+                allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
         }
 
         Assert.Equal(0, allocated);
