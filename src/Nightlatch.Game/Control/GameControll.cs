@@ -28,6 +28,8 @@ public sealed partial class GameControll : Component
     public const float RespawnRayDistance = 2.5f;
 
     public int lifeCount = 3;
+    /// <summary>The index in Settings.Difficulty.All this game is played at; stored beside the save.</summary>
+    public int difficulty = 1;
     public UiText? daysText;
     public PlayerController player = null!;
     public Inventory? inventory;

@@ -21,7 +21,7 @@ public sealed partial class Enemy
     {
         var p = player!;
         // The grace after a respawn: she may close in to arm's length, but not seize, nor walk into the player.
-        bool grace = InRespawnGrace();
+        bool grace = neverCatches || InRespawnGrace();
         bool inReach = Vector3.Distance(Transform.Position, p.Transform.Position) <= catchDistance;
         _graceStop = grace && catchPlayerState == 0 && inReach && (seePlayer || chasePlayer);
         if (catchPlayerState == 0 && !grace && seePlayer && p.canBeCatchen && inReach)

@@ -105,7 +105,8 @@ public sealed partial class Enemy
 
     private void HidePlaceWaitEnded()
     {
-        if (player != null && player.hidePlace != null && player.hidePlace == playerHidePlace)
+        // In practice she gives up on the hide place instead of waiting in front of it for good.
+        if (!neverCatches && player != null && player.hidePlace != null && player.hidePlace == playerHidePlace)
         {
             catchPlayerState = 3;
         }

@@ -49,6 +49,8 @@ public sealed partial class Enemy : Component
     public float wayPointWaitTime;
     public float playerLookSpeed;
     public float catchDistance;
+    /// <summary>Practice: she sees, hears, chases and searches as ever, but stops at arm's length and never seizes.</summary>
+    public bool neverCatches;
 
     private NavMeshAgent? agent;
     private float magnit;

@@ -56,6 +56,15 @@ public static partial class PrefKeys
     /// <summary>1 looks down when the mouse goes forward.</summary>
     public static readonly IntPref InvertLookY = new("InvertLookY", 0);
 
+    // Game.
+    /// <summary>The difficulty of the next new game, an index of Settings.Difficulty.All: easy, normal, hard, practice.</summary>
+    public static readonly IntPref Difficulty = new("Difficulty", 1);
+    /// <summary>
+    /// The difficulty of the saved game, stored beside "HasSaveGame" at each save so a continue keeps it; the save
+    /// file's form stays as it is.
+    /// </summary>
+    public static readonly IntPref SavedDifficulty = new("SavedDifficulty", 1);
+
     /// <summary>The settings screen's keys, in the order of its pages.</summary>
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
@@ -64,5 +73,9 @@ public static partial class PrefKeys
         CaptionSize, CaptionBackground,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         VerticalSensitivityScale, InvertLookX, InvertLookY,
+        Difficulty,
     ];
+
+    /// <summary>Our keys that are no row of the settings screen.</summary>
+    public static IReadOnlyList<PrefKey> GameKeys { get; } = [SavedDifficulty];
 }

@@ -107,6 +107,8 @@ public sealed partial class SaveGameManager : Component
             return false;
         }
         _liveKnownGood = true;
+        // Beside "HasSaveGame" rather than in the file, so the file keeps its form; a continue reads it back.
+        PrefKeys.SavedDifficulty.Set(Prefs, gameControll?.difficulty ?? PrefKeys.SavedDifficulty.Default);
         Log.Info(path);
         return true;
     }

@@ -48,6 +48,7 @@ public static class EnemyBuilder
     public static Enemy.Enemy Build(GameplayContext context)
     {
         var scene = context.Scene;
+        var difficulty = context.Difficulty;
         var skins = GrannySkins.Create();
         // Her build follows the chosen skin (its materials are put on later, with the rest of the skin's setup).
         int chosen = PrefKeys.CurrentIndex.Get(scene.Host.Prefs);
@@ -76,13 +77,14 @@ public static class EnemyBuilder
             e.player = context.Player;
             e.head = model.Head;
             e.doorsLayer = GameLayers.Obstacles;
-            e.seeDistance = 15f;
+            e.seeDistance = difficulty.SeeDistance;
             e.enemyFOV = new Vector2(0f, 60f);
-            e.closeDistance = 5f;
+            e.closeDistance = difficulty.CloseDistance;
             // The check of a hide place outlasts the chase: a player who slips out meanwhile is not chased.
-            e.lostTime = 3f;
+            e.lostTime = difficulty.LostTime;
             e.patrolTime = 4f;
-            e.walkSpeed = WalkSpeed;
+            e.walkSpeed = difficulty.WalkSpeed;
+            e.neverCatches = difficulty.NeverCatches;
             e.wayPointWaitTime = 3.5f;
             e.playerLookSpeed = 240f;
             e.catchDistance = 1.3f;
@@ -92,7 +94,7 @@ public static class EnemyBuilder
             e.deadSound = SoundLibrary.Get(SoundNames.Death);
             e.wayPoints.AddRange(WayPoints(context));
         });
-        animator.Controller = GrannyAnimator.Create(enemy, WalkSpeed);
+        animator.Controller = GrannyAnimator.Create(enemy, difficulty.WalkSpeed);
 
         granny.AddComponent<SetActivePlayer>(s =>
         {

@@ -16,6 +16,9 @@ public sealed class GameplayContext
     }
 
     public Scene Scene { get; }
+    /// <summary>The index in Settings.Difficulty.All this game is played at.</summary>
+    public int DifficultyIndex { get; set; } = 1;
+    public Settings.Difficulty Difficulty => Settings.Difficulty.At(DifficultyIndex);
     public HouseMaterials Materials { get; }
     public GameController Registry { get; set; } = null!;
     public PlayerController Player { get; set; } = null!;

@@ -21,7 +21,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        var context = new GameplayContext(scene);
+        var context = new GameplayContext(scene) { DifficultyIndex = Settings.Difficulty.IndexForGame(scene.Host.Prefs) };
         context.Registry = scene.CreateObject("GameController").AddComponent<GameController>();
         Atmosphere(scene);
         yield return 0.05f;
@@ -116,7 +116,9 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         control.Object.AddComponent<Settings.FocusBehaviour>(f => f.control = control);
         Settings.DisplaySettings.Attach(control.Object.Scene);
 
-        control.lifeCount = 3;
+        // A continue puts back the saved lives a second later; a new game starts with the difficulty's.
+        control.lifeCount = context.Difficulty.Lives;
+        control.difficulty = context.DifficultyIndex;
         control.daysText = hud.DaysText;
         control.player = player;
         control.inventory = player.GetComponent<World.Inventory>();

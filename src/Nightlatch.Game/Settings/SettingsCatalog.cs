@@ -43,6 +43,9 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting CaptionSize = new(PrefKeys.CaptionSize, "Subtitle size", SettingsPage.Captions, ["Small", "Medium", "Large", "Extra large"]);
     public static readonly ChoiceSetting CaptionBackground = new(PrefKeys.CaptionBackground, "Subtitle background", SettingsPage.Captions, ["None", "Light", "Dark", "Solid"]);
 
+    /// <summary>Read when a new game starts, so a change made during a game applies to the next one.</summary>
+    public static readonly ChoiceSetting Difficulty = new(PrefKeys.Difficulty, "Difficulty (from the next new game)", SettingsPage.Game, Settings.Difficulty.Labels);
+
     /// <summary>The text scale behind <see cref="CaptionSize"/>'s choices, and the backing's opacity behind <see cref="CaptionBackground"/>'s.</summary>
     public static readonly float[] CaptionScales = [0.85f, 1f, 1.3f, 1.6f];
     public static readonly float[] CaptionBackings = [0f, 0.3f, 0.55f, 0.92f];
@@ -56,6 +59,7 @@ public static class SettingsCatalog
         WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         Captions, CaptionSize, CaptionBackground,
+        Difficulty,
     ];
 
     /// <summary>The pages that have rows, in tab order.</summary>
