@@ -55,8 +55,9 @@ public static class MenuPanels
         var buttons = UiKit.Rect(main.Transform, "BtnsPanel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         buttons.SetAnchors(Vector2.Zero, Vector2.One);
         menu.BtnsPanel = buttons.Object;
-        float y = 120f;
+        float y = 150f;
         Column(buttons, "NewGameButton", "New Game", ref y, () => menu.StartGame(0));
+        DifficultyChooser(buttons, menu, ref y);
         menu.continueButton = Column(buttons, "ContinueButton", "Continue", ref y, () => menu.StartGame(1));
         Column(buttons, "SkinsButton", "Her Skins", ref y, () => menu.ButtonClicked(MainMenu.NextCommand));
         Column(buttons, "DailyRewardButton", "Daily Reward", ref y, () => menu.ButtonClicked(MainMenu.DailyrewardCommand));
@@ -70,6 +71,29 @@ public static class MenuPanels
         Exit(root, menu);
         Loading(root, menu);
         return ui;
+    }
+
+    // Under New Game, so the difficulty is in view before a new game starts; a press steps to the next one. It is
+    // the settings screen's row, so the two always agree.
+    private static void DifficultyChooser(RectTransform buttons, MainMenu menu, ref float y)
+    {
+        var row = SettingsCatalog.Difficulty;
+        var note = FrontEndKit.Label(buttons.Transform, "DifficultyNote", "", 22f, Left, new Vector2(ColumnX + 400f, y), new Vector2(420f, 40f), TextAnchor.MiddleLeft, colour: FrontEndKit.DimText);
+        UiText? label = null;
+        void Show()
+        {
+            var difficulty = Difficulty.At(row.Get(menu.Prefs));
+            if (label != null) label.Text = "Difficulty: " + difficulty.Name;
+            note.Text = difficulty.Description;
+        }
+        var button = Column(buttons, "DifficultyButton", "Difficulty: Normal", ref y, () =>
+        {
+            Control.GameController.Click();
+            row.Step(menu.Prefs, 1);
+            Show();
+        });
+        label = button.Object.GetComponentInChildren<UiText>(includeInactive: true);
+        buttons.Object.AddComponent<EnableDisable>(e => e.onEnable = Show);
     }
 
     private static UiButton Column(RectTransform parent, string name, string label, ref float y, Action onClick)

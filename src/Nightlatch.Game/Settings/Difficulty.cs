@@ -7,12 +7,12 @@ namespace Nightlatch.Game.Settings;
 /// What a difficulty sets: her sight range, hearing radius, walking speed and how long she searches a lost player,
 /// and the player's lives. Normal is the game as designed; practice lets her hunt but never seize.
 /// </summary>
-public sealed record Difficulty(string Name, float SeeDistance, float CloseDistance, float WalkSpeed, float LostTime, int Lives, bool NeverCatches)
+public sealed record Difficulty(string Name, float SeeDistance, float CloseDistance, float WalkSpeed, float LostTime, int Lives, bool NeverCatches, string Description)
 {
-    public static readonly Difficulty Easy = new("Easy", 11f, 3.5f, 1.6f, 2f, 5, false);
-    public static readonly Difficulty Normal = new("Normal", 15f, 5f, 1.9f, 3f, 3, false);
-    public static readonly Difficulty Hard = new("Hard", 19f, 7f, 2.2f, 5f, 2, false);
-    public static readonly Difficulty Practice = new("Practice", 15f, 5f, 1.9f, 3f, 3, true);
+    public static readonly Difficulty Easy = new("Easy", 11f, 3.5f, 1.6f, 2f, 5, false, "She is slower and duller. 5 chances.");
+    public static readonly Difficulty Normal = new("Normal", 15f, 5f, 1.9f, 3f, 3, false, "The house as it is. 3 chances.");
+    public static readonly Difficulty Hard = new("Hard", 19f, 7f, 2.2f, 5f, 2, false, "She is quicker and sharper. 2 chances.");
+    public static readonly Difficulty Practice = new("Practice", 15f, 5f, 1.9f, 3f, 3, true, "She hunts you but never catches.");
 
     /// <summary>In the order of the stored index ("Difficulty" 1 is normal).</summary>
     public static IReadOnlyList<Difficulty> All { get; } = [Easy, Normal, Hard, Practice];
