@@ -18,7 +18,7 @@ public sealed record Difficulty(string Name, float SeeDistance, float CloseDista
     public static IReadOnlyList<Difficulty> All { get; } = [Easy, Normal, Hard, Practice];
 
     /// <summary>The labels the settings row and the new-game chooser show.</summary>
-    public static readonly string[] Labels = ["Easy", "Normal", "Hard", "Practice (she never catches)"];
+    public static readonly string[] Labels = ["Easy", "Normal", "Hard", "Practice (never catches)"];
 
     public static Difficulty At(int index) => index >= 0 && index < All.Count ? All[index] : Normal;
 
