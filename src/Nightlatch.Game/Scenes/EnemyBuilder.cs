@@ -92,6 +92,7 @@ public static class EnemyBuilder
             e.deadSound = SoundLibrary.Get(SoundNames.Death);
             e.wayPoints.AddRange(WayPoints(context));
         });
+        granny.AddComponent<EnemyDebugView>();
         animator.Controller = GrannyAnimator.Create(enemy, WalkSpeed);
 
         granny.AddComponent<SetActivePlayer>(s =>
