@@ -93,6 +93,7 @@ internal sealed class DesktopApp
                 sounds.Join();
                 booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
+                if (_options.DebugAi) Nightlatch.Game.Enemy.EnemyDebugView.ForcedOn = true;
             }
             catch (Exception ex) when (ex is not OutOfMemoryException) { bootFailure = ex; }
         }) { IsBackground = true, Name = "Start-up" };

@@ -44,6 +44,8 @@ internal sealed class ScenePasses : IDisposable
     }
 
     public RenderStats Stats => _stats;
+    /// <summary>The Raylib camera of the last drawn frame, for placing labels over it.</summary>
+    public Camera3D LastCamera { get; private set; }
 
     /// <summary>Static renderers go into the merged chunks; overlay ones never do.</summary>
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && !r.DrawsAsOverlay;
@@ -73,7 +75,8 @@ internal sealed class ScenePasses : IDisposable
         _stats.Torch = _lights.HasSpot;
 
         Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective));
+        LastCamera = new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective);
+        Raylib.BeginMode3D(LastCamera);
         _lit.BeginFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
         _statics.Sort(pos);
 
@@ -92,6 +95,7 @@ internal sealed class ScenePasses : IDisposable
         DrawStatics(transparent: true);
         DrawMoving(renderers, overlay: false, transparent: true);
         Rlgl.EnableDepthMask();
+        DebugOverlay.DrawLines(world.Debug);
 
         if (AnyOverlay(renderers))
         {

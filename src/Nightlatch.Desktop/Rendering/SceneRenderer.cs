@@ -83,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         long submitted = Stopwatch.GetTimestamp();
         _post.Compose(_target.Texture, windowWidth, windowHeight);
+        if (camera != null) DebugOverlay.DrawLabels(world.Debug, _passes.LastCamera, windowWidth, windowHeight);
         _passes.SetTimes(Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, Stopwatch.GetElapsedTime(submitted).TotalMilliseconds);
         if (_frame % UnusedFramesBeforeRelease == 0) ReleaseUnused();
     }

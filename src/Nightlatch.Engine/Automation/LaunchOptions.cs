@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public bool FixedDt { get; set; }
     /// <summary>Switch the enemy off once the scene has loaded: scripted walks through the house without her.</summary>
     public bool NoEnemy { get; set; }
+    /// <summary>Draw the enemy's view cone, hearing range, state, path and last known point, whatever the settings say.</summary>
+    public bool DebugAi { get; set; }
     /// <summary>The seed of the run's randomness; null draws a fresh one, which the log names for a replay.</summary>
     public int? Seed { get; set; }
     /// <summary>The cross-promotion feed's address, over the build settings'; null keeps theirs.</summary>

@@ -21,6 +21,7 @@ public static class LaunchOptionsParser
           --seed N               replay a run: the seed of its randomness (the log names it; a fresh one otherwise)
           --promo-feed URL       read the cross-promotion feed from URL (https, or http on this machine)
           --no-enemy             switch the granny off: she stands still and never sees or catches anyone
+          --debug-ai             draw the granny's view cone, hearing range, state, path and last known point
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
           --bare-window          (with --bench) open an empty window and present frames: the start-up baseline
@@ -73,6 +74,10 @@ public static class LaunchOptionsParser
                 case "--no-enemy":
                     if (inlineValue != null) return LaunchParseResult.Fail("--no-enemy takes no value");
                     o.NoEnemy = true;
+                    break;
+                case "--debug-ai":
+                    if (inlineValue != null) return LaunchParseResult.Fail("--debug-ai takes no value");
+                    o.DebugAi = true;
                     break;
                 case "--bare-window":
                     if (inlineValue != null) return LaunchParseResult.Fail("--bare-window takes no value");

@@ -106,6 +106,7 @@ public sealed class EngineHost : IDisposable
     public void Frame(float realDeltaSeconds)
     {
         Time.Advance(realDeltaSeconds);
+        Render.Debug.Clear();
         // A walkable surface baked in the background takes over between frames, never in the middle of one.
         Navigation.InstallPending();
         Input.BeginFrame();

@@ -19,6 +19,8 @@ public sealed class RenderWorld
     public Vector3 FogColor { get; set; } = Vector3.Zero;
     /// <summary>Exponential fog density per metre.</summary>
     public float FogDensity { get; set; } = 0.08f;
+    /// <summary>This frame's debug lines and labels, drawn over the 3D view.</summary>
+    public DebugDraw Debug { get; } = new();
 
     public Camera? MainCamera
     {

@@ -31,6 +31,8 @@ public static partial class PrefKeys
     public static readonly IntPref FrameCap = new("FrameCap", 2);
     /// <summary>1 shows the frame-rate label in the top-left corner.</summary>
     public static readonly IntPref ShowFps = new("ShowFps", 0);
+    /// <summary>1 draws the granny's sight cone, hearing range, state, path and last known point in the view.</summary>
+    public static readonly IntPref ShowEnemyView = new("ShowEnemyView", 0);
 
     // Audio.
     public static readonly FloatPref MusicVolume = new("MusicVolume", 1f);
@@ -69,7 +71,7 @@ public static partial class PrefKeys
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
         FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
-        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
+        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView,
         CaptionSize, CaptionBackground,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         VerticalSensitivityScale, InvertLookX, InvertLookY,

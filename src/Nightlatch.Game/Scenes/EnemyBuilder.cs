@@ -94,6 +94,7 @@ public static class EnemyBuilder
             e.deadSound = SoundLibrary.Get(SoundNames.Death);
             e.wayPoints.AddRange(WayPoints(context));
         });
+        granny.AddComponent<EnemyDebugView>();
         animator.Controller = GrannyAnimator.Create(enemy, difficulty.WalkSpeed);
 
         granny.AddComponent<SetActivePlayer>(s =>

@@ -35,6 +35,8 @@ public static class LiveSettings
     /// <summary>Frames a second at most; 0 is no cap.</summary>
     public static int FrameRateCap { get; private set; }
     public static bool ShowFps { get; private set; }
+    /// <summary>The settings row for the enemy AI view; the launch flag forces it on without storing it.</summary>
+    public static bool ShowEnemyView { get; private set; }
 
     /// <summary>Checks the stored settings (putting bad ones right) and reads them.</summary>
     public static void Load(PreferenceStore store, AudioSystem? audio = null)
@@ -69,6 +71,7 @@ public static class LiveSettings
         VSync = SettingsCatalog.VSync.IsOn(store);
         FrameRateCap = SettingsCatalog.FrameCaps[SettingsCatalog.FrameCap.Get(store)];
         ShowFps = SettingsCatalog.ShowFps.IsOn(store);
+        ShowEnemyView = SettingsCatalog.ShowEnemyView.IsOn(store);
     }
 
     private static void Defaults()
@@ -89,5 +92,6 @@ public static class LiveSettings
         VSync = true;
         FrameRateCap = 60;
         ShowFps = false;
+        ShowEnemyView = false;
     }
 }

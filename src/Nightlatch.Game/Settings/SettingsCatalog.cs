@@ -27,6 +27,7 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting VSync = new(PrefKeys.VSync, "VSync", SettingsPage.Display, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting FrameCap = new(PrefKeys.FrameCap, "Frame cap", SettingsPage.Display, ["Off", "30 fps", "60 fps", "120 fps", "144 fps"]);
     public static readonly ChoiceSetting ShowFps = new(PrefKeys.ShowFps, "Frame rate counter", SettingsPage.Display, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting ShowEnemyView = new(PrefKeys.ShowEnemyView, "Enemy AI view", SettingsPage.Display, ChoiceSetting.OffOn);
 
     /// <summary>The frame rates behind <see cref="FrameCap"/>'s choices; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144];
@@ -56,7 +57,7 @@ public static class SettingsCatalog
         Sensitivity, VerticalSensitivity, InvertX, InvertY,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
         Brightness, Gamma, FilmGrain, Vignette,
-        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps,
+        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         Captions, CaptionSize, CaptionBackground,
         Difficulty,

@@ -19,14 +19,14 @@ public class LaunchOptionsParserTests
         Assert.Null(o.Frames);
         Assert.Empty(o.Screenshots);
         Assert.Equal((1280, 720), (o.Width, o.Height));
-        Assert.False(o.FixedDt || o.Bench || o.ShowHelp);
+        Assert.False(o.FixedDt || o.Bench || o.ShowHelp || o.DebugAi);
     }
 
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
         var o = Ok("--scene", "MainMenu", "--frames=90", "--screenshot", "10:a.png", "--screenshot=90:out/b.png",
-            "--script", "route.txt", "--data-dir=/tmp/nl", "--size", "800x600", "--fixed-dt");
+            "--script", "route.txt", "--data-dir=/tmp/nl", "--size", "800x600", "--fixed-dt", "--debug-ai");
         Assert.Equal("MainMenu", o.Scene);
         Assert.Equal(90, o.Frames);
         Assert.Equal(new[] { new ScreenshotRequest(10, "a.png"), new ScreenshotRequest(90, "out/b.png") }, o.Screenshots);
@@ -34,6 +34,7 @@ public class LaunchOptionsParserTests
         Assert.Equal("/tmp/nl", o.DataDir);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.True(o.FixedDt);
+        Assert.True(o.DebugAi);
     }
 
     [Theory]
@@ -95,6 +96,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--promo-feed", "file:///etc/passwd" }, "https address, or http on this machine")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
     [InlineData(new[] { "--seed", "1", "--seed=2" }, "--seed is given twice")]
+    [InlineData(new[] { "--debug-ai=1" }, "--debug-ai takes no value")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         var r = LaunchOptionsParser.Parse(args);

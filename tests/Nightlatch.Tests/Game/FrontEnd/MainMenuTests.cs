@@ -218,6 +218,8 @@ public sealed class MainMenuTests
     {
         using var game = MenuHost.Returning();
         Do(game, Nav.Down, pad);          // New Game
+        Do(game, Nav.Down, pad);          // the difficulty under it
+        Assert.Equal("DifficultyButton", game.Find<Nightlatch.Game.Ui.MenuNavigator>().Focused!.Name);
         Do(game, Nav.Down, pad);          // Continue is not usable: skipped, Her Skins
         Assert.Equal("SkinsButton", game.Find<Nightlatch.Game.Ui.MenuNavigator>().Focused!.Name);
         Do(game, Nav.Press, pad);
