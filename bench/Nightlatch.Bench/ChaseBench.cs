@@ -20,14 +20,10 @@ internal static class ChaseBench
 
     public static void Run(Results results, int frames)
     {
-        string data = Path.Combine(Path.GetTempPath(), "nightlatch-bench-" + Guid.NewGuid().ToString("N"));
+        string data = BenchEngine.NewDataFolder();
         try
         {
-            var host = EngineHost.Boot(new EngineOptions
-            {
-                DataPath = data, LogToFile = false, LogToConsole = false, AudioBackend = new NullAudioBackend(),
-            });
-            GameBootstrap.Configure(host);
+            var host = BenchEngine.Boot(data);
             PrefKeys.TutorialPlayed.Set(host.Prefs, "true");
             host.Scenes.LoadNow(GameBootstrap.GameplayScene);
             host.Frame(Dt);
@@ -62,7 +58,7 @@ internal static class ChaseBench
         }
         finally
         {
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            BenchEngine.Discard(data);
         }
     }
 

@@ -19,14 +19,10 @@ internal static class CutsceneBench
 
     public static void Run(Results results, int frames)
     {
-        string data = Path.Combine(Path.GetTempPath(), "nightlatch-bench-" + Guid.NewGuid().ToString("N"));
+        string data = BenchEngine.NewDataFolder();
         try
         {
-            var host = EngineHost.Boot(new EngineOptions
-            {
-                DataPath = data, LogToFile = false, LogToConsole = false, AudioBackend = new NullAudioBackend(),
-            });
-            GameBootstrap.Configure(host);
+            var host = BenchEngine.Boot(data);
             host.Scenes.LoadNow(GameBootstrap.GameplayScene);
             host.Frame(Dt);
             var control = GameController.Instance!.ref_GameControll!;
@@ -71,7 +67,7 @@ internal static class CutsceneBench
         }
         finally
         {
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            BenchEngine.Discard(data);
         }
     }
 }

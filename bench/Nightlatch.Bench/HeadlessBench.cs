@@ -16,14 +16,10 @@ internal static class HeadlessBench
 
     public static void Run(Results results, int frames)
     {
-        string data = Path.Combine(Path.GetTempPath(), "nightlatch-bench-" + Guid.NewGuid().ToString("N"));
+        string data = BenchEngine.NewDataFolder();
         try
         {
-            var host = EngineHost.Boot(new EngineOptions
-            {
-                DataPath = data, LogToFile = false, LogToConsole = false, AudioBackend = new NullAudioBackend(),
-            });
-            GameBootstrap.Configure(host);
+            var host = BenchEngine.Boot(data);
             PrefKeys.TutorialPlayed.Set(host.Prefs, "true");
 
             var load = Stopwatch.StartNew();
@@ -60,7 +56,7 @@ internal static class HeadlessBench
         }
         finally
         {
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            BenchEngine.Discard(data);
         }
     }
 
