@@ -22,5 +22,6 @@ internal sealed class PictureSettings
         _options.Grain = LiveSettings.FilmGrain ? _grain : 0f;
         _options.Brightness = LiveSettings.Brightness;
         _options.Gamma = LiveSettings.Gamma;
+        _options.Quality = LiveSettings.Quality;
     }
 }

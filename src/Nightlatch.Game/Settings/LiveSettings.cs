@@ -1,6 +1,7 @@
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Storage;
+using Nightlatch.Game.Persistence;
 
 namespace Nightlatch.Game.Settings;
 
@@ -29,6 +30,8 @@ public static class LiveSettings
     public static bool Vignette { get; private set; }
     public static float Brightness { get; private set; }
     public static float Gamma { get; private set; }
+    /// <summary>The picture quality: 0 low, 1 medium, 2 high.</summary>
+    public static int Quality { get; private set; }
     public static bool FullScreen { get; private set; }
     public static float ResolutionScale { get; private set; }
     public static bool VSync { get; private set; }
@@ -66,6 +69,7 @@ public static class LiveSettings
         Vignette = SettingsCatalog.Vignette.IsOn(store);
         Brightness = SettingsCatalog.Brightness.Get(store);
         Gamma = SettingsCatalog.Gamma.Get(store);
+        Quality = SettingsCatalog.Quality.Get(store);
         FullScreen = SettingsCatalog.WindowMode.Get(store) == 1;
         ResolutionScale = SettingsCatalog.ResolutionScale.Get(store);
         VSync = SettingsCatalog.VSync.IsOn(store);
@@ -87,6 +91,7 @@ public static class LiveSettings
         Vignette = true;
         Brightness = 0f;
         Gamma = 1f;
+        Quality = PrefKeys.Quality.Default;
         FullScreen = false;
         ResolutionScale = 0.6f;
         VSync = true;

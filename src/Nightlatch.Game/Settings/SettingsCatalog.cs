@@ -21,6 +21,7 @@ public static class SettingsCatalog
     public static readonly RangeSetting Gamma = new(PrefKeys.Gamma, "Gamma", SettingsPage.Picture, 0.6f, 1.8f, v => v.ToString("0.00", CultureInfo.InvariantCulture));
     public static readonly ChoiceSetting FilmGrain = new(PrefKeys.FilmGrain, "Film grain", SettingsPage.Picture, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting Quality = new(PrefKeys.Quality, "Quality", SettingsPage.Picture, ["Low", "Medium", "High"]);
 
     public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Full screen"]);
     public static readonly RangeSetting ResolutionScale = new(PrefKeys.ResolutionScale, "Resolution scale", SettingsPage.Display, 0.3f, 1f, Percent);
@@ -56,7 +57,7 @@ public static class SettingsCatalog
     [
         Sensitivity, VerticalSensitivity, InvertX, InvertY,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
-        Brightness, Gamma, FilmGrain, Vignette,
+        Brightness, Gamma, FilmGrain, Vignette, Quality,
         WindowMode, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         Captions, CaptionSize, CaptionBackground,
