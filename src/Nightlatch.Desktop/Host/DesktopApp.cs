@@ -211,7 +211,7 @@ internal sealed class DesktopApp
         using var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null && _options.ScreenshotSet == null, uncapped: _options.Bench);
         var renderOptions = new RenderOptions();
-        var picture = new PictureSettings(renderOptions);
+        var picture = new PictureSettings(renderOptions, _options.Quality);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));

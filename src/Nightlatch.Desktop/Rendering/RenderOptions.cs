@@ -19,7 +19,7 @@ public sealed class RenderOptions
     /// <summary>The picture-quality level (0 low, 1 medium, 2 high): see <see cref="RenderQuality"/>. May change between frames.</summary>
     public int Quality { get; set; } = 1;
     /// <summary>How strongly dust in the torch's beam scatters its light toward the eye, per metre.</summary>
-    public float DustDensity { get; set; } = 0.05f;
+    public float DustDensity { get; set; } = 0.004f;
 
     /// <summary>Outline thickness around highlighted objects, metres.</summary>
     public float OutlineWidth { get; set; } = 0.012f;

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private RenderWorld? _batchedWorld;
     private Nightlatch.Engine.Scenes.Scene? _scene;
     private int _batchedVersion = -1;
+    private OcclusionJob? _occlusion;
     private long _frame;
     private bool _disposed;
 
@@ -81,6 +82,11 @@ public sealed class SceneRenderer : IDisposable
         int w = Math.Max(1, (int)(windowWidth * scale + 0.5f)), h = Math.Max(1, (int)(windowHeight * scale + 0.5f));
         EnsureTarget(w, h);
         if (world != _batchedWorld || world.StaticVersion != _batchedVersion) RebuildStatics(world, host);
+        if (_occlusion != null && _occlusion.TryTake(out var baked))
+        {
+            _occlusion = null;
+            if (baked != null) _passes.SetStatics(baked);
+        }
         var quality = ApplyQuality();
 
         var camera = world.MainCamera;
@@ -144,8 +150,10 @@ public sealed class SceneRenderer : IDisposable
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
         var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
         _staticScratch.Clear();
-        batches = OcclusionCache.Load(batches, Occlusion, OcclusionCachePath(host), out _);
         _passes.SetStatics(batches);
+        // Baked (or read back) on a worker; the chunks draw unbaked until it is done. A job for chunks since replaced is
+        // dropped when it finishes.
+        _occlusion = new OcclusionJob(batches, Occlusion, OcclusionCachePath(host));
     }
 
     /// <summary>One occlusion cache per scene under the data folder; none when the folder can't be used.</summary>

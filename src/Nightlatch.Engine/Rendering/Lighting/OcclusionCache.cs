@@ -144,7 +144,7 @@ public static class OcclusionCache
 
     private static void TryWrite(string path, byte[] hash, IReadOnlyList<StaticBatch> baked)
     {
-        string temp = path + "." + Environment.ProcessId + ".tmp";
+        string temp = path + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
