@@ -44,6 +44,7 @@ internal sealed class DesktopApp
 
     public int Run()
     {
+        StartTrace.Mark("run");
         InputScript? script = null;
         if (_options.ScriptPath != null)
         {
@@ -65,9 +66,10 @@ internal sealed class DesktopApp
 
         // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
-        _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
-
         string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
+        // The gate draws no 3D: its surface textures are painted after its first frame, not against the window opening.
+        if (scene != GameBootstrap.DefaultStartScene) _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
+        StartTrace.Mark("painting started");
         if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
         {
             Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", GameBootstrap.SceneNames)}.");
@@ -76,6 +78,7 @@ internal sealed class DesktopApp
 
         // Before the audio device opens at boot: raylib's own lines would otherwise mix into the bench's JSON.
         if (!QuietRaylib()) return ExitCodes.Failed;
+        StartTrace.Mark("quiet raylib");
 
         // Nothing of the engine's start needs the window: booting, configuring and building the first scene run on a
         // worker while the window opens, and the sounds (pure computation) on another, so the first frame comes soon.
@@ -87,19 +90,19 @@ internal sealed class DesktopApp
         {
             try
             {
-                booted = Boot();
+                StartTrace.Mark("boot begin"); booted = Boot(); StartTrace.Mark("booted");
                 GameBootstrap.Configure(booted, loadSounds: false);
                 if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
-                sounds.Join();
-                booted.Scenes.LoadNow(scene);
+                StartTrace.Mark("configured");
+                booted.Scenes.LoadNow(scene); StartTrace.Mark("scene loaded");
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
                 if (_options.DebugAi) Nightlatch.Game.Enemy.EnemyDebugView.ForcedOn = true;
             }
             catch (Exception ex) when (ex is not OutOfMemoryException) { bootFailure = ex; }
         }) { IsBackground = true, Name = "Start-up" };
         start.Start();
-        bool opened = OpenWindow(Title);
-        start.Join();
+        bool opened = OpenWindow(Title); StartTrace.Mark("window open");
+        start.Join(); StartTrace.Mark("start joined");
         var host = booted;
         if (host == null)
         {
@@ -141,18 +144,19 @@ internal sealed class DesktopApp
         }
     }
 
-    private EngineHost Boot() => EngineHost.Boot(new EngineOptions
+    private EngineHost Boot() { StartTrace.Mark("options..."); var a = new RaylibAudioBackend(); StartTrace.Mark("audio backend"); var u = new SystemUrlOpener(); var ia = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)); StartTrace.Mark("apps"); var seed = _options.Seed ?? GameRandom.FreshSeed(); StartTrace.Mark("seed"); var o = new EngineOptions
     {
         DataPath = _options.DataDir,
         TakeInstanceLock = true,
         WarmUpDuringLoads = true,
+        BackgroundPreferenceWrites = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
         AudioBackend = new RaylibAudioBackend(),
         Clock = SystemClock.Instance,
         UrlOpener = new SystemUrlOpener(),
         InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
-    });
+    }; StartTrace.Mark("options"); return EngineHost.Boot(o); }
 
     // Before the first frame, as the headless route tests do it: a scripted route then replays the same frames.
     private static void SwitchEnemyOff(EngineHost host)
@@ -212,7 +216,7 @@ internal sealed class DesktopApp
         var renderOptions = new RenderOptions();
         var picture = new PictureSettings(renderOptions);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
-        using var painter = new UiPainter(_spriteDrawing);
+        StartTrace.Mark("renderer made"); using var painter = new UiPainter(_spriteDrawing); StartTrace.Mark("painter made");
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
@@ -239,7 +243,7 @@ internal sealed class DesktopApp
             // A frame that begins with a load under way is a loading-screen frame, the scene switch included.
             bool loading = host.Scenes.IsLoading;
             long t0 = Stopwatch.GetTimestamp();
-            host.Frame(dt);
+            if (frame < 2) StartTrace.Mark("frame begin"); host.Frame(dt); if (frame < 2) StartTrace.Mark("engine frame done");
             window.AfterFrame(host);
             if (host.Application.QuitRequested) break;
             long t1 = Stopwatch.GetTimestamp();
@@ -247,19 +251,21 @@ internal sealed class DesktopApp
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             picture.Apply();
             renderer.Render(host, w, h);   // begins the window frame itself
+            if (frame < 1) StartTrace.Mark("rendered");
             long t2 = Stopwatch.GetTimestamp();
-            painter.Paint(host);
+            painter.Paint(host); if (frame < 1) StartTrace.Mark("painted");
             long t3 = Stopwatch.GetTimestamp();
             frame++;
             TakeScreenshots(frame);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            Raylib.EndDrawing();
+            Raylib.EndDrawing(); if (frame < 3) StartTrace.Mark("presented");
 
             if (bench != null)
             {
                 bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated, loading);
                 if (frame == 1) bench.FirstFramePresented();
             }
+            if (frame == 1) renderer.BeginPainting();
             if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }
         }
 

@@ -6,12 +6,14 @@ namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
 /// The scene renderer, made when a scene first has something to draw. The privacy gate draws no 3D, so its first frame
-/// does not wait for the shaders and the surface textures; until then a frame is the camera's clear colour.
+/// does not wait for the shaders and the surface textures; until then a frame is the camera's clear colour. The surface
+/// textures are painted on another core, begun at start-up or, when the first screen draws no 3D, after its first frame
+/// (<see cref="BeginPainting"/>), so they do not compete with the window for the processor.
 /// </summary>
 internal sealed class LazySceneRenderer : IDisposable
 {
     private readonly RenderOptions _options;
-    private readonly TexturePainting? _painting;
+    private TexturePainting? _painting;
     private SceneRenderer? _renderer;
 
     public LazySceneRenderer(RenderOptions options, TexturePainting? painting)
@@ -32,6 +34,12 @@ internal sealed class LazySceneRenderer : IDisposable
         }
         _renderer ??= new SceneRenderer(_options, _painting);
         _renderer.Render(host, windowWidth, windowHeight);
+    }
+
+    /// <summary>Starts painting the surface textures on another core, unless that has begun or the renderer exists.</summary>
+    public void BeginPainting()
+    {
+        if (_renderer == null) _painting ??= TextureBank.BeginPainting(_options.TextureSize);
     }
 
     public void Dispose() => _renderer?.Dispose();
