@@ -5,6 +5,7 @@ using Nightlatch.Desktop.Automation;
 using Nightlatch.Desktop.Input;
 using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.Ui;
+using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Platform;
@@ -85,7 +86,7 @@ internal sealed class DesktopApp
         EngineHost? booted = null;
         Exception? bootFailure = null;
         var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
-        sounds.Start();
+        if (Environment.GetEnvironmentVariable("NL_NOSOUND") != "1") sounds.Start();
         var start = new Thread(() =>
         {
             try
@@ -100,8 +101,8 @@ internal sealed class DesktopApp
             }
             catch (Exception ex) when (ex is not OutOfMemoryException) { bootFailure = ex; }
         }) { IsBackground = true, Name = "Start-up" };
-        start.Start();
-        bool opened = OpenWindow(Title); StartTrace.Mark("window open");
+        if (Environment.GetEnvironmentVariable("NL_NOSTART") != "1") start.Start();
+        bool opened = OpenWindow(Title); StartTrace.Mark("window open"); if (Environment.GetEnvironmentVariable("NL_NOSTART") == "1") start.Start();
         start.Join(); StartTrace.Mark("start joined");
         var host = booted;
         if (host == null)
@@ -144,15 +145,16 @@ internal sealed class DesktopApp
         }
     }
 
-    private EngineHost Boot() { StartTrace.Mark("options..."); var a = new RaylibAudioBackend(); StartTrace.Mark("audio backend"); var u = new SystemUrlOpener(); var ia = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)); StartTrace.Mark("apps"); var seed = _options.Seed ?? GameRandom.FreshSeed(); StartTrace.Mark("seed"); var o = new EngineOptions
+    private EngineHost Boot() { StartTrace.Mark("options..."); IAudioBackend a = Environment.GetEnvironmentVariable("NL_NOAUDIO") == "1" ? new Nightlatch.Engine.Audio.NullAudioBackend() : new RaylibAudioBackend(); StartTrace.Mark("audio backend"); var u = new SystemUrlOpener(); var ia = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)); StartTrace.Mark("apps"); var seed = _options.Seed ?? GameRandom.FreshSeed(); StartTrace.Mark("seed"); var o = new EngineOptions
     {
         DataPath = _options.DataDir,
         TakeInstanceLock = true,
         WarmUpDuringLoads = true,
         BackgroundPreferenceWrites = true,
+        StillBodiesDuringLoads = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
-        AudioBackend = new RaylibAudioBackend(),
+        AudioBackend = a,
         Clock = SystemClock.Instance,
         UrlOpener = new SystemUrlOpener(),
         InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
@@ -216,6 +218,7 @@ internal sealed class DesktopApp
         var renderOptions = new RenderOptions();
         var picture = new PictureSettings(renderOptions);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
+        host.Scenes.Preparation = renderer.Preparation;
         StartTrace.Mark("renderer made"); using var painter = new UiPainter(_spriteDrawing); StartTrace.Mark("painter made");
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
@@ -244,12 +247,14 @@ internal sealed class DesktopApp
             bool loading = host.Scenes.IsLoading;
             long t0 = Stopwatch.GetTimestamp();
             if (frame < 2) StartTrace.Mark("frame begin"); host.Frame(dt); if (frame < 2) StartTrace.Mark("engine frame done");
-            window.AfterFrame(host);
+            window.AfterFrame(host); if (frame < 1) StartTrace.Mark("after frame");
             if (host.Application.QuitRequested) break;
+            // ...and so is the frame that started one: its end ran the load's first step.
+            loading |= host.Scenes.IsLoading;
             long t1 = Stopwatch.GetTimestamp();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            picture.Apply();
+            if (frame < 1) StartTrace.Mark("size"); picture.Apply(); if (frame < 1) StartTrace.Mark("picture");
             renderer.Render(host, w, h);   // begins the window frame itself
             if (frame < 1) StartTrace.Mark("rendered");
             long t2 = Stopwatch.GetTimestamp();
@@ -265,7 +270,13 @@ internal sealed class DesktopApp
                 bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated, loading);
                 if (frame == 1) bench.FirstFramePresented();
             }
-            if (frame == 1) renderer.BeginPainting();
+            if (frame == 1)
+            {
+                // What the first frame did not need starts now, on other cores: the surface textures and the
+                // compiling of the code the first load runs.
+                renderer.BeginPainting();
+                host.Scenes.BeginWarmUp();
+            }
             if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }
         }
 

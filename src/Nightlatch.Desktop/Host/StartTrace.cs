@@ -10,6 +10,6 @@ internal static class StartTrace
     {
         if (!On) return;
         double since = (Nightlatch.Engine.Platform.SystemClock.Instance.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
-        Console.Error.WriteLine($"TRACE {since,8:F1} ms [{Environment.CurrentManagedThreadId}] {what} {Stopwatch.GetTimestamp() / 1000000}");
+        Console.Error.WriteLine($"TRACE {since,8:F1} ms [{Environment.CurrentManagedThreadId}] {what} gc={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} pause={GC.GetTotalPauseDuration().TotalMilliseconds:F1}");
     }
 }

@@ -20,7 +20,11 @@ internal sealed class LazySceneRenderer : IDisposable
     {
         _options = options;
         _painting = painting;
+        Preparation = new StaticPreparation(() => _renderer);
     }
+
+    /// <summary>The scene loads' preparation of the still meshes, for the scene manager; nothing to do until the renderer exists.</summary>
+    public StaticPreparation Preparation { get; }
 
     /// <summary>Begins the window frame and draws the scene (see <see cref="SceneRenderer.Render"/>).</summary>
     public void Render(EngineHost host, int windowWidth, int windowHeight)
@@ -32,7 +36,7 @@ internal sealed class LazySceneRenderer : IDisposable
             Raylib.ClearBackground(SceneRenderer.ToColor(new Vector4(clear, 1f)));
             return;
         }
-        _renderer ??= new SceneRenderer(_options, _painting);
+        _renderer ??= new SceneRenderer(_options, _painting) { Prepared = Preparation };
         _renderer.Render(host, windowWidth, windowHeight);
     }
 
@@ -42,5 +46,9 @@ internal sealed class LazySceneRenderer : IDisposable
         if (_renderer == null) _painting ??= TextureBank.BeginPainting(_options.TextureSize);
     }
 
-    public void Dispose() => _renderer?.Dispose();
+    public void Dispose()
+    {
+        Preparation.Dispose();
+        _renderer?.Dispose();
+    }
 }
