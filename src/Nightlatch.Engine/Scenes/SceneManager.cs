@@ -147,6 +147,8 @@ public sealed class SceneManager
     private void AdvanceAsync()
     {
         var op = _async!;
+        // A scene goes live the frame after its preparing is through, so that frame does only the switch.
+        bool preparedBefore = _prepared;
         if (_asyncSteps != null)
         {
             var sw = Stopwatch.StartNew();
@@ -175,7 +177,7 @@ public sealed class SceneManager
         // Built the frame before: the preparing starts on the next frame, so no frame both builds and prepares.
         // Without any the scene may go live in the frame its build ends, as it always has.
         else if (!_prepared && Prepares) Prepare();
-        if (_asyncSteps == null && (_prepared || !Prepares) && op.AllowSceneActivation && (_warmUp == null || _warmUp.IsDone))
+        if (_asyncSteps == null && (preparedBefore || !Prepares) && op.AllowSceneActivation && (_warmUp == null || _warmUp.IsDone))
         {
             _warmUp = null;
             var scene = _asyncScene!;
