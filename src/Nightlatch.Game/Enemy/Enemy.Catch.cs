@@ -35,7 +35,11 @@ public sealed partial class Enemy
 
     private void Seize(PlayerController p)
     {
-        if (catchSound != null) Audio.PlayClipAtPoint(catchSound, Transform.Position);
+        if (catchSound != null)
+        {
+            Audio.PlayClipAtPoint(catchSound, Transform.Position);
+            Ui.SoundCues.SoundCueFeed.Raise(Ui.SoundCues.SoundCueKind.Voice, Transform.Position);
+        }
         p.CatchPlayer(1, "");
         catchPlayerState = 1;
         SetAgentEnabled(false);
@@ -127,6 +131,7 @@ public sealed partial class Enemy
             return;
         }
         AS.PlayOneShot(footSteps[GameRandom.Range(1, footSteps.Count)]);
+        Ui.SoundCues.SoundCueFeed.Raise(Ui.SoundCues.SoundCueKind.Footsteps, Transform.Position, AS.Volume);
     }
 
     /// <summary>An event of her strike clips at the moment of the hit: the hit and death sounds, and the blood flash.</summary>
