@@ -8,8 +8,14 @@ public enum SoundDirection { None, Ahead, Right, Behind, Left, Upstairs, Downsta
 /// <summary>Works out a sound's direction from the listener: a word for the caption and a bearing for the indicator.</summary>
 public static class SoundBearing
 {
-    /// <summary>A floor's height apart counts as another storey; the storeys are 2.9 m apart.</summary>
-    public const float StoreyApart = 1.8f;
+    /// <summary>
+    /// Sounds are placed where they are made (a door at its middle, her steps at her middle, a drop on the floor) and
+    /// heard at the ears, 1.6 m over the floor (less when crouching): more than this over the ears is above the
+    /// ceiling, on the next storey...
+    /// </summary>
+    public const float Upstairs = 1.15f;
+    /// <summary>...and more than this under them is below the floor the player stands on.</summary>
+    public const float Downstairs = 1.75f;
     /// <summary>Nearer than this (on one floor) a sound is "close", whatever its side.</summary>
     public const float CloseBy = 1.5f;
 
@@ -31,8 +37,8 @@ public static class SoundBearing
     public static SoundDirection Word(Vector3 listener, float bearing, Vector3 source)
     {
         float up = source.Y - listener.Y;
-        if (up > StoreyApart) return SoundDirection.Upstairs;
-        if (up < -StoreyApart) return SoundDirection.Downstairs;
+        if (up > Upstairs) return SoundDirection.Upstairs;
+        if (up < -Downstairs) return SoundDirection.Downstairs;
         float dx = source.X - listener.X, dz = source.Z - listener.Z;
         if (dx * dx + dz * dz < CloseBy * CloseBy) return SoundDirection.Close;
         if (bearing < 45f || bearing >= 315f) return SoundDirection.Ahead;
