@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--ads` only the ads layer's; `--promo` only the cross-promotion's.
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--ads` only the ads layer's; `--window` only the window's walk; `--promo` only the cross-promotion's.
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,13 @@ public static class Program
         {
             // Only the front end's window runs: what its changes are judged by.
             FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
+        if (args.Contains("--window"))
+        {
+            // Only the window's walk: its frame times and the memory it ends with.
+            WindowBench.Run(results, quick ? 300 : 900);
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
