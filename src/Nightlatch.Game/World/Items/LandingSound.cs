@@ -26,6 +26,8 @@ public sealed class LandingSound : Component
         if (now - _lastPlayed < QuietSeconds) return;
         _lastPlayed = now;
         float t = Math.Clamp((speed - MinSpeed) / (FullSpeed - MinSpeed), 0f, 1f);
-        Audio.PlayClipAtPoint(landingSound, Transform.Position, 0.35f + 0.65f * t);
+        float volume = 0.35f + 0.65f * t;
+        Audio.PlayClipAtPoint(landingSound, Transform.Position, volume);
+        Ui.SoundCues.SoundCueFeed.Raise(Ui.SoundCues.SoundCueKind.Drop, Transform.Position, volume);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightlatch.Game.Content.Sounds;
+using Nightlatch.Game.Ui.SoundCues;
 using Nightlatch.Game.World.Items;
 using Nightlatch.Tests.Game.World.Props;
 
@@ -17,13 +18,21 @@ public sealed class LandingSoundTests
     {
         using var world = new PropsWorld();
         var floor = world.Floor();
-        var key = world.Create("Key", new Vector3(1f, 0.2f, 2f));
+        // An odd spot, so its cue is told apart from any another test raises meanwhile.
+        var spot = new Vector3(13.7f, 0.2f, -4.1f);
+        var key = world.Create("Key", spot);
         var landing = key.AddComponent<LandingSound>(l => l.landingSound = PropsWorld.Clip(SoundNames.DropSmallMetal));
         world.Frames(1);
+        long cues = SoundCueFeed.Count;
 
         landing.OnCollisionEnter(PropsWorld.Hit(floor, new Vector3(0f, -speed, 0f)));
 
         Assert.Equal(volume > 0f ? 1 : 0, world.SoundsOf(SoundNames.DropSmallMetal));
+        // The captions and the direction indicator hear of it as a drop, where it fell.
+        int drops = 0;
+        for (long i = SoundCueFeed.OldestFor(cues); i < SoundCueFeed.Count; i++)
+            if (SoundCueFeed.At(i) is { Kind: SoundCueKind.Drop } cue && cue.Position == key.Transform.Position) drops++;
+        Assert.Equal(volume > 0f ? 1 : 0, drops);
         if (volume > 0f) Assert.Equal(volume, world.Sounds.Single().Volume, 2);
     }
 
