@@ -27,7 +27,7 @@ internal static class FrontEndBench
         string data = Folder();
         try
         {
-            ReturningPlayer(data); if (Environment.GetEnvironmentVariable("NL_KEEP") is string keep0) File.Copy(Path.Combine(data, "prefs.txt"), keep0 + ".prefs", true); // TEMP
+            ReturningPlayer(data);
             if (menuFrames > 0)
             {
                 var menu = DesktopRun.Start(exe, "--bench-frames", DesktopRun.Count(60 + menuFrames), "--fixed-dt", "--size", "1280x720",
@@ -44,7 +44,6 @@ internal static class FrontEndBench
                 var load = DesktopRun.Start(exe, "--bench-frames", DesktopRun.Count(60 + LoadFrames.PlayFrames + 360), "--fixed-dt", "--size", "1280x720",
                     "--scene", "MainMenu", "--data-dir", data, "--script", script);
                 loads.Add(LoadFrames.Of(load));
-                if (Environment.GetEnvironmentVariable("NL_KEEP") is string keep) { File.Copy(Path.Combine(data, "nightlatch.log"), keep + i, true); File.Copy(Path.Combine(data, "prefs.txt"), keep + ".prefs", true); } // TEMP
             }
             Add(results, loads, "loading_frame_max_ms", l => l.Building, $"worst loading-screen frame while the house is built; target under 33");
             Add(results, loads, "golive_frame_ms", l => l.GoLive, "the frame the gameplay scene goes live in (its first draw); target under 33");

@@ -8,7 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var sinceMain = Stopwatch.StartNew(); Nightlatch.Desktop.Host.StartTrace.Mark("main");
+        var sinceMain = Stopwatch.StartNew();
         var parsed = LaunchOptionsParser.Parse(args);
         if (!parsed.Succeeded)
         {

@@ -19,7 +19,7 @@ internal static class BareWindow
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        StartTrace.Mark("bare begin"); Raylib.InitWindow(options.Width, options.Height, "Nightlatch"); StartTrace.Mark("window open");
+        Raylib.InitWindow(options.Width, options.Height, "Nightlatch");
         if (!Raylib.IsWindowReady()) return ExitCodes.Failed;
         var bench = new BenchRecorder(sinceMain, Nightlatch.Engine.Platform.SystemClock.Instance);
         int frames = Math.Max(1, options.Frames ?? 30);
@@ -29,7 +29,7 @@ internal static class BareWindow
             Raylib.ClearBackground(Color.Black);
             Raylib.EndDrawing();
             bench.Record(0, 0, 0, 0);
-            if (frame == 1) { StartTrace.Mark("presented"); bench.FirstFramePresented(); }
+            if (frame == 1) bench.FirstFramePresented();
         }
         Raylib.CloseWindow();
         bench.PrintAll();

@@ -5,7 +5,6 @@ using Nightlatch.Desktop.Automation;
 using Nightlatch.Desktop.Input;
 using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.Ui;
-using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Automation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Platform;
@@ -45,7 +44,6 @@ internal sealed class DesktopApp
 
     public int Run()
     {
-        StartTrace.Mark("run");
         InputScript? script = null;
         if (_options.ScriptPath != null)
         {
@@ -67,10 +65,9 @@ internal sealed class DesktopApp
 
         // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
-        string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
+        string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
         // The gate draws no 3D: its surface textures are painted after its first frame, not against the window opening.
         if (scene != GameBootstrap.DefaultStartScene) _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
-        StartTrace.Mark("painting started");
         if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
         {
             Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", GameBootstrap.SceneNames)}.");
@@ -79,31 +76,30 @@ internal sealed class DesktopApp
 
         // Before the audio device opens at boot: raylib's own lines would otherwise mix into the bench's JSON.
         if (!QuietRaylib()) return ExitCodes.Failed;
-        StartTrace.Mark("quiet raylib");
 
         // Nothing of the engine's start needs the window: booting, configuring and building the first scene run on a
         // worker while the window opens, and the sounds (pure computation) on another, so the first frame comes soon.
         EngineHost? booted = null;
         Exception? bootFailure = null;
         var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
-        if (Environment.GetEnvironmentVariable("NL_NOSOUND") != "1") sounds.Start();
+        sounds.Start();
         var start = new Thread(() =>
         {
             try
             {
-                StartTrace.Mark("boot begin"); booted = Boot(); StartTrace.Mark("booted");
+                booted = Boot();
                 GameBootstrap.Configure(booted, loadSounds: false);
                 if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
-                StartTrace.Mark("configured");
-                booted.Scenes.LoadNow(scene); StartTrace.Mark("scene loaded");
+                if (_options.ScreenshotSet != null) ScreenshotSet.PrepareData(booted);
+                booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
                 if (_options.DebugAi) Nightlatch.Game.Enemy.EnemyDebugView.ForcedOn = true;
             }
             catch (Exception ex) when (ex is not OutOfMemoryException) { bootFailure = ex; }
         }) { IsBackground = true, Name = "Start-up" };
-        if (Environment.GetEnvironmentVariable("NL_NOSTART") != "1") start.Start();
-        bool opened = OpenWindow(Title); StartTrace.Mark("window open"); if (Environment.GetEnvironmentVariable("NL_NOSTART") == "1") start.Start();
-        start.Join(); StartTrace.Mark("start joined");
+        start.Start();
+        bool opened = OpenWindow(Title);
+        start.Join();
         var host = booted;
         if (host == null)
         {
@@ -145,7 +141,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private EngineHost Boot() { StartTrace.Mark("options..."); IAudioBackend a = Environment.GetEnvironmentVariable("NL_NOAUDIO") == "1" ? new Nightlatch.Engine.Audio.NullAudioBackend() : new RaylibAudioBackend(); StartTrace.Mark("audio backend"); var u = new SystemUrlOpener(); var ia = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)); StartTrace.Mark("apps"); var seed = _options.Seed ?? GameRandom.FreshSeed(); StartTrace.Mark("seed"); var o = new EngineOptions
+    private EngineHost Boot() => EngineHost.Boot(new EngineOptions
     {
         DataPath = _options.DataDir,
         TakeInstanceLock = true,
@@ -154,11 +150,11 @@ internal sealed class DesktopApp
         StillBodiesDuringLoads = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
-        AudioBackend = a,
+        AudioBackend = new RaylibAudioBackend(),
         Clock = SystemClock.Instance,
         UrlOpener = new SystemUrlOpener(),
         InstalledApps = new DesktopInstalledApps(Application.DefaultDataPath(_options.DataDir)),
-    }; StartTrace.Mark("options"); return EngineHost.Boot(o); }
+    });
 
     // Before the first frame, as the headless route tests do it: a scripted route then replays the same frames.
     private static void SwitchEnemyOff(EngineHost host)
@@ -214,13 +210,14 @@ internal sealed class DesktopApp
     private int RunLoop(EngineHost host, InputScript? script)
     {
         using var input = new DesktopInput();
-        var window = new WindowController(input, pauseOnFocusLoss: script == null, uncapped: _options.Bench);
+        var window = new WindowController(input, pauseOnFocusLoss: script == null && _options.ScreenshotSet == null, uncapped: _options.Bench);
         var renderOptions = new RenderOptions();
         var picture = new PictureSettings(renderOptions);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
         host.Scenes.Preparation = renderer.Preparation;
-        StartTrace.Mark("renderer made"); using var painter = new UiPainter(_spriteDrawing); StartTrace.Mark("painter made");
+        using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
+        var shotSet = _options.ScreenshotSet == null ? null : new ScreenshotSet(_options.ScreenshotSet, input, _scriptShots);
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
         int targetFps = -1;
@@ -240,30 +237,30 @@ internal sealed class DesktopApp
             input.Poll();
             window.BeforeFrame(host);
             player?.BeforeFrame(dt);
+            shotSet?.BeforeFrame(host);
             input.Feed(host.Input, host.Screen.Height);
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             // A frame that begins with a load under way is a loading-screen frame, the scene switch included.
             bool loading = host.Scenes.IsLoading;
             long t0 = Stopwatch.GetTimestamp();
-            if (frame < 2) StartTrace.Mark("frame begin"); host.Frame(dt); if (frame < 2) StartTrace.Mark("engine frame done");
-            window.AfterFrame(host); if (frame < 1) StartTrace.Mark("after frame");
+            host.Frame(dt);
+            window.AfterFrame(host);
             if (host.Application.QuitRequested) break;
             // ...and so is the frame that started one: its end ran the load's first step.
             loading |= host.Scenes.IsLoading;
             long t1 = Stopwatch.GetTimestamp();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            if (frame < 1) StartTrace.Mark("size"); picture.Apply(); if (frame < 1) StartTrace.Mark("picture");
+            picture.Apply();
             renderer.Render(host, w, h);   // begins the window frame itself
-            if (frame < 1) StartTrace.Mark("rendered");
             long t2 = Stopwatch.GetTimestamp();
-            painter.Paint(host); if (frame < 1) StartTrace.Mark("painted");
+            painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();
             frame++;
             TakeScreenshots(frame);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            Raylib.EndDrawing(); if (frame < 3) StartTrace.Mark("presented");
+            Raylib.EndDrawing();
 
             if (bench != null)
             {
@@ -283,6 +280,7 @@ internal sealed class DesktopApp
         host.Application.NotifyQuit();
         bench?.PrintAll();
         if (player != null) _failures += player.Failures;
+        if (shotSet != null) _failures += shotSet.Failures;
         if (_failures > 0) Log.Error("{0} automated step(s) failed.", _failures);
         return _failures > 0 ? ExitCodes.Failed : ExitCodes.Ok;
     }
