@@ -215,7 +215,7 @@ public sealed partial class PlayerBot
             // Getting in before her eyes only shows her where to pull the player out.
             if ((Granny.ChasePlayer || Granny.seePlayer) && SheCouldSee(spot)) continue;
             if (!nav.CalculatePath(Feet, spot, _refugePath)) continue;
-            if (ClearOfHer(her, out float length) && length < bestLength) { best = place; bestLength = length; }
+            if (ClearOfHer(her, out float length) && AheadOfHer(her) && length < bestLength) { best = place; bestLength = length; }
         }
         return best;
     }
@@ -227,13 +227,18 @@ public sealed partial class PlayerBot
         var her = Granny.Transform.Position;
         Vector3? best = null, slip = null, anyFar = null;
         float bestScore = float.MinValue, slipGap = 0f, anyFarDistance = 0f;
-        foreach (var point in Granny.wayPoints)
+        if (_hidePlaces.Count == 0) _game.Scene.GetComponentsInScene(_hidePlaces);
+        _fleeSpots.Clear();
+        foreach (var point in Granny.wayPoints) _fleeSpots.Add(point.Position);
+        foreach (var place in _hidePlaces)
+            if (!place.IsDestroyed && place.Object.ActiveInHierarchy && place.outPlace != null)
+                _fleeSpots.Add(place.outPlace.Position - new Vector3(0f, Nightlatch.Game.Scenes.House.HouseLayout.StandingCentre, 0f));
+        foreach (var spot in _fleeSpots)
         {
-            var spot = point.Position;
             float fromHer = Vector3.Distance(spot, her);
-            if (fromHer < DangerDistance * 0.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (fromHer < RefugeClearance * 1.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
-            if (!ClearOfHer(her, out float length))
+            if (!ClearOfHer(her, out float length) || !AheadOfHer(her))
             {
                 // Cornered: the way that passes her widest, to slip by before she can reach out.
                 float gap = ClosestApproach(her);
@@ -255,6 +260,33 @@ public sealed partial class PlayerBot
             if (score > bestScore) { bestScore = score; best = spot; }
         }
         return best ?? slip ?? anyFar;
+    }
+
+    private readonly List<Vector3> _fleeSpots = new();
+
+    /// <summary>The bot walks a little under its full speed along a path: it turns on the spot at corners.</summary>
+    private const float RunSpeed = 2.2f;
+
+    // A race along the planned way: every point of it is reached before she could walk to it straight (her best
+    // case), with her reach to spare. Running past her to a far point is how a player gets caught.
+    private bool AheadOfHer(Vector3 her)
+    {
+        var corners = _refugePath.Corners;
+        float walked = 0f, herSpeed = MathF.Max(Granny.walkSpeed, 0.5f), reach = Granny.catchDistance + 0.8f;
+        for (int i = 1; i < corners.Count; i++)
+        {
+            var a = corners[i - 1]; var b = corners[i];
+            float length = Vector3.Distance(a, b);
+            for (float t = 0f; t < length + 0.25f; t += 0.5f)
+            {
+                var at = Vector3.Lerp(a, b, length < 1e-3f ? 1f : MathF.Min(t / length, 1f));
+                if (MathF.Abs(at.Y - her.Y) > 1.5f) continue;
+                float mine = (walked + MathF.Min(t, length)) / RunSpeed;
+                if (Horizontal(at - her) < herSpeed * mine + reach) return false;
+            }
+            walked += length;
+        }
+        return true;
     }
 
     private float ClosestApproach(Vector3 her)
