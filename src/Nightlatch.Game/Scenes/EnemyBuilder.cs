@@ -68,8 +68,9 @@ public static class EnemyBuilder
             a.Height = 1.6f;
         });
         var animator = granny.AddComponent<Animator>(a => a.HeadBone = model.Head);
-        // Her steps tell the player where she is: 3D, and audible a good way through the house.
-        granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Volume = 0.9f; });
+        // Her steps tell the player where she is: 3D, falling off gently so they carry a good way through the house
+        // (walls and floors between muffle them).
+        granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Rolloff = 0.6f; a.Volume = 0.9f; });
         granny.AddComponent<IKControl>();
 
         var enemy = granny.AddComponent<Enemy.Enemy>(e =>
