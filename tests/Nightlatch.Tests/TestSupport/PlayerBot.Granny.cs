@@ -28,7 +28,7 @@ public sealed partial class PlayerBot
     /// <summary>How many times she caught the player all the same (a life each).</summary>
     public int Catches { get; private set; }
 
-    private Nightlatch.Engine.Core.SceneObject? _heldBeforeCatch;
+    private Nightlatch.Engine.Core.SceneObject? _heldBeforeCatch, _toRecover;
     private bool _recovering;
 
     private void WatchGranny()
@@ -121,7 +121,9 @@ public sealed partial class PlayerBot
         string was = Doing;
         Catches++;
         Evasions++;
-        var held = _heldBeforeCatch;
+        // Caught again on the way back for it: it still lies where it fell.
+        var held = _heldBeforeCatch ?? (_toRecover is { IsDestroyed: false } lost && lost.ActiveInHierarchy ? lost : null);
+        _toRecover = held;
         try
         {
             Input.Note($"bot: the granny caught the player at {Where(Body.Position)}");
@@ -137,6 +139,7 @@ public sealed partial class PlayerBot
                 Use(held);
                 WaitUntil(() => Player.inventory?.CurrentItem == held, 3f, $"'{held.Name}' to be in the hand again");
             }
+            _toRecover = null;
         }
         finally
         {
@@ -227,14 +230,10 @@ public sealed partial class PlayerBot
         var her = Granny.Transform.Position;
         Vector3? best = null, slip = null, anyFar = null;
         float bestScore = float.MinValue, slipGap = 0f, anyFarDistance = 0f;
-        if (_hidePlaces.Count == 0) _game.Scene.GetComponentsInScene(_hidePlaces);
-        _fleeSpots.Clear();
-        foreach (var point in Granny.wayPoints) _fleeSpots.Add(point.Position);
-        foreach (var place in _hidePlaces)
-            if (!place.IsDestroyed && place.Object.ActiveInHierarchy && place.outPlace != null)
-                _fleeSpots.Add(place.outPlace.Position - new Vector3(0f, Nightlatch.Game.Scenes.House.HouseLayout.StandingCentre, 0f));
-        foreach (var spot in _fleeSpots)
+        // Her own points, not the hide places: a chest in a room with one way in is a corner to be caught in.
+        foreach (var point in Granny.wayPoints)
         {
+            var spot = point.Position;
             float fromHer = Vector3.Distance(spot, her);
             if (fromHer < RefugeClearance * 1.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
@@ -261,8 +260,6 @@ public sealed partial class PlayerBot
         }
         return best ?? slip ?? anyFar;
     }
-
-    private readonly List<Vector3> _fleeSpots = new();
 
     /// <summary>The bot walks a little under its full speed along a path: it turns on the spot at corners.</summary>
     private const float RunSpeed = 2.2f;
