@@ -147,7 +147,7 @@ public static class EnemyBuilder
 
     private static void Cues(Engine.Scenes.Scene scene, SceneObject granny, Enemy.Enemy enemy)
     {
-        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5);
+        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5, Vector2.Zero);
         var label = UiKit.Text(canvas.Transform, "HeardCue", EnemyCues.HeardText, 26f, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(420f, 44f));
         label.Color = new Vector4(0.86f, 0.80f, 0.70f, 1f);
         label.RaycastTarget = false;
