@@ -71,6 +71,8 @@ public static class EnemyBuilder
         // Her steps tell the player where she is: 3D, and audible a good way through the house.
         granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Volume = 0.9f; });
         granny.AddComponent<IKControl>();
+        // Her walk keeps pace with the ground she covers; her turns play the shuffle.
+        granny.AddComponent<GrannyGait>();
 
         var enemy = granny.AddComponent<Enemy.Enemy>(e =>
         {
