@@ -18,6 +18,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly bool[] _tapped;
     private readonly bool[] _pressedRaylib = new bool[KeyMap.RaylibKeyCount];
     private Vector2 _scriptLook;
+    private float _scriptWheel;
     // The first frames and the frames after the cursor is locked or freed see the pointer jump: raylib starts it at
     // the corner, locking re-centres it. Those deltas are not movement.
     private const int SettleFrames = 2;
@@ -60,6 +61,7 @@ internal sealed class DesktopInput : IDisposable
 
     public void SetScriptKey(Key key, bool down) => _scriptKeys[(int)key] = down;
     public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
+    public void AddScriptWheel(float steps) => _scriptWheel += steps;
 
     /// <summary>The next frames' mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
     public void SkipMouseDelta()
@@ -81,6 +83,9 @@ internal sealed class DesktopInput : IDisposable
         input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
         input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
         input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        float wheel = Raylib.GetMouseWheelMove() + _scriptWheel;
+        _scriptWheel = 0f;
+        if (wheel != 0f) input.AddMouseWheel(wheel);
 
         // UI space has its origin at the bottom left with y up; the window's is the top left with y down.
         var p = PointerInWindow();

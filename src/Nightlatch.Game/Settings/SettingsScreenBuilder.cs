@@ -13,6 +13,8 @@ public static class SettingsScreenBuilder
     private static readonly Vector2 PanelSize = new(980f, 640f);
     private const float RowTop = 140f;
     private const float RowStep = 56f;
+    /// <summary>From the first row's middle to the lowest a row may sit above the bottom buttons.</summary>
+    private const float RowSpan = 350f;
     private const float BottomY = -268f;
 
     /// <summary>
@@ -58,6 +60,7 @@ public static class SettingsScreenBuilder
         }
 
         screen.Gamma = GammaScreenBuilder.Build(root.Object.Scene, screen);
+        screen.Bindings = BindingsScreenBuilder.Build(screen);
         shade.Object.SetActive(false);
         return screen;
     }
@@ -77,18 +80,25 @@ public static class SettingsScreenBuilder
     {
         var area = UiKit.Stretch(panel.Transform, Title(page) + "Page", Vector2.Zero, Vector2.One);
         float y = RowTop;
-        foreach (var setting in SettingsCatalog.On(page))
+        var settings = SettingsCatalog.On(page).ToList();
+        bool extra = page is SettingsPage.Picture or SettingsPage.Controls;
+        // A long page packs its rows closer, so the last stays clear of the bottom buttons.
+        float step = MathF.Min(RowStep, RowSpan / Math.Max(1, settings.Count + (extra ? 1 : 0) - 1));
+        float height = MathF.Min(48f, step - 4f);
+        foreach (var setting in settings)
         {
-            Row(area, screen, setting, y);
-            y -= RowStep;
+            Row(area, screen, setting, y, height);
+            y -= step;
         }
         if (page == SettingsPage.Picture)
-            FrontEndKit.Button(area.Transform, "GammaScreenButton", "Gamma screen", Middle, new Vector2(220f, y), new Vector2(300f, 48f), () => screen.ShowGamma(), 24f);
+            FrontEndKit.Button(area.Transform, "GammaScreenButton", "Gamma screen", Middle, new Vector2(220f, y), new Vector2(300f, height), () => screen.ShowGamma(), 24f);
+        if (page == SettingsPage.Controls)
+            FrontEndKit.Button(area.Transform, "KeyBindingsButton", "Key bindings", Middle, new Vector2(220f, y), new Vector2(300f, height), screen.ShowBindings, 24f);
         area.Object.SetActive(false);
         return area.Object;
     }
 
-    private static void Row(RectTransform area, SettingsScreen screen, Setting setting, float y)
+    private static void Row(RectTransform area, SettingsScreen screen, Setting setting, float y, float height)
     {
         string id = setting.Key.Key;
         FrontEndKit.Label(area.Transform, id + "Title", setting.Label, 24f, Middle, new Vector2(-230f, y), new Vector2(420f, 40f), TextAnchor.MiddleLeft, colour: FrontEndKit.DimText);
@@ -103,7 +113,7 @@ public static class SettingsScreenBuilder
         else
         {
             SettingsRow? row = null;
-            var button = FrontEndKit.Button(area.Transform, id + "Choice", "", Middle, new Vector2(220f, y), new Vector2(300f, 48f), () => screen.ChoiceStepped(row!, 1), 24f);
+            var button = FrontEndKit.Button(area.Transform, id + "Choice", "", Middle, new Vector2(220f, y), new Vector2(300f, height), () => screen.ChoiceStepped(row!, 1), 24f);
             var value = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
             row = new SettingsRow(setting, value, null, button);
             screen.Rows.Add(row);
