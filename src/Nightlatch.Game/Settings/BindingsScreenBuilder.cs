@@ -23,7 +23,7 @@ public static class BindingsScreenBuilder
         var root = UiKit.FullScreen(settings.Transform, ObjectName);
         var screen = root.Object.AddComponent<BindingsScreen>();
         var panel = UiKit.Centred(root.Transform, "BindingsBox", Middle, Vector2.Zero, PanelSize);
-        UiKit.Image(panel, null, FrontEndKit.PanelColour with { W = 0.97f });
+        UiKit.Image(panel, null, FrontEndKit.PanelColour with { W = 1f });
         var box = panel.Transform;
 
         FrontEndKit.Label(box, "Heading", "Key bindings", 32f, Middle, new Vector2(0f, 292f), new Vector2(600f, 44f), bold: true);
