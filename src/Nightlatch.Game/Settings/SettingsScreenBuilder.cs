@@ -11,10 +11,10 @@ public static class SettingsScreenBuilder
     public const string ObjectName = "SettingsScreen";
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(980f, 640f);
+    /// <summary>The box with a margin: what must stay in the window at a larger interface size.</summary>
+    public static readonly Vector2 KeepWhole = PanelSize + new Vector2(20f, 20f);
     private const float RowTop = 140f;
     private const float RowStep = 56f;
-    /// <summary>From the first row's middle to the lowest a row may sit above the bottom buttons.</summary>
-    private const float RowSpan = 350f;
     private const float BottomY = -268f;
 
     /// <summary>
@@ -82,8 +82,7 @@ public static class SettingsScreenBuilder
         float y = RowTop;
         var settings = SettingsCatalog.On(page).ToList();
         bool extra = page is SettingsPage.Picture or SettingsPage.Controls;
-        // A long page packs its rows closer, so the last stays clear of the bottom buttons.
-        float step = MathF.Min(RowStep, RowSpan / Math.Max(1, settings.Count + (extra ? 1 : 0) - 1));
+        float step = RowStepFor(settings.Count + (extra ? 1 : 0));
         float height = MathF.Min(48f, step - 4f);
         foreach (var setting in settings)
         {
@@ -96,6 +95,13 @@ public static class SettingsScreenBuilder
             FrontEndKit.Button(area.Transform, "KeyBindingsButton", "Key bindings", Middle, new Vector2(220f, y), new Vector2(300f, height), screen.ShowBindings, 24f);
         area.Object.SetActive(false);
         return area.Object;
+    }
+
+    /// <summary>The rows' spacing: as built, closer together on a page that would otherwise reach the bottom buttons.</summary>
+    public static float RowStepFor(int rows)
+    {
+        const float lowest = BottomY + 58f;
+        return rows <= 1 ? RowStep : MathF.Min(RowStep, (RowTop - lowest) / (rows - 1));
     }
 
     private static void Row(RectTransform area, SettingsScreen screen, Setting setting, float y, float height)

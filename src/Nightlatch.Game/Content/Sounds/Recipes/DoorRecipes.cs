@@ -45,7 +45,7 @@ internal static class DoorRecipes
         var rng = new SynthRandom(520);
         var d = Dsp.Buffer(1.9f);
         var shape = new CreakShape(20f, 180f, 55f, 0.18f, 650f, 1350f, 2600f, 14f, 0.12f);
-        Creak.Add(d, 0.02f, 1.8f, shape, 0.6f, ref rng);
+        Creak.Add(d, 0f, 1.82f, shape, 0.6f, ref rng);
         Dsp.HighPass(d, 120f);
         Dsp.Normalize(d, 0.8f);
         Dsp.FadeEdges(d);
