@@ -29,11 +29,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScenePasses _passes;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<MeshRenderer> _staticScratch = new();
+    private readonly List<GpuMesh> _preparedMeshes = new();
+    private readonly List<Nightlatch.Engine.Rendering.Material> _preparedMaterials = new();
     private RenderTexture2D _target;
     private RenderWorld? _batchedWorld;
     private Nightlatch.Engine.Scenes.Scene? _scene;
     private int _batchedVersion = -1;
     private OcclusionJob? _occlusion;
+    private string? _dataFolder;
     private long _frame;
     private bool _disposed;
 
@@ -59,6 +62,9 @@ public sealed class SceneRenderer : IDisposable
     public RenderQuality Quality => _quality ?? RenderQuality.For(Options.Quality);
     private RenderQuality? _quality;
 
+    /// <summary>Still meshes merged and uploaded while a scene loaded; taken over when they match what goes live.</summary>
+    internal StaticPreparation? Prepared { get; set; }
+
     /// <summary>What the last <see cref="Render"/> drew.</summary>
     public RenderStats Stats => _passes.Stats;
 
@@ -76,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginDrawing();
         if (windowWidth <= 0 || windowHeight <= 0) return;
         if (host.Scenes.Active != _scene) LetGoOfScene(host.Scenes.Active);
+        _dataFolder = host.Prefs.FolderProblem == null && !string.IsNullOrEmpty(host.Application.PersistentDataPath) ? host.Application.PersistentDataPath : null;
         var world = host.Render;
         float scale = host.Screen.ResolutionScale;
         scale = float.IsFinite(scale) ? Math.Clamp(scale, 0.5f, 1f) : 0.75f;
@@ -116,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
             mesh.BackendData = g;
             _meshes.Add(g);
         }
-        if (g.Version != mesh.Version) MeshUploader.Upload(g);
+        if (g.Version != mesh.Version && !(mesh.Dynamic && MeshUploader.Refresh(g))) MeshUploader.Upload(g);
         g.LastUsedFrame = _frame;
         return g.Uploaded ? g : null;
     }
@@ -148,23 +155,29 @@ public sealed class SceneRenderer : IDisposable
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
-        var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+        _occlusion = null;
+        // Chunks merged ahead come baked already; otherwise the bake (or its cache read) runs on a worker and the chunks
+        // draw unbaked until it is done. A job for chunks since replaced is dropped.
+        if (Prepared != null && Prepared.TryTake(this, _staticScratch, _preparedMeshes, _preparedMaterials))
+            _passes.AdoptStatics(_preparedMeshes, _preparedMaterials);
+        else
+        {
+            var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+            _passes.SetStatics(batches);
+            _occlusion = new OcclusionJob(batches, Occlusion, OcclusionCachePath(host.Scenes.Active.Name));
+        }
+        _preparedMeshes.Clear();
+        _preparedMaterials.Clear();
         _staticScratch.Clear();
-        _passes.SetStatics(batches);
-        // Baked (or read back) on a worker; the chunks draw unbaked until it is done. A job for chunks since replaced is
-        // dropped when it finishes.
-        _occlusion = new OcclusionJob(batches, Occlusion, OcclusionCachePath(host));
     }
 
     /// <summary>One occlusion cache per scene under the data folder; none when the folder can't be used.</summary>
-    private static string? OcclusionCachePath(EngineHost host)
+    internal string? OcclusionCachePath(string sceneName)
     {
-        if (host.Prefs.FolderProblem != null) return null;
-        string folder = host.Application.PersistentDataPath;
-        if (string.IsNullOrEmpty(folder)) return null;
+        if (_dataFolder == null) return null;
         var name = new System.Text.StringBuilder();
-        foreach (char c in host.Scenes.Active.Name) name.Append(char.IsAsciiLetterOrDigit(c) ? c : '_');
-        return Path.Combine(folder, "light", "occlusion-" + name + ".bin");
+        foreach (char c in sceneName) name.Append(char.IsAsciiLetterOrDigit(c) ? c : '_');
+        return Path.Combine(_dataFolder, "light", "occlusion-" + name + ".bin");
     }
 
     private void EnsureTarget(int w, int h)

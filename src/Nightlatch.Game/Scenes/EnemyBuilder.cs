@@ -72,6 +72,8 @@ public static class EnemyBuilder
         // (walls and floors between muffle them).
         granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Rolloff = 0.6f; a.Volume = 0.9f; });
         granny.AddComponent<IKControl>();
+        // Her walk keeps pace with the ground she covers; her turns play the shuffle.
+        granny.AddComponent<GrannyGait>();
 
         var enemy = granny.AddComponent<Enemy.Enemy>(e =>
         {
@@ -147,7 +149,7 @@ public static class EnemyBuilder
 
     private static void Cues(Engine.Scenes.Scene scene, SceneObject granny, Enemy.Enemy enemy)
     {
-        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5);
+        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5, Vector2.Zero);
         var label = UiKit.Text(canvas.Transform, "HeardCue", EnemyCues.HeardText, 26f, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(420f, 44f));
         label.Color = new Vector4(0.86f, 0.80f, 0.70f, 1f);
         label.RaycastTarget = false;

@@ -8,9 +8,13 @@ namespace Nightlatch.Game.Settings;
 public static class SettingsCatalog
 {
     public static readonly RangeSetting Sensitivity = new(PrefKeys.Sensitivity, "Look sensitivity", SettingsPage.Controls, 1f, 100f, Whole, PrefKeys.SensitivityStoredByMenu);
-    public static readonly RangeSetting VerticalSensitivity = new(PrefKeys.VerticalSensitivityScale, "Vertical look speed", SettingsPage.Controls, 0.25f, 2f, Percent);
+    public static readonly RangeSetting HorizontalSensitivity = new(PrefKeys.HorizontalSensitivityScale, "Sideways look speed", SettingsPage.Controls, 0.25f, 4f, Percent);
+    public static readonly RangeSetting VerticalSensitivity = new(PrefKeys.VerticalSensitivityScale, "Up and down look speed", SettingsPage.Controls, 0.25f, 4f, Percent);
     public static readonly ChoiceSetting InvertX = new(PrefKeys.InvertLookX, "Invert look left/right", SettingsPage.Controls, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting InvertY = new(PrefKeys.InvertLookY, "Invert look up/down", SettingsPage.Controls, ChoiceSetting.OffOn);
+    public static readonly RangeSetting StickDeadZone = new(PrefKeys.StickDeadZone, "Stick dead zone", SettingsPage.Controls, 0f, 0.5f, Percent);
+    public static readonly RangeSetting StickLookSpeed = new(PrefKeys.StickLookSpeed, "Stick look speed", SettingsPage.Controls, 0.25f, 3f, Percent);
+    public static readonly ChoiceSetting CrouchMode = new(PrefKeys.CrouchMode, "Crouch", SettingsPage.Controls, ["Press to toggle", "Hold"]);
 
     public static readonly RangeSetting FieldOfView = new(PrefKeys.FieldOfView, "Field of view", SettingsPage.Comfort, 60f, 110f, v => Whole(v) + "°");
     public static readonly RangeSetting HeadBob = new(PrefKeys.HeadBob, "Head bob", SettingsPage.Comfort, 0f, 1f, OffOrPercent);
@@ -23,12 +27,15 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting Quality = new(PrefKeys.Quality, "Quality", SettingsPage.Picture, ["Low", "Medium", "High"]);
 
-    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Full screen"]);
+    /// <summary>Its choices in the order of the engine's display modes: windowed, borderless, exclusive.</summary>
+    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Borderless", "Full screen"]);
+    public static readonly ResolutionSetting Resolution = new("Resolution", SettingsPage.Display);
     public static readonly RangeSetting ResolutionScale = new(PrefKeys.ResolutionScale, "Resolution scale", SettingsPage.Display, 0.3f, 1f, Percent);
     public static readonly ChoiceSetting VSync = new(PrefKeys.VSync, "VSync", SettingsPage.Display, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting FrameCap = new(PrefKeys.FrameCap, "Frame cap", SettingsPage.Display, ["Off", "30 fps", "60 fps", "120 fps", "144 fps"]);
     public static readonly ChoiceSetting ShowFps = new(PrefKeys.ShowFps, "Frame rate counter", SettingsPage.Display, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting ShowEnemyView = new(PrefKeys.ShowEnemyView, "Enemy AI view", SettingsPage.Display, ChoiceSetting.OffOn);
+    public static readonly RangeSetting UiScale = new(PrefKeys.UiScale, "Interface size", SettingsPage.Display, 0.75f, 1.5f, Percent);
 
     /// <summary>The frame rates behind <see cref="FrameCap"/>'s choices; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144];
@@ -44,6 +51,8 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting Captions = new(PrefKeys.ShowCaptions, "Subtitles", SettingsPage.Captions, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting CaptionSize = new(PrefKeys.CaptionSize, "Subtitle size", SettingsPage.Captions, ["Small", "Medium", "Large", "Extra large"]);
     public static readonly ChoiceSetting CaptionBackground = new(PrefKeys.CaptionBackground, "Subtitle background", SettingsPage.Captions, ["None", "Light", "Dark", "Solid"]);
+    public static readonly ChoiceSetting SoundCaptions = new(PrefKeys.SoundCaptions, "Sound captions", SettingsPage.Captions, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting SoundIndicator = new(PrefKeys.SoundIndicator, "Sound direction indicator", SettingsPage.Captions, ChoiceSetting.OffOn);
 
     /// <summary>Read when a new game starts, so a change made during a game applies to the next one.</summary>
     public static readonly ChoiceSetting Difficulty = new(PrefKeys.Difficulty, "Difficulty (from the next new game)", SettingsPage.Game, Settings.Difficulty.Labels);
@@ -55,12 +64,12 @@ public static class SettingsCatalog
     /// <summary>Every row, in page order and, within a page, top to bottom.</summary>
     public static IReadOnlyList<Setting> All { get; } =
     [
-        Sensitivity, VerticalSensitivity, InvertX, InvertY,
+        Sensitivity, HorizontalSensitivity, VerticalSensitivity, InvertX, InvertY, StickDeadZone, StickLookSpeed, CrouchMode,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
         Brightness, Gamma, FilmGrain, Vignette, Quality,
-        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView,
+        WindowMode, Resolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
-        Captions, CaptionSize, CaptionBackground,
+        Captions, CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,
         Difficulty,
     ];
 
@@ -75,7 +84,7 @@ public static class SettingsCatalog
         int fixedCount = 0;
         foreach (var setting in All)
             if (setting.Sanitize(store)) fixedCount++;
-        return fixedCount;
+        return fixedCount + ControlBindings.Sanitize(store);
     }
 
     /// <summary>Stores the defaults of one page; the other pages keep their values.</summary>
@@ -83,6 +92,7 @@ public static class SettingsCatalog
     {
         foreach (var setting in All)
             if (setting.Page == page) setting.Reset(store);
+        if (page == SettingsPage.Controls) ControlBindings.Reset(store);
     }
 
     public static string Whole(float v) => MathF.Round(v).ToString(CultureInfo.InvariantCulture);
