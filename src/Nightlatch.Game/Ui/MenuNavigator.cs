@@ -65,7 +65,8 @@ public sealed class MenuNavigator : Component
             _focused = Preferred != null && _controls.Contains(Preferred) ? Preferred : _controls[0];
         Hover();
         // A promotion over the menu owns the keys: its back key must not also open the exit question.
-        if (!FrontEnd.CrossPromoPresence.HoldsKeys) Keys();
+        // So does a binding slot waiting for its new key.
+        if (!FrontEnd.CrossPromoPresence.HoldsKeys && !Settings.BindingsScreen.Capturing) Keys();
         Paint();
         _controls.Clear();
     }

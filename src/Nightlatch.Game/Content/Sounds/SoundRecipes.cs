@@ -38,6 +38,9 @@ internal static class SoundRecipes
         Add(list, SoundNames.Hit, SoundGroup.Impact, ImpactRecipes.Hit);
         Add(list, SoundNames.Death, SoundGroup.Voice, ImpactRecipes.Death);
         Add(list, SoundNames.ItemDrop, SoundGroup.Drop, ImpactRecipes.ItemDrop);
+        Add(list, SoundNames.DropWood, SoundGroup.Drop, DropRecipes.Wood);
+        Add(list, SoundNames.DropMetal, SoundGroup.Drop, DropRecipes.Metal);
+        Add(list, SoundNames.DropSmallMetal, SoundGroup.Drop, DropRecipes.SmallMetal);
         Add(list, SoundNames.DoorOpen, SoundGroup.Door, DoorRecipes.Open);
         Add(list, SoundNames.DoorClose, SoundGroup.Door, DoorRecipes.Close);
         Add(list, SoundNames.DoorCreak, SoundGroup.Door, DoorRecipes.Creaking);

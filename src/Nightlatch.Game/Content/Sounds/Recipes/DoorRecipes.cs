@@ -5,7 +5,8 @@ namespace Nightlatch.Game.Content.Sounds.Recipes;
 /// <summary>The house's doors: latches, old hinges, the slam, and the rattle of one that will not give.</summary>
 internal static class DoorRecipes
 {
-    private static readonly CreakShape Hinge = new(60f, 150f, 85f, 0.12f, 900f, 1700f, 3100f, 12f);
+    // An old hinge: slow, uneven stick-slip (a wide wobble in its rate), so it groans rather than buzzes.
+    private static readonly CreakShape Hinge = new(40f, 125f, 65f, 0.28f, 900f, 1700f, 3100f, 12f);
 
     public static float[] Open()
     {
