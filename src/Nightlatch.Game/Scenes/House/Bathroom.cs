@@ -16,6 +16,7 @@ public static class Bathroom
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("Bathroom", Area, 0f, m.WallTiles, m.BathroomFloor, m.Plaster));
         kit.Window(room, HouseHoles.Named("BathroomWindow"));
+        kit.DoorFrame(room, HouseHoles.BathroomArch);
 
         float east = KitchenEast - Skin, north = BathroomNorth - Skin;
         var bath = Frame.FacingWest(east, 0f, 2.6f);
@@ -37,10 +38,11 @@ public static class Bathroom
         basin.Solid(kit, room, "Tap", new(-0.03f, 0.86f, 0.02f), new(0.03f, 1.0f, 0.12f), m.Metal);
         basin.Solid(kit, room, "MirrorFrame", new(-0.3f, 1.15f, 0f), new(0.3f, 1.95f, 0.02f), m.DarkWood);
         basin.Solid(kit, room, "Mirror", new(-0.25f, 1.2f, 0.02f), new(0.25f, 1.9f, 0.025f), m.Mirror);
-        kit.Solid(room, "TowelRail", new Vector3(11.0f, 1.0f, north - 0.06f), new Vector3(11.6f, 1.04f, north), m.Metal);
+        // West of the basin: the arch into the kitchen is east of it.
+        kit.Solid(room, "TowelRail", new Vector3(7.7f, 1.0f, north - 0.06f), new Vector3(8.3f, 1.04f, north), m.Metal);
         // A weak bulb over the basin: enough to make out the room and the mirror, not enough to feel safe.
         kit.HangingBulb(room, "BathroomBulb", new Vector3(9.6f, CeilingHeight, 2.6f), 0.5f, 5f);
-        kit.Solid(room, "Towel", new Vector3(11.05f, 0.55f, north - 0.07f), new Vector3(11.5f, 1.02f, north - 0.04f), m.Sheet);
+        kit.Solid(room, "Towel", new Vector3(7.75f, 0.55f, north - 0.07f), new Vector3(8.2f, 1.02f, north - 0.04f), m.Sheet);
         kit.Solid(room, "Bloodstain", new Vector3(10.6f, 0f, 1.0f), new Vector3(11.1f, 0.005f, 1.6f), m.Bloodstain);
         kit.Visual(room, "Rug", new Vector3(9.4f, 0f, 2.0f), new Vector3(10.4f, 0.01f, 2.8f), m.Fabric);
     }
