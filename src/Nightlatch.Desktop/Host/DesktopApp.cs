@@ -65,7 +65,8 @@ internal sealed class DesktopApp
 
         // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
-        string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
+        string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene
+            : _options.BenchView ? RenderBenchView.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
         // The gate draws no 3D: its surface textures are painted after its first frame, not against the window opening.
         if (scene != GameBootstrap.DefaultStartScene) _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
         if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
@@ -218,6 +219,7 @@ internal sealed class DesktopApp
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var shotSet = _options.ScreenshotSet == null ? null : new ScreenshotSet(_options.ScreenshotSet, input, _scriptShots);
+        var benchView = _options.BenchView ? new RenderBenchView(input, renderOptions) : null;
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
         int targetFps = -1;
@@ -238,13 +240,16 @@ internal sealed class DesktopApp
             window.BeforeFrame(host);
             player?.BeforeFrame(dt);
             shotSet?.BeforeFrame(host);
+            benchView?.BeforeFrame(host);
             input.Feed(host.Input, host.Screen.Height);
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             // A frame that begins with a load under way is a loading-screen frame, the scene switch included.
             bool loading = host.Scenes.IsLoading;
             long t0 = Stopwatch.GetTimestamp();
-            host.Frame(dt);
+            // The render bench's bare phase draws the geometry alone: no game frame, no interface.
+            bool bare = benchView?.Bare == true;
+            if (!bare) host.Frame(dt);
             window.AfterFrame(host);
             if (host.Application.QuitRequested) break;
             // ...and so is the frame that started one: its end ran the load's first step.
@@ -255,7 +260,7 @@ internal sealed class DesktopApp
             picture.Apply();
             renderer.Render(host, w, h);   // begins the window frame itself
             long t2 = Stopwatch.GetTimestamp();
-            painter.Paint(host);
+            if (!bare) painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();
             frame++;
             TakeScreenshots(frame);
