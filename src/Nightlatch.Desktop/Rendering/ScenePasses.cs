@@ -28,6 +28,8 @@ internal sealed class ScenePasses : IDisposable
     private Raylib_cs.Material _depthMaterial;
     private GpuMesh? _warmMesh;
     private readonly TorchShadow _shadow;
+    private readonly DustMotes _motes = new(RenderQuality.High.Motes);
+    private float _time;
     private RenderQuality _quality = RenderQuality.Medium;
     private Vector3 _eye, _forward, _up;
     private float _fov, _near, _far;
@@ -88,6 +90,7 @@ internal sealed class ScenePasses : IDisposable
         _lights.Pick(world.Lights, _eye, Math.Min(options.MaxPointLights, quality.MaxPointLights), time);
         _stats.PointLights = _lights.PointCount;
         _stats.Torch = _lights.HasSpot;
+        _time = (float)(time % 10000.0);
         _statics.Sort(_eye);
         DrawShadow(world.Renderers);
     }
@@ -118,6 +121,11 @@ internal sealed class ScenePasses : IDisposable
         Rlgl.DisableDepthMask();
         DrawStatics(transparent: true);
         DrawMoving(renderers, overlay: false, transparent: true);
+        if (_quality.Motes > 0)
+        {
+            var right = Vector3.Normalize(Vector3.Cross(_up, _forward));
+            _motes.Draw(_lights, _eye, right, Vector3.Normalize(Vector3.Cross(_forward, right)), _time, _quality.Motes);
+        }
         Rlgl.EnableDepthMask();
         DebugOverlay.DrawLines(world.Debug);
 
