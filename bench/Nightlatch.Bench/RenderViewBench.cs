@@ -72,11 +72,18 @@ internal static class RenderViewBench
             var q = Get(level);
             results.Add($"render_{level}_median_ms" + suffix, q.Median, "ms", $"the same view at {level} quality (p95 {q.P95:0.0} ms)");
         }
-        foreach (var (effect, phase) in new[] { ("shadow", "medium_no_shadow"), ("dust", "medium_no_dust"), ("fxaa", "medium_no_fxaa") })
+        foreach (var (effect, phase) in new[] { ("shadow", "medium_no_shadow"), ("dust", "medium_no_dust") })
         {
             var off = Get(phase);
             results.Add($"render_cost_{effect}_ms" + suffix, def.Median - off.Median, "ms", $"frame median at the default minus with {effect} off (processor {def.Cpu - off.Cpu:0.0} ms a frame)");
         }
+        foreach (var (effect, phase) in new[] { ("fxaa", "medium_with_fxaa"), ("lamps_8", "medium_8_lamps") })
+        {
+            var on = Get(phase);
+            results.Add($"render_cost_{effect}_ms" + suffix, on.Median - def.Median, "ms", $"frame median at the default with {effect.Replace('_', ' ')} on, minus without (processor {on.Cpu - def.Cpu:0.0} ms a frame)");
+        }
+        var low = Get("low");
+        results.Add("render_low_cpu_ratio_to_bare" + suffix, low.Cpu / Get("bare").Cpu, "x", "low quality's processor time a frame over the bare draw's");
         var bare = Get("bare");
         results.Add("render_cpu_ms" + suffix, def.Cpu, "ms", "processor time a frame, the whole process (software GL's threads too)");
         results.Add("render_bare_cpu_ms" + suffix, bare.Cpu, "ms", $"the same for a bare draw of the same geometry, minimal lit shader (frame median {bare.Median:0.0} ms)");
