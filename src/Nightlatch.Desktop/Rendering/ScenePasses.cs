@@ -132,7 +132,8 @@ internal sealed class ScenePasses : IDisposable
         var m = _depthMaterial;
         for (int k = 0; k < _statics.Count; k++)
         {
-            if (IsTransparent(_statics.MaterialAt(k))) continue;
+            // Small dense pieces cost more to lay down twice than the shading they would save.
+            if (IsTransparent(_statics.MaterialAt(k)) || _statics.PropsAt(k)) continue;
             var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
             Raylib.DrawMesh(g.Handle, m, IdentityRaylib);

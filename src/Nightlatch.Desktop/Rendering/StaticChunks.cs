@@ -10,6 +10,7 @@ internal sealed class StaticChunks : IDisposable
     private readonly SceneRenderer _owner;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<EngineMaterial> _materials = new();
+    private readonly List<bool> _props = new();
     private int[] _order = Array.Empty<int>();
     private float[] _distance = Array.Empty<float>();
 
@@ -20,6 +21,8 @@ internal sealed class StaticChunks : IDisposable
     /// <summary>The k-th chunk from the camera, as of the last <see cref="Sort"/>.</summary>
     public GpuMesh MeshAt(int k) => _meshes[_order[k]];
     public EngineMaterial MaterialAt(int k) => _materials[_order[k]];
+    /// <summary>Whether the k-th chunk holds only small pieces (see <see cref="StaticBatch.Props"/>).</summary>
+    public bool PropsAt(int k) => _props[_order[k]];
 
     public void Set(IReadOnlyList<StaticBatch> batches)
     {
@@ -30,6 +33,7 @@ internal sealed class StaticChunks : IDisposable
             if (!MeshUploader.Upload(g)) continue;
             _meshes.Add(g);
             _materials.Add(batches[i].Material);
+            _props.Add(batches[i].Props);
         }
         _order = new int[_meshes.Count];
         _distance = new float[_meshes.Count];
@@ -61,6 +65,7 @@ internal sealed class StaticChunks : IDisposable
         foreach (var g in _meshes) MeshUploader.Release(g);
         _meshes.Clear();
         _materials.Clear();
+        _props.Clear();
         _order = Array.Empty<int>();
     }
 

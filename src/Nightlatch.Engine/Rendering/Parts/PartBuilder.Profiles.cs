@@ -10,10 +10,11 @@ public sealed partial class PartBuilder
 
     /// <summary>
     /// A turned part standing on <paramref name="foot"/> along <paramref name="axis"/> (default +Y): each profile point is
-    /// (radius, height), bottom first. Ends with a radius get a flat cap. UVs wrap round at the widest radius, so grain
-    /// runs along the part.
+    /// (radius, height), bottom first. Ends with a radius get a flat cap, but for the bottom one of a part standing on
+    /// something (<paramref name="standing"/>), which nobody sees. UVs wrap round at the widest radius, so grain runs
+    /// along the part.
     /// </summary>
-    public void Lathe(Vector3 foot, ReadOnlySpan<Vector2> profile, int segments, Vector3? axis = null)
+    public void Lathe(Vector3 foot, ReadOnlySpan<Vector2> profile, int segments, Vector3? axis = null, bool standing = false)
     {
         if (profile.Length < 2) return;
         segments = Math.Clamp(segments, 3, 64);
@@ -50,7 +51,7 @@ public sealed partial class PartBuilder
                 WindPlaced(a, b + 1, a + 1, outward);
             }
         }
-        Cap(foot, up, e1, e2, profile[0], -1f, rim);
+        if (!standing) Cap(foot, up, e1, e2, profile[0], -1f, rim);
         Cap(foot, up, e1, e2, profile[^1], 1f, rim);
     }
 

@@ -36,7 +36,7 @@ public static class FurnaceRoom
         furnace.Solid(kit, room, "Flue", new(-0.15f, 1.3f, 0.35f), new(0.15f, CeilingHeight, 0.65f), m.Iron);
         kit.Lamp(room, "FurnaceGlow", furnace.ToWorld(new(0f, 0.3f, 1.5f)), new Vector3(1f, 0.45f, 0.15f), 1.0f, 6f, 0.45f);
         kit.Solid(room, "CoalHeap", new Vector3(2.6f, floor, 6.8f), new Vector3(3.5f, floor + 0.35f, 7.8f), m.Soot);
-        Furniture.Shelves(kit, room, Frame.FacingEast(Skin, floor, 5.5f), 2.2f, 0.4f, 1.9f, 4, m.RawPlanks);
+        Furniture.Shelves(kit, room, Frame.FacingEast(Skin, floor, 5.5f), 2.2f, 0.4f, 1.9f, 4, m.RawPlanks, keepClear: BoltCuttersSpot);
         Furniture.Crate(kit, room, new Vector3(0.5f, floor, 7.4f), new Vector3(0.7f, 0.6f, 0.7f));
         kit.Solid(room, "Jars", new Vector3(Skin + 0.05f, floor + 1.26f, 4.6f), new Vector3(Skin + 0.35f, floor + 1.45f, 5.6f), m.Rust);
 

@@ -18,7 +18,7 @@ public static class Storeroom
         kit.Window(room, HouseHoles.Named("StoreroomWindow"));
 
         float east = KitchenEast - Skin, south = Area.Z0 + Skin, north = Area.Z1 - Skin;
-        Furniture.Shelves(kit, room, Frame.FacingWest(east, floor, 8.8f), 1.6f, 0.4f, 2.0f, 4);
+        Furniture.Shelves(kit, room, Frame.FacingWest(east, floor, 8.8f), 1.6f, 0.4f, 2.0f, 4, keepClear: CrankSpot);
         Furniture.Crate(kit, room, new Vector3(10.4f, floor, 5.55f), new Vector3(0.8f, 0.7f, 0.7f));
         Furniture.Crate(kit, room, new Vector3(10.4f, floor + 0.7f, 5.55f), new Vector3(0.6f, 0.5f, 0.6f));
         Furniture.Crate(kit, room, new Vector3(11.3f, floor, 5.6f), new Vector3(0.7f, 0.9f, 0.8f));
