@@ -10,7 +10,7 @@ public sealed partial class PartBuilder
 
     /// <summary>
     /// A turned part standing on <paramref name="foot"/> along <paramref name="axis"/> (default +Y): each profile point is
-    /// (radius, height), bottom first. Ends with a radius get a flat cap, but for the bottom one of a part standing on
+    /// (radius, height), bottom first. Ends with a radius get a flat cap (unless the profile closes on itself), but for the bottom one of a part standing on
     /// something (<paramref name="standing"/>), which nobody sees. UVs wrap round at the widest radius, so grain runs
     /// along the part.
     /// </summary>
@@ -51,6 +51,8 @@ public sealed partial class PartBuilder
                 WindPlaced(a, b + 1, a + 1, outward);
             }
         }
+        // A profile that comes back to its start (a ring, a seat) is closed already.
+        if (profile[0] == profile[^1]) return;
         if (!standing) Cap(foot, up, e1, e2, profile[0], -1f, rim);
         Cap(foot, up, e1, e2, profile[^1], 1f, rim);
     }

@@ -16,6 +16,8 @@ public static class FurnaceRoom
     /// <summary>On the second shelf behind the furnace.</summary>
     public static readonly Vector3 BoltCuttersSpot = new(Skin + 0.22f, CellarFloor + 0.62f, 5.3f);
 
+    private static readonly Vector2[] Hoop = { new(0.335f, 0f), new(0.338f, 0.04f), new(0.31f, 0.04f), new(0.31f, 0f), new(0.335f, 0f) };
+
     public static void Build(HouseKit kit)
     {
         var m = kit.Materials;
@@ -41,16 +43,23 @@ public static class FurnaceRoom
         kit.Solid(room, "Jars", new Vector3(Skin + 0.05f, floor + 1.26f, 4.6f), new Vector3(Skin + 0.35f, floor + 1.45f, 5.6f), m.Rust);
 
         // The officer's nook: a water pipe down the wall, rusted brackets, a bucket, a filthy mattress.
-        kit.Column(room, "WaterPipe", PipeFoot, 0.05f, CeilingHeight, m.Rust, 8);
+        kit.Column(room, "WaterPipe", PipeFoot, 0.05f, CeilingHeight, m.Rust, Furniture.PipeShape, 8);
         kit.Solid(room, "PipeRing", PipeFoot + new Vector3(-0.08f, 0.35f, -0.08f), PipeFoot + new Vector3(0.08f, 0.42f, 0.08f), m.Iron);
         kit.Solid(room, "Mattress", new Vector3(5.5f, floor, 6.6f), new Vector3(6.6f, floor + 0.12f, 7.85f), m.Fabric);
-        kit.Column(room, "Bucket", new Vector3(5.7f, floor, 4.2f), 0.15f, 0.3f, m.Iron, 8);
+        kit.Column(room, "Bucket", new Vector3(5.7f, floor, 4.2f), 0.15f, 0.3f, m.Iron, Furniture.BucketShape, 10);
         kit.Solid(room, "Bloodstain", new Vector3(6.3f, floor, 6.0f), new Vector3(7.0f, floor + 0.005f, 6.5f), m.Bloodstain);
 
         // The south part by the stairs' foot: barrels, a bicycle frame, the grate's light.
-        kit.Column(room, "Barrel", new Vector3(0.55f, floor, 0.6f), 0.35f, 0.9f, m.DarkWood, 10);
-        kit.Column(room, "Barrel", new Vector3(1.35f, floor, 0.55f), 0.35f, 0.9f, m.DarkWood, 10);
+        foreach (var foot in new[] { new Vector3(0.55f, floor, 0.6f), new Vector3(1.35f, floor, 0.55f) })
+        {
+            kit.Column(room, "Barrel", foot, 0.35f, 0.9f, m.DarkWood, Furniture.BarrelShape, 10);
+            kit.Detail(room, "BarrelHoops", m.Iron, p =>
+            {
+                foreach (float y in new[] { 0.12f, 0.78f })
+                    p.Lathe(foot + new Vector3(0f, y * 0.9f, 0f), Hoop, 10);
+            });
+        }
         kit.Solid(room, "Workbench", new Vector3(2.9f, floor, Skin), new Vector3(4.1f, floor + 0.85f, 0.7f), m.RawPlanks);
-        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.0f, 7.5f);
+        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.0f, 7.5f, flicker: 0.45f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Rendering.Parts;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -8,6 +9,31 @@ public static partial class Furniture
 {
     /// <summary>Turning segments round: enough to read round under the torch, few enough to stay cheap.</summary>
     internal const int Round = 6;
+
+    /// <summary>Turned outlines as fractions of a piece's radius and height, for <see cref="HouseKit.Column(Transform, string, System.Numerics.Vector3, float, float, Nightlatch.Engine.Rendering.Material, ReadOnlySpan{Vector2}, int)"/>.</summary>
+    internal static readonly Vector2[] BarrelShape = { new(0.86f, 0f), new(0.94f, 0.12f), new(1f, 0.5f), new(0.94f, 0.88f), new(0.86f, 1f), new(0.8f, 1f), new(0.8f, 0.97f), new(0f, 0.97f) };
+    internal static readonly Vector2[] BucketShape = { new(0.78f, 0f), new(1f, 0.95f), new(1.04f, 1f), new(0.95f, 1f), new(0f, 0.15f) };
+    internal static readonly Vector2[] PostShape = { new(1f, 0f), new(1f, 0.06f), new(0.75f, 0.09f), new(0.7f, 0.8f), new(1f, 0.86f), new(0.8f, 0.92f), new(0.9f, 0.97f), new(0f, 1f) };
+    internal static readonly Vector2[] StandShape = { new(1f, 0f), new(1f, 0.04f), new(0.85f, 0.08f), new(0.9f, 0.95f), new(1f, 1f), new(0.9f, 1f), new(0f, 0.05f) };
+    internal static readonly Vector2[] PipeShape = { new(1f, 0f), new(1f, 1f), new(0f, 1f) };
+    internal static readonly Vector2[] BirdbathShape = { new(1.6f, 0f), new(1.6f, 0.05f), new(0.9f, 0.12f), new(0.7f, 0.5f), new(0.9f, 0.95f), new(1.3f, 1f), new(0f, 1f) };
+    internal static readonly Vector2[] BowlShape = { new(0.3f, 0f), new(0.9f, 0.5f), new(1f, 1f), new(0.88f, 1f), new(0f, 0.6f) };
+    internal static readonly Vector2[] TrunkShape = { new(1.5f, 0f), new(1.15f, 0.06f), new(1f, 0.2f), new(0.85f, 0.7f), new(0.6f, 1f), new(0f, 1f) };
+    internal static readonly Vector2[] WheelShape = { new(1f, 0f), new(1f, 1f), new(0.3f, 1f), new(0f, 0.5f) };
+
+    /// <summary>A low table as one solid: a bevelled top over an apron on four turned legs, between world corners.</summary>
+    public static void LowTable(HouseKit kit, Transform room, string name, Vector3 min, Vector3 max, Nightlatch.Engine.Rendering.Material wood)
+    {
+        kit.Solid(room, name, min, max, wood, p =>
+        {
+            float top = max.Y - 0.03f, inset = 0.05f;
+            p.BevelBox(new(min.X, top, min.Z), max, 0.01f);
+            p.BevelBox(new(min.X + inset, top - 0.08f, min.Z + inset), new(max.X - inset, top, max.Z - inset), 0.005f);
+            foreach (float x in new[] { min.X + inset + 0.02f, max.X - inset - 0.02f })
+                foreach (float z in new[] { min.Z + inset + 0.02f, max.Z - inset - 0.02f })
+                    TurnedLeg(p, new(x, min.Y, z), top - min.Y, 0.05f);
+        });
+    }
 
     /// <summary>A turned leg of <paramref name="height"/>, about <paramref name="thick"/> across at its widest.</summary>
     internal static void TurnedLeg(PartBuilder p, Vector3 foot, float height, float thick)

@@ -24,6 +24,7 @@ public class PartBuilderTests
         { "Knob", 80 },
         { "TurnedLeg", 130 },
         { "SideLathe", 130 },
+        { "Ring", 60 },
     };
 
     private static Mesh Make(string part)
@@ -40,6 +41,8 @@ public class PartBuilderTests
             case "Knob": b.Lathe(new(0.2f, 1f, 0f), Knob, 10); break;
             case "TurnedLeg": b.Place = PartBuilder.Turned(new(3f, 0f, 5f), 1); b.Lathe(Vector3.Zero, Leg, 10); break;
             case "SideLathe": b.Lathe(Vector3.Zero, Leg, 10, Vector3.UnitX); break;
+            // A closed profile turns into a ring with its hole open.
+            case "Ring": b.Lathe(Vector3.Zero, new Vector2[] { new(0.1f, 0f), new(0.2f, 0f), new(0.2f, 0.03f), new(0.1f, 0.03f), new(0.1f, 0f) }, 6); break;
             default: throw new ArgumentException(part);
         }
         return b.Build(part);
