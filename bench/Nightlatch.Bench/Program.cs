@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--ads` only the ads layer's; `--promo` only the cross-promotion's.
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's.
 /// </summary>
 public static class Program
 {
@@ -20,10 +20,24 @@ public static class Program
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
+        if (args.Contains("--window"))
+        {
+            // Only the window's walk: its frame times and the memory it ends with.
+            WindowBench.Run(results, quick ? 300 : 900);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         if (args.Contains("--promo"))
         {
             // Only the cross-promotion's measures.
             PromoBench.Run(results);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
+        if (args.Contains("--audio"))
+        {
+            // Only the cost of muffling sound through the house.
+            AudioBench.Run(results, quick ? 600 : 3000);
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
@@ -37,6 +51,7 @@ public static class Program
         HeadlessBench.Run(results, quick ? 1200 : 6000);
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
+        AudioBench.Run(results, quick ? 600 : 3000);
         NavBench.Run(results, quick ? 200 : 1000);
         StoryEventBench.Run(results);
         PrefsBench.Run(results, quick ? 40 : 200);

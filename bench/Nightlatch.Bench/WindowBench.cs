@@ -51,7 +51,7 @@ internal static class WindowBench
             var sw = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;
             var frameMs = new List<double>();
-            double firstFrame = double.NaN;
+            double firstFrame = double.NaN, rssMb = double.NaN, managedMb = double.NaN;
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
             {
@@ -62,6 +62,11 @@ internal static class WindowBench
                 if (type == "first_frame") firstFrame = root.GetProperty("since_process_start_ms").GetDouble();
                 else if (type == "frame" && root.GetProperty("frame").GetInt32() > WarmupFrames)
                     frameMs.Add(root.GetProperty("frame_ms").GetDouble());
+                else if (type == "summary" && root.TryGetProperty("rss_mb", out var rss))
+                {
+                    rssMb = rss.GetDouble();
+                    managedMb = root.GetProperty("managed_heap_mb").GetDouble();
+                }
             }
             string err = p.StandardError.ReadToEnd();
             p.WaitForExit();
@@ -69,6 +74,8 @@ internal static class WindowBench
             results.Add("render_frame_median_ms", Stats.Median(frameMs), "ms", $"window 1280x720, {frameMs.Count} frames of a walk");
             results.Add("render_frame_p95_ms", Stats.Percentile(frameMs, 95), "ms", "95th percentile");
             results.Add("gameplay_first_frame_ms", firstFrame, "ms", "process start to the first presented frame, started in the gameplay scene");
+            results.Add("rss_after_walk_mb", rssMb, "MB", string.Create(CultureInfo.InvariantCulture,
+                $"resident memory after {(WarmupFrames + frames) / 60.0:0} s of play (the walk above); managed heap {managedMb:0} MB"));
         }
         finally
         {
@@ -81,6 +88,7 @@ internal static class WindowBench
         results.Add("render_frame_median_ms", double.NaN, "ms", "no display");
         results.Add("render_frame_p95_ms", double.NaN, "ms", "no display");
         results.Add("gameplay_first_frame_ms", double.NaN, "ms", "no display");
+        results.Add("rss_after_walk_mb", double.NaN, "MB", "no display");
     }
 
     internal static string? FindDesktop()

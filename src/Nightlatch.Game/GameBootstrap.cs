@@ -40,6 +40,8 @@ public static class GameBootstrap
             host.Scenes.Register(new GameplaySceneBuilder());
         }
         GameLayers.RegisterNames();
+        // Walls, floors and doors muffle sound; bodies (hers, the player's) and the item in the hand do not.
+        host.Audio.Occlusion.LayerMask = GameLayers.Obstacles;
         BuildSettings.Current = BuildSettingsLoader.Load(host.Application.PersistentDataPath);
         // Read at each use, so a test or a later load that replaces the settings is honoured.
         host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);

@@ -67,11 +67,14 @@ internal sealed class BenchRecorder
         long allocated = 0;
         for (int i = 1; i < _count; i++) { steady.Add(_frameMs[i]); allocated += _allocated[i]; }
         steady.Sort();
+        // Resident memory as the run ends, and how much of it is the managed heap: the rest is native (GL, audio, runtime).
+        double rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
+        double managedMb = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);
         double mean = 0;
         foreach (var v in steady) mean += v;
         mean = steady.Count > 0 ? mean / steady.Count : 0;
         w.WriteLine(string.Create(inv,
-            $"{{\"type\":\"summary\",\"frames\":{_count},\"mean_ms\":{mean:F3},\"p50_ms\":{Percentile(steady, 0.50):F3},\"p95_ms\":{Percentile(steady, 0.95):F3},\"p99_ms\":{Percentile(steady, 0.99):F3},\"max_ms\":{(steady.Count > 0 ? steady[^1] : 0):F3},\"alloc_bytes_per_frame\":{(steady.Count > 0 ? allocated / steady.Count : 0)}}}"));
+            $"{{\"type\":\"summary\",\"frames\":{_count},\"mean_ms\":{mean:F3},\"p50_ms\":{Percentile(steady, 0.50):F3},\"p95_ms\":{Percentile(steady, 0.95):F3},\"p99_ms\":{Percentile(steady, 0.99):F3},\"max_ms\":{(steady.Count > 0 ? steady[^1] : 0):F3},\"alloc_bytes_per_frame\":{(steady.Count > 0 ? allocated / steady.Count : 0)},\"rss_mb\":{rssMb:F1},\"managed_heap_mb\":{managedMb:F1}}}"));
         w.Flush();
     }
 

@@ -67,7 +67,7 @@ internal sealed class DesktopApp
         _spriteDrawing = SpriteLibrary.BeginDrawing();
         _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
 
-        string scene = _options.Scene ?? GameBootstrap.DefaultStartScene;
+        string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
         if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
         {
             Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", GameBootstrap.SceneNames)}.");
@@ -91,6 +91,7 @@ internal sealed class DesktopApp
                 GameBootstrap.Configure(booted, loadSounds: false);
                 if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
                 sounds.Join();
+                if (_options.ScreenshotSet != null) ScreenshotSet.PrepareData(booted);
                 booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
                 if (_options.DebugAi) Nightlatch.Game.Enemy.EnemyDebugView.ForcedOn = true;
@@ -208,12 +209,13 @@ internal sealed class DesktopApp
     private int RunLoop(EngineHost host, InputScript? script)
     {
         using var input = new DesktopInput();
-        var window = new WindowController(input, pauseOnFocusLoss: script == null, uncapped: _options.Bench);
+        var window = new WindowController(input, pauseOnFocusLoss: script == null && _options.ScreenshotSet == null, uncapped: _options.Bench);
         var renderOptions = new RenderOptions();
         var picture = new PictureSettings(renderOptions);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
+        var shotSet = _options.ScreenshotSet == null ? null : new ScreenshotSet(_options.ScreenshotSet, input, _scriptShots);
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
         int targetFps = -1;
@@ -233,6 +235,7 @@ internal sealed class DesktopApp
             input.Poll();
             window.BeforeFrame(host);
             player?.BeforeFrame(dt);
+            shotSet?.BeforeFrame(host);
             input.Feed(host.Input, host.Screen.Height);
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -266,6 +269,7 @@ internal sealed class DesktopApp
         host.Application.NotifyQuit();
         bench?.PrintAll();
         if (player != null) _failures += player.Failures;
+        if (shotSet != null) _failures += shotSet.Failures;
         if (_failures > 0) Log.Error("{0} automated step(s) failed.", _failures);
         return _failures > 0 ? ExitCodes.Failed : ExitCodes.Ok;
     }

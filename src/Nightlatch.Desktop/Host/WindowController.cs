@@ -6,14 +6,15 @@ using Raylib_cs;
 namespace Nightlatch.Desktop.Host;
 
 /// <summary>
-/// Keeps the window and the engine's screen in step: size, full screen (F11, Alt+Enter, or the game setting
-/// <see cref="Screen.FullScreen"/>), the cursor lock, and focus (lost focus pauses the game and lets go of every key).
+/// Keeps the window and the engine's screen in step: size, the display mode (F11, Alt+Enter, or the game's
+/// <see cref="Screen.Mode"/>), the window size and the full-screen resolution asked for, the monitor's modes, the
+/// cursor lock, and focus (lost focus pauses the game and lets go of every key).
 /// </summary>
 internal sealed class WindowController
 {
     private readonly DesktopInput _input;
     private readonly bool _pauseOnFocusLoss;
-    private bool _fullScreen;
+    private DisplayMode _mode;
     private bool _cursorLocked;
     private bool _cursorHidden;
     private bool _focused = true;
@@ -36,6 +37,7 @@ internal sealed class WindowController
         var screen = host.Screen;
         if (_input.WasPressed(KeyboardKey.F11) || (AltHeld() && (_input.WasPressed(KeyboardKey.Enter) || _input.WasPressed(KeyboardKey.KpEnter))))
             screen.FullScreen = !screen.FullScreen;
+        if (_monitorIndex < 0 || screen.Mode != _mode) SyncMonitor(screen);
         SyncFullScreen(screen);
         SyncVSync(screen);
 
@@ -63,15 +65,103 @@ internal sealed class WindowController
         SyncCursor(host);
     }
 
+    // Leaves the mode the window is in, then enters the one asked for; a size asked for applies in its own mode.
     private void SyncFullScreen(Screen screen)
     {
-        if (screen.FullScreen == _fullScreen) return;
-        _fullScreen = screen.FullScreen;
-        // Borderless full screen keeps the desktop's video mode: no mode switch, quick to leave.
-        Raylib.ToggleBorderlessWindowed();
-        _input.SkipMouseDelta();
-        Log.Info(_fullScreen ? "Full screen on." : "Full screen off.");
+        if (screen.Mode != _mode)
+        {
+            var from = _mode;
+            _mode = screen.Mode;
+            if (from == DisplayMode.Exclusive)
+            {
+                Raylib.ToggleFullscreen();
+                // The library comes back at the full-screen size: put the window's own back.
+                Resize(_windowed);
+            }
+            else if (from == DisplayMode.Borderless)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            else
+            {
+                _windowed = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+            if (_mode == DisplayMode.Borderless)
+            {
+                // Borderless keeps the desktop's video mode: no mode switch, quick to leave.
+                Raylib.ToggleBorderlessWindowed();
+            }
+            else if (_mode == DisplayMode.Exclusive)
+            {
+                _fullSize = ExclusiveSize(screen);
+                Raylib.SetWindowSize(_fullSize.Width, _fullSize.Height);
+                Raylib.ToggleFullscreen();
+            }
+            _input.SkipMouseDelta();
+            Log.Info("Display mode: {0} ({1}x{2}).", _mode, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        if (_mode == DisplayMode.Windowed && !screen.WindowSize.IsNone && screen.WindowSize != _windowSizeAsked)
+        {
+            _windowSizeAsked = screen.WindowSize;
+            var size = Fit(screen.WindowSize);
+            if (size.Width != Raylib.GetScreenWidth() || size.Height != Raylib.GetScreenHeight())
+            {
+                Resize(size);
+                Log.Info("Window size {0}x{1}.", size.Width, size.Height);
+            }
+        }
+        else if (_mode == DisplayMode.Exclusive && ExclusiveSize(screen) != _fullSize)
+        {
+            // A full-screen window takes a new size as a new video mode.
+            _fullSize = ExclusiveSize(screen);
+            Raylib.SetWindowSize(_fullSize.Width, _fullSize.Height);
+            _input.SkipMouseDelta();
+            Log.Info("Full-screen resolution {0}x{1}.", _fullSize.Width, _fullSize.Height);
+        }
     }
+
+    private ScreenSize _windowed = new(1280, 720);
+    private ScreenSize _windowSizeAsked;
+    private ScreenSize _fullSize;
+
+    private ScreenSize ExclusiveSize(Screen screen) => screen.FullScreenSize.IsNone ? screen.MonitorSize : screen.FullScreenSize;
+
+    // A window never larger than its monitor, centred on it.
+    private ScreenSize Fit(ScreenSize size)
+    {
+        var monitor = _monitor;
+        return new ScreenSize(Math.Min(size.Width, monitor.Width), Math.Min(size.Height, monitor.Height));
+    }
+
+    private void Resize(ScreenSize size)
+    {
+        if (size.IsNone) return;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        var monitor = _monitor;
+        int m = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitor.Width - size.Width) / 2), (int)origin.Y + Math.Max(0, (monitor.Height - size.Height) / 2));
+        _input.SkipMouseDelta();
+    }
+
+    private ScreenSize _monitor = new(1920, 1080);
+
+    /// <summary>Reads the monitor's size and video modes into the screen; at the start and before each change of mode (the window may have moved to another monitor).</summary>
+    private void SyncMonitor(Screen screen)
+    {
+        int m = Raylib.GetCurrentMonitor();
+        if (m == _monitorIndex) return;
+        _monitorIndex = m;
+        int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+        if (w > 0 && h > 0) _monitor = new ScreenSize(w, h);
+        screen.MonitorSize = _monitor;
+        var modes = MonitorModes.Read(_monitor);
+        screen.MonitorModes = modes;
+        Log.Info("Monitor {0}: {1}x{2}, {3} video mode(s).", m, _monitor.Width, _monitor.Height, modes.Count);
+    }
+
+    private int _monitorIndex = -1;
 
     private bool? _vsync;
 

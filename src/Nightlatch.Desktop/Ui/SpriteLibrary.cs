@@ -13,7 +13,16 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<string, UiSprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    private static readonly (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[] Recipes = Controls().Concat(Items()).ToArray();
+    private static readonly (string Name, Func<SpriteRaster> Draw, int SourceBorder, float Border)[] Recipes = Controls().Concat(Items()).Concat(Cues()).ToArray();
+
+    private static IEnumerable<(string, Func<SpriteRaster>, int, float)> Cues()
+    {
+        for (int i = 0; i < CueSprites.Sectors; i++)
+        {
+            int sector = i;
+            yield return ("cue_arc" + sector, () => CueSprites.Arc(sector), 0, 0f);
+        }
+    }
 
     private static IEnumerable<(string, Func<SpriteRaster>, int, float)> Items()
     {

@@ -91,6 +91,12 @@ internal sealed class AudioMixer
         float gl = v.GainL, gr = v.GainR;
         float dl = (targetL - gl) / rampLength, dr = (targetR - gr) / rampLength;
 
+        // The walls between: two one-pole low-passes in series (12 dB an octave), off when the way is open.
+        float cutoff = v.OcclusionCutoff;
+        bool filtered = v.HasOcclusion && cutoff < AudioOcclusion.OpenCutoff;
+        float a = filtered ? 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(cutoff, 0.45f * sampleRate) / sampleRate) : 1f;
+        float z1 = v.Filter1, z2 = v.Filter2;
+
         double step = clip.SampleRate * (double)MathF.Max(0f, v.Pitch) / sampleRate;
         double pos = v.Position;
         bool loop = v.Loop;
@@ -101,9 +107,15 @@ internal sealed class AudioMixer
         {
             int i = (int)pos;
             float frac = (float)(pos - i);
-            float a = samples[i];
-            float b = i + 1 < n ? samples[i + 1] : loop ? samples[0] : 0f;
-            float x = a + (b - a) * frac;
+            float s0 = samples[i];
+            float s1 = i + 1 < n ? samples[i + 1] : loop ? samples[0] : 0f;
+            float x = s0 + (s1 - s0) * frac;
+            if (filtered)
+            {
+                z1 += a * (x - z1);
+                z2 += a * (z1 - z2);
+                x = z2;
+            }
             if (f < ramp) { gl += dl; gr += dr; }
             else { gl = targetL; gr = targetR; }
             output[2 * f] += x * gl;
@@ -117,6 +129,8 @@ internal sealed class AudioMixer
         }
 
         v.Position = pos;
+        v.Filter1 = z1;
+        v.Filter2 = z2;
         v.GainL = gl;
         v.GainR = gr;
         if (stopping)
@@ -134,7 +148,7 @@ internal sealed class AudioMixer
     {
         float volume = _system.Muted ? 0f : v.VolumeScale * _system.Volume * _system.GetBusVolume(v.Source?.Bus ?? AudioBus.Effects);
         float blend;
-        float min, max;
+        float min, max, rolloff;
         Vector3 position;
         var source = v.Source;
         if (source != null)
@@ -143,6 +157,7 @@ internal sealed class AudioMixer
             blend = source.SpatialBlend;
             min = source.MinDistance;
             max = source.MaxDistance;
+            rolloff = source.Rolloff;
             position = blend > 0f ? source.Transform.Position : Vector3.Zero;
         }
         else
@@ -150,6 +165,7 @@ internal sealed class AudioMixer
             blend = 1f;
             min = _system.PointMinDistance;
             max = _system.PointMaxDistance;
+            rolloff = _system.PointRolloff;
             position = v.Point;
         }
 
@@ -158,7 +174,8 @@ internal sealed class AudioMixer
             left = right = volume;
             return;
         }
-        AudioSpatial.Gains(_system.ListenerPosition, _system.ListenerRotation, position, min, max, out float sl, out float sr);
+        if (v.HasOcclusion) volume *= v.OcclusionGain;
+        AudioSpatial.Gains(_system.ListenerPosition, _system.ListenerRotation, position, min, max, out float sl, out float sr, rolloff);
         left = volume * (1f - blend + blend * sl);
         right = volume * (1f - blend + blend * sr);
     }

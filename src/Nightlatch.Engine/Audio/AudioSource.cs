@@ -17,10 +17,12 @@ public sealed class AudioSource : Component
     private float _spatialBlend;
     private float _minDistance = 1f;
     private float _maxDistance = 15f;
+    private float _rolloff = 1f;
     private float _pendingTime;
     private bool _reportedInactive;
 
     internal AudioVoice? MainVoice { get; set; }
+    internal AudioOcclusionTarget Occlusion { get; } = new();
 
     /// <summary>The clip <see cref="Play"/> plays. Changing it stops the clip that was playing.</summary>
     public AudioClip? Clip
@@ -78,6 +80,16 @@ public sealed class AudioSource : Component
     {
         get => _maxDistance;
         set => _maxDistance = float.IsNaN(value) ? 15f : MathF.Max(_minDistance + 0.01f, value);
+    }
+
+    /// <summary>
+    /// How fast the sound falls off past <see cref="MinDistance"/>: 1 halves it with each doubling of distance, less
+    /// carries it further. It still fades out by <see cref="MaxDistance"/>.
+    /// </summary>
+    public float Rolloff
+    {
+        get => _rolloff;
+        set => _rolloff = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 10f);
     }
 
     /// <summary>Whether the clip or a one-shot of this source is sounding; false while paused.</summary>

@@ -12,15 +12,17 @@ public static class AudioSpatial
     public const float FarEarCut = 0.75f;
 
     /// <summary>
-    /// 1 up to <paramref name="minDistance"/>, 0 from <paramref name="maxDistance"/>, a squared taper between:
-    /// steeper than linear, closer to how loudness falls off, and it reaches silence smoothly.
+    /// 1 up to <paramref name="minDistance"/>, then inverse distance (halving with each doubling of distance past
+    /// the minimum at a rolloff of 1; a smaller rolloff carries further), tapered by 1 - x² over the range so it
+    /// reaches 0 at <paramref name="maxDistance"/> without a step.
     /// </summary>
-    public static float Attenuation(float distance, float minDistance, float maxDistance)
+    public static float Attenuation(float distance, float minDistance, float maxDistance, float rolloff = 1f)
     {
         if (distance <= minDistance) return 1f;
         if (distance >= maxDistance) return 0f;
-        float t = (maxDistance - distance) / (maxDistance - minDistance);
-        return t * t;
+        float inverse = minDistance / (minDistance + MathF.Max(0f, rolloff) * (distance - minDistance));
+        float x = (distance - minDistance) / (maxDistance - minDistance);
+        return inverse * (1f - x * x);
     }
 
     /// <summary>-1 fully left of the listener, +1 fully right, 0 ahead, behind or on top of the listener.</summary>
@@ -38,9 +40,9 @@ public static class AudioSpatial
 
     /// <summary>Left and right gains of a fully 3D sound at <paramref name="sourcePosition"/>.</summary>
     public static void Gains(Vector3 listenerPosition, Quaternion listenerRotation, Vector3 sourcePosition,
-        float minDistance, float maxDistance, out float left, out float right)
+        float minDistance, float maxDistance, out float left, out float right, float rolloff = 1f)
     {
-        float attenuation = Attenuation(Vector3.Distance(listenerPosition, sourcePosition), minDistance, maxDistance);
+        float attenuation = Attenuation(Vector3.Distance(listenerPosition, sourcePosition), minDistance, maxDistance, rolloff);
         float pan = Pan(listenerPosition, listenerRotation, sourcePosition, minDistance);
         left = attenuation * (1f - FarEarCut * MathF.Max(0f, pan));
         right = attenuation * (1f - FarEarCut * MathF.Max(0f, -pan));

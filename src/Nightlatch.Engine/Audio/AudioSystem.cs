@@ -60,6 +60,13 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The distance range of clips played at a point.</summary>
     public float PointMinDistance { get; set; } = 1f;
     public float PointMaxDistance { get; set; } = 15f;
+    public float PointRolloff { get; set; } = 1f;
+
+    /// <summary>How the house muffles 3D sounds: rays from the listener, their layers and what each barrier takes away.</summary>
+    public AudioOcclusion Occlusion { get; } = new();
+
+    /// <summary>What the occlusion rays and glides cost in the last frame: the benchmark's figure.</summary>
+    internal double OcclusionMillisecondsLastFrame { get; private set; }
 
     /// <summary>Real seconds of the frame being updated: what a backend without a device advances the voices by.</summary>
     public float DeltaSeconds { get; private set; }
@@ -110,6 +117,9 @@ public sealed class AudioSystem : IDisposable
             ListenerPosition = camera.Transform.Position;
             ListenerRotation = camera.Transform.Rotation;
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Occlusion.Update(_voices, DeltaSeconds, ListenerPosition, _host.Physics);
+        OcclusionMillisecondsLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Backend.Update();
     }
 

@@ -24,6 +24,12 @@ internal sealed class AudioVoice
     public float FixedPitch = 1f;
     public bool FixedLoop;
     public int FadeFramesLeft;
+    /// <summary>The occlusion of a clip played at a point (a source keeps its own).</summary>
+    public readonly AudioOcclusionTarget PointOcclusion = new();
+    /// <summary>Gain and low-pass cutoff of the walls between, gliding toward the emitter's; the filter's two poles.</summary>
+    public float OcclusionGain = 1f, OcclusionCutoff = AudioOcclusion.OpenCutoff;
+    public bool HasOcclusion;
+    public float Filter1, Filter2;
 
     public bool IsLive => State == AudioVoiceState.Playing;
 
@@ -44,5 +50,10 @@ internal sealed class AudioVoice
         FixedPitch = 1f;
         FixedLoop = false;
         FadeFramesLeft = 0;
+        PointOcclusion.Reset();
+        OcclusionGain = 1f;
+        OcclusionCutoff = AudioOcclusion.OpenCutoff;
+        HasOcclusion = false;
+        Filter1 = Filter2 = 0f;
     }
 }

@@ -13,6 +13,8 @@ public sealed class LaunchOptions
     public int? Frames { get; set; }
     public List<ScreenshotRequest> Screenshots { get; } = new();
     public string? ScriptPath { get; set; }
+    /// <summary>Take the fixed set of views into this folder and quit; null for a normal run.</summary>
+    public string? ScreenshotSet { get; set; }
     public string? DataDir { get; set; }
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;

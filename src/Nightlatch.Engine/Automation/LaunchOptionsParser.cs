@@ -15,6 +15,7 @@ public static class LaunchOptionsParser
           --frames N             exit with code 0 after N frames
           --screenshot N:PATH    save the window as PNG when frame N (from 1) is drawn; repeatable
           --script PATH          play a timed list of input actions (see below)
+          --screenshot-set DIR   take the fixed set of views (menu, every room, the granny in each skin, the catch) into DIR and quit
           --data-dir PATH        keep settings, saves and the log in this folder
           --size WxH             window size in pixels (default 1280x720)
           --fixed-dt             step the game exactly 1/60 s per frame, so scripted runs repeat exactly
@@ -144,6 +145,11 @@ public static class LaunchOptionsParser
                     if (!TakeValue(args, ref i, inlineValue, flag, "a script file", out var script, out error)) break;
                     o.ScriptPath = script;
                     break;
+                case "--screenshot-set":
+                    if (o.ScreenshotSet != null) return Twice(flag);
+                    if (!TakeValue(args, ref i, inlineValue, flag, "a folder", out var setDir, out error)) break;
+                    o.ScreenshotSet = setDir;
+                    break;
                 case "--data-dir":
                     if (o.DataDir != null) return Twice(flag);
                     if (!TakeValue(args, ref i, inlineValue, flag, "a folder", out var dir, out error)) break;
@@ -166,6 +172,10 @@ public static class LaunchOptionsParser
             if (error != null) return LaunchParseResult.Fail(error);
         }
 
+        if (o.ScreenshotSet != null && o.ScriptPath != null)
+            return LaunchParseResult.Fail("--screenshot-set drives the game itself and cannot run with --script");
+        // The set's views are only comparable run to run when every frame steps the same.
+        if (o.ScreenshotSet != null) o.FixedDt = true;
         if (o.Frames is int last)
         {
             foreach (var s in o.Screenshots)

@@ -17,7 +17,7 @@ public sealed class Canvas : Component
         {
             var scaler = GetComponent<CanvasScaler>();
             if (scaler == null || !scaler.Enabled) return 1f;
-            return scaler.ComputeScaleFactor(Screen.Width, Screen.Height);
+            return scaler.ComputeScaleFactor(Screen.Width, Screen.Height, Engine.Ui.Scale);
         }
     }
 

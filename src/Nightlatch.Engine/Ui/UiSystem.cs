@@ -20,6 +20,12 @@ public sealed class UiSystem
 
     internal UiSystem(EngineHost host) { _host = host; }
 
+    /// <summary>
+    /// The player's interface size over every scaled canvas (1 as authored). Above 1 a canvas grows only as far as its
+    /// <see cref="CanvasScaler.KeepWhole"/> still fits in the window; below 1 everything shrinks alike.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The enabled canvases in paint order.</summary>
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _canvases; } }
 

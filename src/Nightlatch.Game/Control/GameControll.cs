@@ -198,6 +198,7 @@ public sealed partial class GameControll : Component
     public void AmbientChange()
     {
         if (dangerAmbient == null) return;
+        Ui.SoundCues.SoundCueFeed.HeartbeatLevel = dangerAmbient.Volume;
         float dt = Time.DeltaTime;
         if (enemy.seePlayer)
         {

@@ -35,7 +35,11 @@ public sealed partial class Enemy
 
     private void Seize(PlayerController p)
     {
-        if (catchSound != null) Audio.PlayClipAtPoint(catchSound, Transform.Position);
+        if (catchSound != null)
+        {
+            Audio.PlayClipAtPoint(catchSound, Transform.Position);
+            Ui.SoundCues.SoundCueFeed.Raise(Ui.SoundCues.SoundCueKind.Voice, Transform.Position + BodyMiddle);
+        }
         p.CatchPlayer(1, "");
         catchPlayerState = 1;
         SetAgentEnabled(false);
@@ -114,6 +118,9 @@ public sealed partial class Enemy
         animator.SetTrigger(HitPlayerParameter);
     }
 
+    // Her sounds are placed at her middle, not her feet, for the captions' storeys.
+    private static readonly System.Numerics.Vector3 BodyMiddle = new(0f, 0.9f, 0f);
+
     /// <summary>An event of her walking clips: one heavy step on her own audio source. The first clip is never played.</summary>
     public void FootStepPlay()
     {
@@ -127,6 +134,7 @@ public sealed partial class Enemy
             return;
         }
         AS.PlayOneShot(footSteps[GameRandom.Range(1, footSteps.Count)]);
+        Ui.SoundCues.SoundCueFeed.Raise(Ui.SoundCues.SoundCueKind.Footsteps, Transform.Position + BodyMiddle, AS.Volume);
     }
 
     /// <summary>An event of her strike clips at the moment of the hit: the hit and death sounds, and the blood flash.</summary>

@@ -22,8 +22,17 @@ public static partial class PrefKeys
     public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
 
     // Display.
-    /// <summary>0 a window, 1 borderless full screen (F11 and Alt+Enter switch it too, and the setting follows).</summary>
+    /// <summary>
+    /// 0 a window, 1 borderless full screen, 2 exclusive full screen (the monitor switched to "FullScreenResolution").
+    /// F11 and Alt+Enter switch between the window and the full-screen mode last chosen, and the setting follows.
+    /// </summary>
     public static readonly IntPref WindowMode = new("WindowMode", 0);
+    /// <summary>The window's size, "1280x720"; empty keeps the size the game opened at.</summary>
+    public static readonly StringPref WindowSize = new("WindowSize", "");
+    /// <summary>The monitor's mode in exclusive full screen, "1920x1080"; empty is the desktop's own.</summary>
+    public static readonly StringPref FullScreenResolution = new("FullScreenResolution", "");
+    /// <summary>The size of every menu, panel and HUD text, 1 as built (its text at least 24 px at 1080p).</summary>
+    public static readonly FloatPref UiScale = new("UiScale", 1f);
     /// <summary>The share of the window's pixels the 3D image is drawn at; 0.6 is what holds 60 fps on this machine.</summary>
     public static readonly FloatPref ResolutionScale = new("ResolutionScale", 0.6f);
     public static readonly IntPref VSync = new("VSync", 1);
@@ -49,6 +58,10 @@ public static partial class PrefKeys
     public static readonly IntPref CaptionSize = new("CaptionSize", 1);
     /// <summary>The backing behind the captions: none, light, dark (as built), solid.</summary>
     public static readonly IntPref CaptionBackground = new("CaptionBackground", 2);
+    /// <summary>1 writes the important sounds in play as captions ("[Footsteps, upstairs]"), apart from the films' subtitles.</summary>
+    public static readonly IntPref SoundCaptions = new("SoundCaptions", 0);
+    /// <summary>1 shows where an important sound came from, and how loud, on arcs round the crosshair.</summary>
+    public static readonly IntPref SoundIndicator = new("SoundIndicator", 0);
 
     // Controls.
     /// <summary>The vertical look speed as a share of "Sensitivity": 1 looks up and down as fast as sideways.</summary>
@@ -71,8 +84,8 @@ public static partial class PrefKeys
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
         FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
-        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView,
-        CaptionSize, CaptionBackground,
+        WindowMode, WindowSize, FullScreenResolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
+        CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         VerticalSensitivityScale, InvertLookX, InvertLookY,
         Difficulty,

@@ -68,8 +68,9 @@ public static class EnemyBuilder
             a.Height = 1.6f;
         });
         var animator = granny.AddComponent<Animator>(a => a.HeadBone = model.Head);
-        // Her steps tell the player where she is: 3D, and audible a good way through the house.
-        granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Volume = 0.9f; });
+        // Her steps tell the player where she is: 3D, falling off gently so they carry a good way through the house
+        // (walls and floors between muffle them).
+        granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Rolloff = 0.6f; a.Volume = 0.9f; });
         granny.AddComponent<IKControl>();
 
         var enemy = granny.AddComponent<Enemy.Enemy>(e =>
@@ -146,7 +147,7 @@ public static class EnemyBuilder
 
     private static void Cues(Engine.Scenes.Scene scene, SceneObject granny, Enemy.Enemy enemy)
     {
-        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5);
+        var canvas = UiKit.Canvas(scene, "GrannyCuesCanvas", 5, Vector2.Zero);
         var label = UiKit.Text(canvas.Transform, "HeardCue", EnemyCues.HeardText, 26f, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(420f, 44f));
         label.Color = new Vector4(0.86f, 0.80f, 0.70f, 1f);
         label.RaycastTarget = false;

@@ -57,6 +57,7 @@ public sealed class GameplaySceneBuilder : SceneBuilder
         var interactionHud = InteractionHudBuilder.Build(hud);
         var touchMode = hud.Controls.Object.AddComponent<TouchControlsMode>();
         OverlayBuilder.Build(scene, hud);
+        Ui.SoundCues.SoundCueBuilder.Build(scene);
         PanelBuilder.Build(scene, hud, context.Control, touchMode);
         var inventoryPanel = InventoryPanelBuilder.Build(scene, hud, context.Player.GetComponent<World.Inventory>()!);
         touchMode.touchOnly.AddRange(hud.TouchOnly);

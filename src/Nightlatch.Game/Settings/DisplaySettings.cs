@@ -4,39 +4,57 @@ using Nightlatch.Game.Ui;
 namespace Nightlatch.Game.Settings;
 
 /// <summary>
-/// Keeps the window on the display settings each frame: full screen, the 3D image's scale, VSync, the frame cap and
-/// the frame-rate label. Full screen goes both ways: F11 or Alt+Enter switch the window, and the setting (and the
-/// screen's row, if it is open) follows.
+/// Keeps the window on the display settings each frame: the mode (windowed, borderless, exclusive full screen), the
+/// window's size and the full-screen resolution, the 3D image's scale, VSync, the frame cap, the frame-rate label and
+/// the interface size. Full screen goes both ways: F11 or Alt+Enter switch the window, and the setting (and the
+/// screen's rows, if it is open) follows.
 /// </summary>
 public sealed class DisplaySettings : Component
 {
     /// <summary>The frame-rate label, shown while the setting is on.</summary>
     public SceneObject? fpsLabel;
-    private bool _fullScreen;
+    private DisplayMode _mode;
+    private int _width, _height;
 
-    protected override void Start() => _fullScreen = Screen.FullScreen;
+    protected override void Start()
+    {
+        _mode = Screen.Mode;
+        _width = Screen.Width;
+        _height = Screen.Height;
+    }
 
     protected override void Update()
     {
         var screen = Screen;
-        if (screen.FullScreen != _fullScreen)
+        if (screen.Mode != _mode)
         {
             // The window was switched by its keys: store it, so the menu shows it and the next start keeps it.
-            SettingsCatalog.WindowMode.Set(Prefs, screen.FullScreen ? 1 : 0);
+            SettingsCatalog.WindowMode.Set(Prefs, (int)screen.Mode);
             LiveSettings.Refresh(Prefs, Audio);
             SettingsScreen.Open?.Refresh();
         }
-        else if (LiveSettings.FullScreen != screen.FullScreen)
+        else if (LiveSettings.Mode != screen.Mode)
         {
-            screen.FullScreen = LiveSettings.FullScreen;
+            screen.Mode = LiveSettings.Mode;
         }
-        _fullScreen = screen.FullScreen;
+        // F11 from a window goes back to the full-screen mode last chosen.
+        if (LiveSettings.Mode != DisplayMode.Windowed) screen.FullScreenMode = LiveSettings.Mode;
+        _mode = screen.Mode;
+        screen.WindowSize = LiveSettings.WindowSize;
+        screen.FullScreenSize = LiveSettings.FullScreenSize;
+        if (screen.Width != _width || screen.Height != _height)
+        {
+            // A new size or mode has landed: the resolution row names what the window now has.
+            _width = screen.Width;
+            _height = screen.Height;
+            SettingsScreen.Open?.Refresh();
+        }
         screen.ResolutionScale = LiveSettings.ResolutionScale;
         screen.VSync = LiveSettings.VSync;
+        Engine.Ui.Scale = LiveSettings.UiScale;
         Application.TargetFrameRate = LiveSettings.FrameRateCap;
         if (fpsLabel != null && fpsLabel.ActiveSelf != LiveSettings.ShowFps) fpsLabel.SetActive(LiveSettings.ShowFps);
     }
-
     /// <summary>Adds the display settings and the (hidden) frame-rate label to a scene.</summary>
     public static DisplaySettings Attach(Engine.Scenes.Scene scene)
     {

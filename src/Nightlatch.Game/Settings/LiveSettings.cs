@@ -29,7 +29,15 @@ public static class LiveSettings
     public static bool Vignette { get; private set; }
     public static float Brightness { get; private set; }
     public static float Gamma { get; private set; }
-    public static bool FullScreen { get; private set; }
+    public static DisplayMode Mode { get; private set; }
+    public static bool FullScreen => Mode != DisplayMode.Windowed;
+    /// <summary>The window's size while windowed, and the monitor's mode in exclusive full screen; none keeps what there is.</summary>
+    public static ScreenSize WindowSize { get; private set; }
+    public static ScreenSize FullScreenSize { get; private set; }
+    /// <summary>The interface size over every canvas, 1 as built.</summary>
+    public static float UiScale { get; private set; }
+    public static bool SoundCaptions { get; private set; }
+    public static bool SoundIndicator { get; private set; }
     public static float ResolutionScale { get; private set; }
     public static bool VSync { get; private set; }
     /// <summary>Frames a second at most; 0 is no cap.</summary>
@@ -66,7 +74,12 @@ public static class LiveSettings
         Vignette = SettingsCatalog.Vignette.IsOn(store);
         Brightness = SettingsCatalog.Brightness.Get(store);
         Gamma = SettingsCatalog.Gamma.Get(store);
-        FullScreen = SettingsCatalog.WindowMode.Get(store) == 1;
+        Mode = (DisplayMode)SettingsCatalog.WindowMode.Get(store);
+        WindowSize = ResolutionSetting.Get(store, ResolutionSetting.Windowed);
+        FullScreenSize = ResolutionSetting.Get(store, ResolutionSetting.FullScreen);
+        UiScale = SettingsCatalog.UiScale.Get(store);
+        SoundCaptions = SettingsCatalog.SoundCaptions.IsOn(store);
+        SoundIndicator = SettingsCatalog.SoundIndicator.IsOn(store);
         ResolutionScale = SettingsCatalog.ResolutionScale.Get(store);
         VSync = SettingsCatalog.VSync.IsOn(store);
         FrameRateCap = SettingsCatalog.FrameCaps[SettingsCatalog.FrameCap.Get(store)];
@@ -87,7 +100,12 @@ public static class LiveSettings
         Vignette = true;
         Brightness = 0f;
         Gamma = 1f;
-        FullScreen = false;
+        Mode = DisplayMode.Windowed;
+        WindowSize = ScreenSize.None;
+        FullScreenSize = ScreenSize.None;
+        UiScale = 1f;
+        SoundCaptions = false;
+        SoundIndicator = false;
         ResolutionScale = 0.6f;
         VSync = true;
         FrameRateCap = 60;

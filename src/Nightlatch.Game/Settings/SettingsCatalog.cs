@@ -22,12 +22,15 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting FilmGrain = new(PrefKeys.FilmGrain, "Film grain", SettingsPage.Picture, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
 
-    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Full screen"]);
+    /// <summary>Its choices in the order of the engine's display modes: windowed, borderless, exclusive.</summary>
+    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Borderless", "Full screen"]);
+    public static readonly ResolutionSetting Resolution = new("Resolution", SettingsPage.Display);
     public static readonly RangeSetting ResolutionScale = new(PrefKeys.ResolutionScale, "Resolution scale", SettingsPage.Display, 0.3f, 1f, Percent);
     public static readonly ChoiceSetting VSync = new(PrefKeys.VSync, "VSync", SettingsPage.Display, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting FrameCap = new(PrefKeys.FrameCap, "Frame cap", SettingsPage.Display, ["Off", "30 fps", "60 fps", "120 fps", "144 fps"]);
     public static readonly ChoiceSetting ShowFps = new(PrefKeys.ShowFps, "Frame rate counter", SettingsPage.Display, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting ShowEnemyView = new(PrefKeys.ShowEnemyView, "Enemy AI view", SettingsPage.Display, ChoiceSetting.OffOn);
+    public static readonly RangeSetting UiScale = new(PrefKeys.UiScale, "Interface size", SettingsPage.Display, 0.75f, 1.5f, Percent);
 
     /// <summary>The frame rates behind <see cref="FrameCap"/>'s choices; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144];
@@ -43,6 +46,8 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting Captions = new(PrefKeys.ShowCaptions, "Subtitles", SettingsPage.Captions, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting CaptionSize = new(PrefKeys.CaptionSize, "Subtitle size", SettingsPage.Captions, ["Small", "Medium", "Large", "Extra large"]);
     public static readonly ChoiceSetting CaptionBackground = new(PrefKeys.CaptionBackground, "Subtitle background", SettingsPage.Captions, ["None", "Light", "Dark", "Solid"]);
+    public static readonly ChoiceSetting SoundCaptions = new(PrefKeys.SoundCaptions, "Sound captions", SettingsPage.Captions, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting SoundIndicator = new(PrefKeys.SoundIndicator, "Sound direction indicator", SettingsPage.Captions, ChoiceSetting.OffOn);
 
     /// <summary>Read when a new game starts, so a change made during a game applies to the next one.</summary>
     public static readonly ChoiceSetting Difficulty = new(PrefKeys.Difficulty, "Difficulty (from the next new game)", SettingsPage.Game, Settings.Difficulty.Labels);
@@ -57,9 +62,9 @@ public static class SettingsCatalog
         Sensitivity, VerticalSensitivity, InvertX, InvertY,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
         Brightness, Gamma, FilmGrain, Vignette,
-        WindowMode, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView,
+        WindowMode, Resolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
-        Captions, CaptionSize, CaptionBackground,
+        Captions, CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,
         Difficulty,
     ];
 

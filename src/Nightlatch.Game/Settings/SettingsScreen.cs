@@ -118,11 +118,21 @@ public sealed class SettingsScreen : Component
 
     public void ChoiceStepped(SettingsRow row, int direction)
     {
+        if (row.Setting is ResolutionSetting resolution)
+        {
+            Control.GameController.Click();
+            resolution.Step(Prefs, Screen, direction);
+            row.Value.Text = resolution.Describe(Prefs, Screen);
+            Apply(resolution);
+            return;
+        }
         if (row.Setting is not ChoiceSetting choice) return;
         Control.GameController.Click();
         choice.Step(Prefs, direction);
         row.Value.Text = choice.Describe(Prefs);
         Apply(choice);
+        // The resolution row names the size of the mode now chosen.
+        if (choice == SettingsCatalog.WindowMode) Refresh();
     }
 
     /// <summary>Puts every row back on what the store holds.</summary>
@@ -132,7 +142,7 @@ public sealed class SettingsScreen : Component
         foreach (var row in Rows)
         {
             if (row.Slider != null && row.Setting is RangeSetting range) row.Slider.Value = range.Get(Prefs);
-            row.Value.Text = row.Setting.Describe(Prefs);
+            row.Value.Text = row.Setting is ResolutionSetting resolution ? resolution.Describe(Prefs, Screen) : row.Setting.Describe(Prefs);
         }
         _refreshing = false;
     }

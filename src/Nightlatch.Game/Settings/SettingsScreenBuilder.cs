@@ -11,6 +11,8 @@ public static class SettingsScreenBuilder
     public const string ObjectName = "SettingsScreen";
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(980f, 640f);
+    /// <summary>The box with a margin: what must stay in the window at a larger interface size.</summary>
+    public static readonly Vector2 KeepWhole = PanelSize + new Vector2(20f, 20f);
     private const float RowTop = 140f;
     private const float RowStep = 56f;
     private const float BottomY = -268f;
@@ -77,15 +79,23 @@ public static class SettingsScreenBuilder
     {
         var area = UiKit.Stretch(panel.Transform, Title(page) + "Page", Vector2.Zero, Vector2.One);
         float y = RowTop;
+        float step = RowStepFor(SettingsCatalog.On(page).Count() + (page == SettingsPage.Picture ? 1 : 0));
         foreach (var setting in SettingsCatalog.On(page))
         {
             Row(area, screen, setting, y);
-            y -= RowStep;
+            y -= step;
         }
         if (page == SettingsPage.Picture)
             FrontEndKit.Button(area.Transform, "GammaScreenButton", "Gamma screen", Middle, new Vector2(220f, y), new Vector2(300f, 48f), () => screen.ShowGamma(), 24f);
         area.Object.SetActive(false);
         return area.Object;
+    }
+
+    /// <summary>The rows' spacing: as built, closer together on a page that would otherwise reach the bottom buttons.</summary>
+    public static float RowStepFor(int rows)
+    {
+        const float lowest = BottomY + 58f;
+        return rows <= 1 ? RowStep : MathF.Min(RowStep, (RowTop - lowest) / (rows - 1));
     }
 
     private static void Row(RectTransform area, SettingsScreen screen, Setting setting, float y)

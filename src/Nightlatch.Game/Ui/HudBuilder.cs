@@ -23,7 +23,7 @@ public static class HudBuilder
     public static void Build(Scene scene, GameplayHud hud, GameControll control)
     {
         var input = scene.Host.Input;
-        var canvas = UiKit.Canvas(scene, "ControlsCanvas", 0);
+        var canvas = UiKit.Canvas(scene, "ControlsCanvas", 0, Vector2.Zero);
         hud.Controls = canvas.Object.AddComponent<CanvasGroup>();
         var root = canvas.Transform;
 

@@ -18,7 +18,7 @@ public static class OverlayBuilder
 
     public static void Build(Scene scene, GameplayHud hud)
     {
-        var root = UiKit.Canvas(scene, "OverlayCanvas", 10).Transform;
+        var root = UiKit.Canvas(scene, "OverlayCanvas", 10, new Vector2(760f, 420f)).Transform;
 
         var blood = UiKit.FullScreen(root, "BloodScreen");
         var bloodImage = UiKit.Image(blood, null, new Vector4(0.45f, 0f, 0f, 1f), raycastTarget: false);

@@ -3,6 +3,7 @@ using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Control;
+using Nightlatch.Game.Settings;
 
 namespace Nightlatch.Game.Ui;
 
@@ -13,7 +14,7 @@ public static class PanelBuilder
 
     public static void Build(Scene scene, GameplayHud hud, GameControll control, TouchControlsMode touchMode)
     {
-        var root = UiKit.Canvas(scene, "PanelCanvas", 20).Transform;
+        var root = UiKit.Canvas(scene, "PanelCanvas", 20, SettingsScreenBuilder.KeepWhole).Transform;
 
         hud.ObjectivePanel = Panel(root, "ObjectivePanel", new Vector2(720f, 360f));
         var objective = hud.ObjectivePanel.Transform;

@@ -51,6 +51,8 @@ public sealed class PanelRules : Component
         if (controls != null) rules.hudCanvases.Add(controls);
         var cues = scene.Find("GrannyCuesCanvas")?.GetComponent<Canvas>();
         if (cues != null) rules.hudCanvases.Add(cues);
+        var sounds = scene.Find(SoundCues.SoundCueBuilder.CanvasName)?.GetComponent<Canvas>();
+        if (sounds != null) rules.hudCanvases.Add(sounds);
         return rules;
     }
 }

@@ -13,13 +13,20 @@ public static class UiKit
     public static readonly Vector4 ControlColour = new(0.1f, 0.1f, 0.1f, 0.35f);
     public static readonly Vector4 TextColour = new(0.92f, 0.88f, 0.82f, 1f);
 
-    /// <summary>A screen canvas scaled from 1280 × 720, kept whole at any landscape window shape (<see cref="ScreenFit"/>).</summary>
-    public static RectTransform Canvas(Scene scene, string name, int sortOrder)
+    /// <summary>The layout of a screen pinned to every edge: the player's interface size never pushes it out of the window.</summary>
+    public static readonly Vector2 WholeScreen = new(1280f, 720f);
+
+    /// <summary>
+    /// A screen canvas scaled from 1280 × 720, kept whole at any landscape window shape (<see cref="ScreenFit"/>).
+    /// <paramref name="keepWhole"/> is what of it must stay in the window at a larger interface size (the whole screen
+    /// unless given; zero for a HUD whose pieces sit in the corners and may grow freely).
+    /// </summary>
+    public static RectTransform Canvas(Scene scene, string name, int sortOrder, Vector2? keepWhole = null)
     {
         var obj = scene.CreateObject(name);
         obj.Layer = Layers.UI;
         obj.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
-        var scaler = obj.AddComponent<CanvasScaler>();
+        var scaler = obj.AddComponent<CanvasScaler>(s => s.KeepWhole = keepWhole ?? WholeScreen);
         obj.AddComponent<ScreenFit>(f => f.scaler = scaler);
         return obj.AddComponent<RectTransform>(r => { r.SetAnchors(Vector2.Zero, Vector2.One); r.SizeDelta = Vector2.Zero; });
     }

@@ -50,6 +50,14 @@ public class LaunchOptionsParserTests
     public void A_promotion_feed_may_be_https_or_on_this_machine(string url) => Assert.Equal(url, Ok("--promo-feed", url).PromoFeed);
 
     [Fact]
+    public void A_screenshot_set_steps_every_frame_the_same()
+    {
+        var o = Ok("--screenshot-set=out/shots");
+        Assert.Equal("out/shots", o.ScreenshotSet);
+        Assert.True(o.FixedDt);
+    }
+
+    [Fact]
     public void A_screenshot_path_may_itself_hold_colons()
     {
         var o = Ok("--screenshot", @"30:C:\shots\hall.png");
@@ -97,6 +105,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
     [InlineData(new[] { "--seed", "1", "--seed=2" }, "--seed is given twice")]
     [InlineData(new[] { "--debug-ai=1" }, "--debug-ai takes no value")]
+    [InlineData(new[] { "--screenshot-set", "shots", "--script", "route.txt" }, "cannot run with --script")]
+    [InlineData(new[] { "--screenshot-set" }, "--screenshot-set needs a folder")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
     {
         var r = LaunchOptionsParser.Parse(args);

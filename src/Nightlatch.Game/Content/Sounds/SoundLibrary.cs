@@ -6,13 +6,13 @@ using Nightlatch.Engine.Diagnostics;
 namespace Nightlatch.Game.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised at start-up (mono, 22050 Hz) from fixed seeds: the same samples on every
+/// Every sound of the game, synthesised at start-up (mono, at the 44.1 kHz of the audio device, so nothing is resampled on the way out) from fixed seeds: the same samples on every
 /// run and every machine, and no sound files to ship. <see cref="Load"/> is idempotent; each engine boot starts a
 /// fresh set of clips (copies of the first synthesis, so a boot costs a copy, not a second synthesis).
 /// </summary>
 public static class SoundLibrary
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = Synthesis.Dsp.Rate;
     private const float SilenceSeconds = 0.05f;
 
     private static readonly object Gate = new();
@@ -91,6 +91,27 @@ public static class SoundLibrary
             Unknown.Add(key, silent);
             return silent;
         }
+    }
+
+    /// <summary>The loudness group of the clip called <paramref name="name"/>, or null for a name the library does not make.</summary>
+    public static SoundGroup? GroupOf(string name)
+    {
+        foreach (var recipe in SoundRecipes.All) if (recipe.Name == name) return recipe.Group;
+        return null;
+    }
+
+    /// <summary>Whether the clip called <paramref name="name"/> is made to loop.</summary>
+    public static bool IsLoop(string name)
+    {
+        foreach (var recipe in SoundRecipes.All) if (recipe.Name == name) return recipe.Loops;
+        return false;
+    }
+
+    /// <summary>Whether the clip called <paramref name="name"/> is placed against a film or a scene, its lead-in part of its timing.</summary>
+    public static bool IsTimed(string name)
+    {
+        foreach (var recipe in SoundRecipes.All) if (recipe.Name == name) return recipe.Timed;
+        return false;
     }
 
     public static bool Contains(string name)

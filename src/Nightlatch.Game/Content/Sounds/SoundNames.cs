@@ -13,6 +13,10 @@ public static class SoundNames
     public const string Hit = "Hit";
     public const string Death = "Death";
     public const string ItemDrop = "ItemDrop";
+    /// <summary>Items landing on the floor, by what they are made of.</summary>
+    public const string DropWood = "DropWood";
+    public const string DropMetal = "DropMetal";
+    public const string DropSmallMetal = "DropSmallMetal";
 
     public const string DoorOpen = "DoorOpen";
     public const string DoorClose = "DoorClose";

@@ -1,4 +1,4 @@
 namespace Nightlatch.Game.Content.Sounds;
 
-/// <summary>One clip of the library: its name and how to synthesise it.</summary>
-internal sealed record SoundRecipe(string Name, Func<float[]> Build, bool Loops = false);
+/// <summary>One clip of the library: its name, its loudness group and how to synthesise it.</summary>
+internal sealed record SoundRecipe(string Name, SoundGroup Group, Func<float[]> Build, bool Loops = false, bool Timed = false);

@@ -17,7 +17,7 @@ public static class CutsceneScreenBuilder
 
     public static CutsceneScreen Build(Scene scene)
     {
-        var root = UiKit.Canvas(scene, "CutsceneCanvas", SortOrder);
+        var root = UiKit.Canvas(scene, "CutsceneCanvas", SortOrder, System.Numerics.Vector2.Zero);
 
         var fade = UiKit.FullScreen(root.Transform, FadeName);
         var fadeImage = UiKit.Image(fade, null, new Vector4(0f, 0f, 0f, 1f), raycastTarget: false);

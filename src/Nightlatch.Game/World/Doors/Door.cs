@@ -7,6 +7,7 @@ using Nightlatch.Engine.Physics;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Persistence;
 using Nightlatch.Game.World.Props;
+using Nightlatch.Game.Ui.SoundCues;
 
 namespace Nightlatch.Game.World.Doors;
 
@@ -122,6 +123,11 @@ public sealed class Door : Component
 
     private void PlayAtDoor(AudioClip? clip)
     {
-        if (clip != null) Audio.PlayClipAtPoint(clip, Transform.Position);
+        if (clip == null) return;
+        Audio.PlayClipAtPoint(clip, Transform.Position);
+        // The captions and the indicator say what a door did; an unlock is the player's own hand, nothing to warn of.
+        if (clip == openSound) SoundCueFeed.Raise(SoundCueKind.DoorOpen, Transform.Position);
+        else if (clip == closeSound) SoundCueFeed.Raise(SoundCueKind.DoorClose, Transform.Position);
+        else if (clip == tryOpenSound) SoundCueFeed.Raise(SoundCueKind.DoorRattle, Transform.Position);
     }
 }

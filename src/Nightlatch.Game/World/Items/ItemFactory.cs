@@ -64,6 +64,8 @@ public sealed class ItemFactory
             b.AngularDrag = 0.3f;
         });
         obj.AddComponent<Highlight>();
+        var landing = ItemLandingSounds.For(entry.ItemName);
+        if (landing != null) obj.AddComponent<LandingSound>(l => l.landingSound = SoundLibrary.Get(landing));
         // Panel items are saved by the ids the story knows them by; the scene gives plain ones theirs if it keeps them.
         if (entry.SaveId >= 0) obj.AddComponent<ObjectSaveID>(s => { s.objectID = entry.SaveId; s.objectType = ObjectType.item; });
         return obj.AddComponent<Item>(i =>

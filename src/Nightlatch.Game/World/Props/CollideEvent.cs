@@ -31,7 +31,11 @@ public sealed class CollideEvent : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!(collision.RelativeVelocity.Length() > HardHitSpeed)) return;
-        if (collideSound != null) Audio.PlayClipAtPoint(collideSound, Transform.Position);
+        if (collideSound != null)
+        {
+            Audio.PlayClipAtPoint(collideSound, Transform.Position);
+            Ui.SoundCues.SoundCueFeed.Raise(PlateToDrop ? Ui.SoundCues.SoundCueKind.PlateSmash : Ui.SoundCues.SoundCueKind.Drop, Transform.Position);
+        }
         if (PlateToDrop && playOnce)
         {
             playOnce = false;

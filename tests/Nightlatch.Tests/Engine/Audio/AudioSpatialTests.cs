@@ -13,9 +13,9 @@ public sealed class AudioSpatialTests : IDisposable
 
     private static Quaternion Yaw(float degrees) => Quaternion.CreateFromYawPitchRoll(degrees * MathF.PI / 180f, 0f, 0f);
 
-    private (float left, float right) LevelsOf(Vector3 position, float blend = 1f)
+    private (float left, float right) LevelsOf(Vector3 position, float blend = 1f, float rolloff = 1f)
     {
-        var source = _rig.Source(position: position, configure: s => { s.Clip = Constant(0.8f, 2000); s.SpatialBlend = blend; });
+        var source = _rig.Source(position: position, configure: s => { s.Clip = Constant(0.8f, 2000); s.SpatialBlend = blend; s.Rolloff = rolloff; });
         source.Play();
         var mix = _rig.Mix(100);
         return (Left(mix, 50), Right(mix, 50));
@@ -44,14 +44,17 @@ public sealed class AudioSpatialTests : IDisposable
     [Theory]
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 1f)]
-    [InlineData(8f, 0.25f)]
+    [InlineData(2f, 0.49745f)]         // inverse distance: half at twice the minimum
+    [InlineData(8f, 0.09375f)]         // 1/8, tapered by 1 - (7/14)^2 toward the maximum
+    [InlineData(8f, 0.16667f, 0.5f)]   // a gentler rolloff carries further
+    [InlineData(8f, 0.75f, 0f)]        // no rolloff: only the taper
     [InlineData(15f, 0f)]
     [InlineData(40f, 0f)]
-    public void Loudness_falls_from_min_to_max_distance(float distance, float expectedGain)
+    public void Loudness_falls_from_min_to_max_distance(float distance, float expectedGain, float rolloff = 1f)
     {
         _rig.Audio.ListenerPosition = new Vector3(10f, 1f, 10f);
 
-        var (left, right) = LevelsOf(new Vector3(10f, 1f, 10f + distance));
+        var (left, right) = LevelsOf(new Vector3(10f, 1f, 10f + distance), rolloff: rolloff);
 
         Assert.Equal(0.8f * expectedGain, left, 4);
         Assert.Equal(0.8f * expectedGain, right, 4);

@@ -33,7 +33,32 @@ public sealed class SettingsBadValuesTests
         { "FilmGrain", "int", 7, 1f },
         { "VoiceVolume", "float", -1f, 0f },
         { "MuteOnFocusLoss", "int", 9, 1f },
+        { "WindowMode", "int", 3, 0f },
+        { "UiScale", "float", 5f, 1.5f },
+        { "UiScale", "float", 0.1f, 0.75f },
+        { "SoundCaptions", "int", 2, 0f },
+        { "SoundIndicator", "string", "yes", 0f },
     };
+
+    [Theory]
+    [InlineData("WindowSize", "huge")]
+    [InlineData("WindowSize", "12x5")]
+    [InlineData("FullScreenResolution", "1920x1080; rm -rf /")]
+    [InlineData("FullScreenResolution", null)]
+    public void A_size_that_is_no_size_goes_back_to_the_size_opened_at_with_one_line(string key, string? stored)
+    {
+        using var game = MenuHost.Returning(p =>
+        {
+            PrefKeys.FieldOfView.Set(p, 80f);
+            PrefKeys.WindowSize.Set(p, "1600x900");
+            if (stored == null) p.SetInt(key, 1920); else p.SetString(key, stored);
+        });
+        Assert.Equal("", game.Prefs.GetString(key, "unset"));
+        Assert.Single(Log.RecentEntries, e => e.Message.Contains($"Setting \"{key}\""));
+        Assert.Equal(80f, PrefKeys.FieldOfView.Get(game.Prefs));
+        if (key != "WindowSize") Assert.Equal("1600x900", PrefKeys.WindowSize.Get(game.Prefs));
+        Assert.Equal(Nightlatch.Engine.Core.ScreenSize.None, game.Host.Screen.FullScreenSize);
+    }
 
     [Theory]
     [MemberData(nameof(BadValues))]

@@ -9,8 +9,9 @@ internal static class DangerRecipes
     private const int BeatsPerLoop = 4;
 
     /// <summary>
-    /// Four lub-dubs, muffled as if heard from inside the chest. Each beat has died away before the loop comes round,
-    /// so the loop point falls in silence.
+    /// Four lub-dubs, as if heard from inside the chest: the lub long and deep, the dub a third of a second later,
+    /// shorter and higher. Each carries a soft knock an octave or two up, so a small speaker (which has no 50 Hz)
+    /// still beats. Each beat has died away before the loop comes round, so the loop point falls in silence.
     /// </summary>
     public static float[] Heartbeat()
     {
@@ -20,13 +21,20 @@ internal static class DangerRecipes
         for (int b = 0; b < BeatsPerLoop; b++)
         {
             float t = b * period;
-            float strength = rng.Range(0.92f, 1f);
-            Shapes.Tone(d, t, 82f, 55f, 0.03f, 0.006f, 0.07f, strength);
-            Shapes.Noise(d, t, ref rng, Biquad.LowPass(200f), 0.004f, 0.03f, 0.25f * strength);
-            Shapes.Tone(d, t + 0.26f, 96f, 58f, 0.025f, 0.005f, 0.055f, 0.7f * strength);
+            float strength = rng.Range(0.9f, 1f);
+            // Lub: the valves closing under the full push of the blood.
+            Shapes.Tone(d, t, 78f, 48f, 0.035f, 0.008f, 0.075f, strength);
+            Shapes.Tone(d, t + 0.003f, 150f, 110f, 0.02f, 0.004f, 0.035f, 0.35f * strength);
+            Shapes.Noise(d, t, ref rng, Biquad.BandPass(240f, 1.3f), 0.006f, 0.03f, 0.5f * strength);
+            // Dub: quicker, tighter.
+            float dub = t + 0.31f;
+            Shapes.Tone(d, dub, 96f, 62f, 0.02f, 0.004f, 0.045f, 0.75f * strength);
+            Shapes.Tone(d, dub + 0.002f, 190f, 140f, 0.012f, 0.002f, 0.022f, 0.3f * strength);
+            Shapes.Noise(d, dub, ref rng, Biquad.BandPass(320f, 1.5f), 0.003f, 0.02f, 0.4f * strength);
         }
-        Dsp.LowPass(d, 320f);
-        Dsp.Drive(d, 1.8f);
+        Dsp.LowPass(d, 700f);
+        Dsp.Drive(d, 1.6f);
+        Dsp.HighPass(d, 28f);
         Dsp.Normalize(d, 0.9f);
         Dsp.FadeEdges(d, 0.002f, 0.05f);
         return d;

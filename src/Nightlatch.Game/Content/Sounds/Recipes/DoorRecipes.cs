@@ -5,7 +5,8 @@ namespace Nightlatch.Game.Content.Sounds.Recipes;
 /// <summary>The house's doors: latches, old hinges, the slam, and the rattle of one that will not give.</summary>
 internal static class DoorRecipes
 {
-    private static readonly CreakShape Hinge = new(60f, 150f, 85f, 0.12f, 900f, 1700f, 3100f, 12f);
+    // An old hinge: slow, uneven stick-slip (a wide wobble in its rate), so it groans rather than buzzes.
+    private static readonly CreakShape Hinge = new(40f, 125f, 65f, 0.28f, 900f, 1700f, 3100f, 12f);
 
     public static float[] Open()
     {
@@ -45,7 +46,7 @@ internal static class DoorRecipes
         var rng = new SynthRandom(520);
         var d = Dsp.Buffer(1.9f);
         var shape = new CreakShape(20f, 180f, 55f, 0.18f, 650f, 1350f, 2600f, 14f, 0.12f);
-        Creak.Add(d, 0.02f, 1.8f, shape, 0.6f, ref rng);
+        Creak.Add(d, 0f, 1.82f, shape, 0.6f, ref rng);
         Dsp.HighPass(d, 120f);
         Dsp.Normalize(d, 0.8f);
         Dsp.FadeEdges(d);

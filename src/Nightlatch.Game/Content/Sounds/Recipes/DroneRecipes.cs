@@ -13,6 +13,8 @@ internal static class DroneRecipes
     private const float Overhang = 2f;
     private const int Block = 32;
     private const float BlockSeconds = (float)Block / Dsp.Rate;
+    private const float BreathSeconds = 3.5f;
+    private const int Breaths = 6;
 
     /// <summary>A cold low hum: detuned saws on A with a fifth, breathing through a slowly opening filter.</summary>
     public static float[] Cold()
@@ -92,19 +94,36 @@ internal static class DroneRecipes
         var d = Dsp.Buffer(length + Overhang);
         var rumble = Biquad.LowPass(110f);
         var moan = new Biquad();
+        var mouth = new Biquad();
+        var throat = new Biquad();
         var sub = new Oscillator(0f);
         var octave = new Oscillator(0.25f);
-        var breath = new ControlGlide(Block);
+        var moanLevel = new ControlGlide(Block);
+        var breathLevel = new ControlGlide(Block);
+        // One breath in, one out, a pause: six to the loop. Their strengths repeat with the loop, so it stays seamless.
+        var strength = new float[Breaths];
+        for (int k = 0; k < Breaths; k++) strength[k] = rng.Range(0.65f, 1f);
         for (int b = 0; b < d.Length; b += Block)
         {
             float t = b * (1f / Dsp.Rate);
-            moan.SetBandPass(220f + 260f * Cycle(t, 10.5f, 0f), 4f);
-            breath.Toward(0.8f * (0.3f + 0.7f * Cycle(t + BlockSeconds, 7f, 0.5f)));
+            float inCycle = t % BreathSeconds;
+            float k = strength[(int)(t / BreathSeconds) % Breaths];
+            bool inhale = inCycle < 1.25f;
+            // In through the nose, high and thin; out through the mouth, lower and longer.
+            float level = inhale ? Dsp.Swell(inCycle, 0f, 0.9f, 1.25f) * 0.55f : Dsp.Swell(inCycle, 1.35f, 1.7f, 3.0f);
+            float centre = inhale ? 900f + 500f * inCycle : 620f - 90f * (inCycle - 1.35f);
+            mouth.SetBandPass(centre, inhale ? 2.2f : 1.6f);
+            throat.SetBandPass(centre * 2.6f, 3f);
+            moan.SetBandPass(220f + 200f * Cycle(t, 10.5f, 0f), 4f);
+            breathLevel.Toward(level * k);
+            moanLevel.Toward(0.25f + 0.15f * Cycle(t + BlockSeconds, 7f, 0.5f));
             int end = Math.Min(d.Length, b + Block);
             for (int i = b; i < end; i++)
             {
                 float noise = rng.Signed();
-                d[i] = 1.2f * rumble.Process(noise) + moan.Process(noise) * breath.Next()
+                float air = rng.Signed();
+                d[i] = 1.1f * rumble.Process(noise) + moan.Process(noise) * moanLevel.Next()
+                     + (1.4f * mouth.Process(air) + 0.5f * throat.Process(air)) * breathLevel.Next()
                      + 0.12f * sub.Sine(36.71f) + 0.04f * octave.Sine(73.42f);
             }
         }

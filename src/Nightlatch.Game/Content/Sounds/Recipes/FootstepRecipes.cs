@@ -26,26 +26,59 @@ internal static class FootstepRecipes
         return d;
     }
 
+    /// <summary>
+    /// Her step: the heel comes down hard on the boards (a low thud, the board knocking under it), then the bad foot
+    /// drags after it, a grainy scrape of sole on wood that rises and dies away; every other board creaks.
+    /// </summary>
     public static float[] Granny(int variation)
     {
         var rng = new SynthRandom(200UL + (ulong)variation);
-        var d = Dsp.Buffer(0.6f);
-        float body = rng.Range(58f, 74f);
-        Shapes.Tone(d, 0f, body * 2.2f, body, 0.018f, 0.003f, 0.075f, 1f);
-        Shapes.Noise(d, 0f, ref rng, Biquad.LowPass(260f), 0.002f, 0.06f, 0.8f);
-        Shapes.Noise(d, 0.003f, ref rng, Biquad.BandPass(rng.Range(1000f, 1500f), 1.1f), 0.0008f, 0.012f, 0.3f);
-        // Her foot drags after it lands.
-        Shapes.Noise(d, rng.Range(0.03f, 0.06f), ref rng, Biquad.BandPass(rng.Range(500f, 700f), 0.8f), 0.06f, rng.Range(0.1f, 0.16f), 0.16f);
-        // Every other board answers her weight with a creak.
+        var d = Dsp.Buffer(0.62f);
+        float body = rng.Range(52f, 66f);
+        Shapes.Tone(d, 0f, body * 2.4f, body, 0.02f, 0.003f, 0.08f, 1f);
+        Shapes.Noise(d, 0f, ref rng, Biquad.LowPass(300f), 0.002f, 0.05f, 0.9f);
+        Shapes.Knock(d, 0.004f, rng.Range(150f, 190f), 0.45f, ref rng);
+        Shapes.Noise(d, 0.002f, ref rng, Biquad.BandPass(rng.Range(1100f, 1500f), 1.2f), 0.0008f, 0.01f, 0.25f);
+        Drag(d, rng.Range(0.09f, 0.13f), rng.Range(0.2f, 0.28f), rng.Range(0.5f, 0.6f), ref rng);
         if (variation % 2 == 1)
         {
             var creak = new CreakShape(rng.Range(20f, 30f), rng.Range(35f, 50f), rng.Range(18f, 26f), 0.15f, 330f, 790f, 1500f, 10f);
-            Creak.Add(d, rng.Range(0.05f, 0.1f), rng.Range(0.22f, 0.32f), creak, 0.3f, ref rng);
+            Creak.Add(d, rng.Range(0.05f, 0.1f), rng.Range(0.22f, 0.32f), creak, 0.25f, ref rng);
         }
-        Dsp.Drive(d, 1.4f);
+        Dsp.Drive(d, 1.3f);
         Dsp.HighPass(d, 30f);
         Dsp.Normalize(d, 0.9f);
         Dsp.FadeEdges(d);
         return d;
+    }
+
+    /// <summary>
+    /// A sole pulled over boards: friction noise in a band that slides down as the foot slows, roughened by the grain
+    /// of the wood (a fast, irregular flutter in its loudness), swelling in and fading out.
+    /// </summary>
+    private static void Drag(float[] d, float start, float length, float amp, ref SynthRandom rng)
+    {
+        int s0 = Dsp.Samples(start);
+        int n = Math.Min(d.Length - s0, Dsp.Samples(length));
+        var band = new Biquad();
+        var low = new Biquad();
+        var grain = new OnePole(160f);
+        float from = rng.Range(1500f, 1900f), to = rng.Range(650f, 850f);
+        float flutter = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            float u = (float)i / n;
+            if ((i & 15) == 0)
+            {
+                float centre = from + (to - from) * u;
+                band.SetBandPass(centre, 1.6f);
+                low.SetBandPass(centre * 0.35f, 1.2f);
+            }
+            if ((i & 127) == 0) flutter = rng.Range(0.2f, 1f);
+            float x = rng.Signed();
+            float rough = grain.LowPass(flutter);
+            float env = Dsp.Swell(u, 0f, 0.3f, 1f);
+            d[s0 + i] += (band.Process(x) + 0.6f * low.Process(x)) * rough * env * amp;
+        }
     }
 }

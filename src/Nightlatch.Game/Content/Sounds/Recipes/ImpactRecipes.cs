@@ -63,15 +63,15 @@ internal static class ImpactRecipes
         return d;
     }
 
-    /// <summary>A last exhale and a body going down on the boards.</summary>
+    /// <summary>A scream cut short, and a body going down on the boards.</summary>
     public static float[] Death()
     {
         var rng = new SynthRandom(570);
         var d = Dsp.Buffer(1.6f);
-        Groan.Add(d, 0.02f, 0.6f, 118f, 72f, 520f, 900f, 2300f, 0.6f, 0.6f, ref rng);
-        Shapes.Thud(d, 0.58f, 46f, 0.18f, 1f, ref rng);
-        Shapes.Noise(d, 0.58f, ref rng, Biquad.LowPass(320f), 0.002f, 0.08f, 0.6f);
-        Shapes.Knock(d, 0.66f, 150f, 0.25f, ref rng);
+        Scream.Add(d, 0.002f, 0.95f, 640f, 0.5f, ref rng);
+        Shapes.Thud(d, 0.9f, 46f, 0.18f, 1f, ref rng);
+        Shapes.Noise(d, 0.9f, ref rng, Biquad.LowPass(320f), 0.002f, 0.08f, 0.6f);
+        Shapes.Knock(d, 0.98f, 150f, 0.25f, ref rng);
         SmallRoom.Apply(d, 0.2f);
         Dsp.HighPass(d, 30f);
         Dsp.Normalize(d, 0.9f);

@@ -3,7 +3,7 @@ namespace Nightlatch.Game.Content.Sounds.Synthesis;
 /// <summary>Buffer-wide steps every recipe ends with, and the envelope shapes they share.</summary>
 internal static class Dsp
 {
-    public const int Rate = 22050;
+    public const int Rate = 44100;
 
     public static int Samples(float seconds) => Math.Max(0, (int)MathF.Round(seconds * Rate));
 
