@@ -110,7 +110,7 @@ public sealed class SceneRenderer : IDisposable
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
-        var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+        var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize, Options.PropCellSize);
         _staticScratch.Clear();
         _passes.SetStatics(batches);
     }

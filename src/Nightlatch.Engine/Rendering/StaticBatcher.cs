@@ -18,6 +18,12 @@ public static class StaticBatcher
     /// </summary>
     public static readonly Vector3 DefaultCellSize = Vector3.Zero;
 
+    /// <summary>
+    /// The default prop cell: about a room. The house's furniture and trim outnumber its walls in triangles, and a
+    /// room behind the camera or two walls away then costs nothing but a bounds test.
+    /// </summary>
+    public static readonly Vector3 DefaultPropCellSize = new(4f, 3f, 4f);
+
     /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay and held-item renderers.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, DefaultCellSize, MaxChunkVertices);
 

@@ -51,11 +51,12 @@ public readonly record struct Frame(Vector3 Origin, int Turn)
         return kit.Detail(parent, name, material, p => { p.Place = place; shape(p); });
     }
 
-    /// <summary>A bevel for a box: a centimetre, less on thin boards.</summary>
+    /// <summary>A bevel for a box: a centimetre, none on boards and slivers under 3 cm, whose edges the eye never finds.</summary>
     public static float Bevel(Vector3 min, Vector3 max)
     {
         var size = Vector3.Abs(max - min);
-        return MathF.Min(0.012f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.25f);
+        float thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        return thinnest < 0.03f ? 0f : MathF.Min(0.012f, thinnest * 0.25f);
     }
 
     /// <summary>A box without collider between two local corners, its edges softened like <see cref="Solid(HouseKit, Transform, string, Vector3, Vector3, Material)"/>.</summary>

@@ -29,7 +29,7 @@ public static partial class Furniture
                 if (x + size > reach) break;
                 float cx = x + size * 0.5f, cz = 0.06f + size * 0.5f + (depth - 0.12f - size) * r2;
                 x += size + 0.02f + 0.08f * r0;
-                if (r0 < 0.3f || Near(f.ToWorld(new Vector3(cx, floor, cz)), keepClear)) continue;
+                if (r0 < 0.45f || Near(f.ToWorld(new Vector3(cx, floor, cz)), keepClear)) continue;
                 var foot = new Vector3(cx, floor, cz);
                 float tall = MathF.Min(room_, 0.08f + 0.18f * r2);
                 switch ((int)(r1 * 977f) % 4)

@@ -65,9 +65,9 @@ public static partial class Furniture
     {
         Span<Vector2> profile = stackalloc Vector2[]
         {
-            new(reach * 0.35f, 0f), new(reach * 0.3f, reach * 0.45f), new(reach * 0.6f, reach * 0.75f), new(reach * 0.45f, reach), new(0f, reach * 1.05f),
+            new(reach * 0.3f, 0f), new(reach * 0.3f, reach * 0.45f), new(reach * 0.6f, reach * 0.8f), new(0f, reach * 1.05f),
         };
-        p.Lathe(at, profile, 6, Vector3.UnitZ);
+        p.Lathe(at, profile, 5, Vector3.UnitZ, standing: true);
     }
 
     /// <summary>A bar handle on a front facing local +Z: two stand-offs and the grip, <paramref name="length"/> long and upright.</summary>
@@ -89,14 +89,14 @@ public static partial class Furniture
         float z0 = min.Z, z1 = max.Z;
         float w = max.X - min.X, h = max.Y - min.Y;
         stile = MathF.Min(stile, MathF.Min(w, h) * 0.2f);
-        float bevel = MathF.Min(0.006f, depth * 0.3f);
-        p.BevelBox(new(min.X, min.Y, z0), new(min.X + stile, max.Y, z1), bevel);
-        p.BevelBox(new(max.X - stile, min.Y, z0), new(max.X, max.Y, z1), bevel);
+        // Square stiles and rails: the panels' slopes are what catch the light.
+        p.Box(new(min.X, min.Y, z0), new(min.X + stile, max.Y, z1));
+        p.Box(new(max.X - stile, min.Y, z0), new(max.X, max.Y, z1));
         float cellW = (w - stile * (columns + 1)) / columns, cellH = (h - stile * (rows + 1)) / rows;
         for (int r = 0; r <= rows; r++)
         {
             float y = min.Y + r * (cellH + stile);
-            p.BevelBox(new(min.X + stile, y, z0), new(max.X - stile, y + stile, z1), bevel);
+            p.Box(new(min.X + stile, y, z0), new(max.X - stile, y + stile, z1));
         }
         for (int c = 1; c < columns; c++)
         {
@@ -104,7 +104,7 @@ public static partial class Furniture
             for (int r = 0; r < rows; r++)
             {
                 float y = min.Y + stile + r * (cellH + stile);
-                p.BevelBox(new(x, y, z0), new(x + stile, y + cellH, z1), bevel);
+                p.Box(new(x, y, z0), new(x + stile, y + cellH, z1));
             }
         }
         for (int c = 0; c < columns; c++)

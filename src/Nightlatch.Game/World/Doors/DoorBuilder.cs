@@ -134,12 +134,12 @@ public sealed class DoorBuilder
         float x = leafSize.X / 2f - 0.08f, y = 1.0f - (Gap + leafSize.Y / 2f);
         ReadOnlySpan<Vector2> knob = stackalloc Vector2[]
         {
-            new(0.03f, 0f), new(0.03f, 0.006f), new(0.009f, 0.012f), new(0.008f, 0.035f), new(0.026f, 0.045f), new(0.028f, 0.06f), new(0.02f, 0.068f), new(0f, 0.07f),
+            new(0.03f, 0f), new(0.009f, 0.012f), new(0.008f, 0.035f), new(0.028f, 0.05f), new(0.018f, 0.068f), new(0f, 0.07f),
         };
         foreach (float sign in new[] { -1f, 1f })
         {
             float z = sign * (leafSize.Z / 2f);
-            p.Lathe(new Vector3(x, y, z), knob, 10, new Vector3(0f, 0f, sign));
+            p.Lathe(new Vector3(x, y, z), knob, 7, new Vector3(0f, 0f, sign), standing: true);
             p.BevelBox(new Vector3(x - 0.018f, y - 0.13f, MathF.Min(z, z + sign * 0.004f)), new Vector3(x + 0.018f, y - 0.06f, MathF.Max(z, z + sign * 0.004f)), 0.002f);
         }
         var handles = _scene.CreateObject("Handles", leaf);

@@ -44,6 +44,19 @@ public sealed class HouseShapeTests
     }
 
     [Fact]
+    public void The_furniture_batches_by_room_in_few_draws()
+    {
+        using var game = HouseGame.Built();
+        var renderers = Statics(game);
+        var batches = StaticBatcher.Build(renderers, Vector3.Zero, StaticBatcher.DefaultPropCellSize);
+        int props = batches.Count(b => b.Props);
+        _out.WriteLine($"{batches.Count} static draws, {props} of them props");
+        // Walls, floors and ceilings stay one draw per material; the furniture adds a few per cell of the house.
+        Assert.InRange(batches.Count - props, 1, 64);
+        Assert.InRange(props, 1, 220);
+    }
+
+    [Fact]
     public void The_same_house_is_built_every_time()
     {
         List<Mesh> Meshes()
