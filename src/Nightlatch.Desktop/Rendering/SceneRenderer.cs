@@ -97,7 +97,7 @@ public sealed class SceneRenderer : IDisposable
             mesh.BackendData = g;
             _meshes.Add(g);
         }
-        if (g.Version != mesh.Version) MeshUploader.Upload(g);
+        if (g.Version != mesh.Version && !(mesh.Dynamic && MeshUploader.Refresh(g))) MeshUploader.Upload(g);
         g.LastUsedFrame = _frame;
         return g.Uploaded ? g : null;
     }
