@@ -51,6 +51,7 @@ internal sealed class ScenePasses : IDisposable
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && !r.DrawsAsOverlay;
 
     public void SetStatics(IReadOnlyList<StaticBatch> batches) => _statics.Set(batches);
+    public void AdoptStatics(List<GpuMesh> meshes, List<Nightlatch.Engine.Rendering.Material> materials) => _statics.Adopt(meshes, materials);
 
     public void SetTimes(double submit, double compose)
     {
