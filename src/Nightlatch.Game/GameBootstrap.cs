@@ -25,8 +25,8 @@ public static class GameBootstrap
 
     /// <summary>
     /// Registers the scenes and layers and, unless <paramref name="loadSounds"/> is false, synthesises the sounds.
-    /// A host may synthesise them itself on another thread (<see cref="SoundLibrary.Load"/>) while it opens its window,
-    /// as long as that finishes before a scene loads.
+    /// A host may synthesise them itself on another thread (<see cref="SoundLibrary.Load"/>) while it opens its window
+    /// and builds the first scene: a scene that asks for a clip by name waits for that clip alone.
     /// </summary>
     public static void Configure(EngineHost host, bool loadSounds = true)
     {
@@ -46,6 +46,8 @@ public static class GameBootstrap
         // Read at each use, so a test or a later load that replaces the settings is honoured.
         host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);
         if (loadSounds) SoundLibrary.Load();
+        // Her sculpted figures are read back from the data folder after the first build.
+        Enemy.GrannyMeshes.CacheFolder = Path.Combine(host.Application.PersistentDataPath, Enemy.GrannyMeshes.CacheFolderName);
     }
 
     /// <summary>Points the cross-promotion at another feed than the build settings name (the --promo-feed flag).</summary>

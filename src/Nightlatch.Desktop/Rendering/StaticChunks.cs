@@ -10,7 +10,6 @@ internal sealed class StaticChunks : IDisposable
     private readonly SceneRenderer _owner;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<EngineMaterial> _materials = new();
-    private readonly List<bool> _props = new();
     private int[] _order = Array.Empty<int>();
     private float[] _distance = Array.Empty<float>();
 
@@ -22,18 +21,17 @@ internal sealed class StaticChunks : IDisposable
     public GpuMesh MeshAt(int k) => _meshes[_order[k]];
     public EngineMaterial MaterialAt(int k) => _materials[_order[k]];
     /// <summary>Whether the k-th chunk holds only small pieces (see <see cref="StaticBatch.Props"/>).</summary>
-    public bool PropsAt(int k) => _props[_order[k]];
+    public bool PropsAt(int k) => _meshes[_order[k]].Props;
 
     public void Set(IReadOnlyList<StaticBatch> batches)
     {
         Release();
         for (int i = 0; i < batches.Count; i++)
         {
-            var g = new GpuMesh(_owner, batches[i].Mesh);
+            var g = new GpuMesh(_owner, batches[i].Mesh) { Props = batches[i].Props };
             if (!MeshUploader.Upload(g)) continue;
             _meshes.Add(g);
             _materials.Add(batches[i].Material);
-            _props.Add(batches[i].Props);
         }
         _order = new int[_meshes.Count];
         _distance = new float[_meshes.Count];
@@ -60,12 +58,22 @@ internal sealed class StaticChunks : IDisposable
         }
     }
 
+    /// <summary>Takes over chunks uploaded ahead (see <see cref="StaticPreparation"/>), in place of merging and uploading now.</summary>
+    public void Adopt(List<GpuMesh> meshes, List<EngineMaterial> materials)
+    {
+        Release();
+        _meshes.AddRange(meshes);
+        _materials.AddRange(materials);
+        _order = new int[_meshes.Count];
+        _distance = new float[_meshes.Count];
+        for (int i = 0; i < _order.Length; i++) _order[i] = i;
+    }
+
     private void Release()
     {
         foreach (var g in _meshes) MeshUploader.Release(g);
         _meshes.Clear();
         _materials.Clear();
-        _props.Clear();
         _order = Array.Empty<int>();
     }
 

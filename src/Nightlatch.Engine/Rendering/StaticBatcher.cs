@@ -29,7 +29,7 @@ public static class StaticBatcher
 
     /// <summary>Each renderer goes to the cell that holds the centre of its world bounds; a non-positive size means one cell.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
-        => Build(statics, cellSize, Vector3.Zero, maxChunkVertices);
+        => Build(Parts(statics), cellSize, Vector3.Zero, maxChunkVertices);
 
     /// <summary>
     /// As <see cref="Build(IReadOnlyList{MeshRenderer}, Vector3, int)"/>, but a renderer whose world bounds fit inside a
@@ -37,6 +37,28 @@ public static class StaticBatcher
     /// pieces of a room are drawn only when their part of the house is in view, while walls and floors stay whole.
     /// </summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, Vector3 cellSize, Vector3 propCellSize, int maxChunkVertices = MaxChunkVertices)
+        => Build(Parts(statics), cellSize, propCellSize, maxChunkVertices);
+
+    /// <summary>The parts of the renderers that are batched, in their order; read on the main thread.</summary>
+    public static List<StaticPart> Parts(IReadOnlyList<MeshRenderer> statics)
+    {
+        var parts = new List<StaticPart>(statics.Count);
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var r = statics[i];
+            if (r.DrawsAsOverlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
+            parts.Add(new StaticPart(mesh, r.Transform.LocalToWorld, material));
+        }
+        return parts;
+    }
+
+    /// <summary>Merges parts read off the renderers beforehand; touches no scene object, so it may run on a worker.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<StaticPart> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
+        => Build(statics, cellSize, Vector3.Zero, maxChunkVertices);
+
+    /// <summary>Merges parts read off the renderers beforehand, small ones by prop cell; may run on a worker.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<StaticPart> statics, Vector3 cellSize, Vector3 propCellSize, int maxChunkVertices = MaxChunkVertices)
     {
         maxChunkVertices = Math.Clamp(maxChunkVertices, 3, MaxChunkVertices);
         bool props = propCellSize.X > 0f && propCellSize.Y > 0f && propCellSize.Z > 0f;
@@ -44,10 +66,7 @@ public static class StaticBatcher
         var groups = new Dictionary<(Material, (int, int, int, bool)), List<(Mesh mesh, Matrix4x4 world)>>(); // materials compare by reference
         for (int i = 0; i < statics.Count; i++)
         {
-            var r = statics[i];
-            if (r.DrawsAsOverlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
-            var world = r.Transform.LocalToWorld;
+            var (mesh, world, material) = statics[i];
             bool prop = props && Fits(mesh, world, propCellSize);
             var (cx, cy, cz) = CellOf(mesh, world, prop ? propCellSize : cellSize);
             var key = (material, (cx, cy, cz, prop));
@@ -112,9 +131,7 @@ public static class StaticBatcher
     private static bool Fits(Mesh mesh, in Matrix4x4 world, Vector3 cellSize)
     {
         var (min, max) = mesh.Bounds();
-        var a = Vector3.Transform(min, world);
-        var b = Vector3.Transform(max, world);
-        var size = Vector3.Abs(b - a);
+        var size = Vector3.Abs(Vector3.Transform(max, world) - Vector3.Transform(min, world));
         return size.X <= cellSize.X && size.Y <= cellSize.Y && size.Z <= cellSize.Z;
     }
 

@@ -20,6 +20,9 @@ public static partial class PrefKeys
     public static readonly FloatPref Gamma = new("Gamma", 1f);
     /// <summary>1 once the player has been through the gamma screen (it is offered on the first start until then).</summary>
     public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
+    /// <summary>The picture quality, an index of low, medium, high: the torch's shadow, the dust in its beam, smoothing
+    /// of edges and how many lamps light a frame. Medium is what holds 60 fps on this machine.</summary>
+    public static readonly IntPref Quality = new("Quality", 1);
 
     // Display.
     /// <summary>
@@ -64,6 +67,14 @@ public static partial class PrefKeys
     public static readonly IntPref SoundIndicator = new("SoundIndicator", 0);
 
     // Controls.
+    /// <summary>The sideways look speed as a share of "Sensitivity": 1 turns as fast as "Sensitivity" alone.</summary>
+    public static readonly FloatPref HorizontalSensitivityScale = new("HorizontalSensitivityScale", 1f);
+    /// <summary>How far the sticks move before they count, as a share of their travel.</summary>
+    public static readonly FloatPref StickDeadZone = new("StickDeadZone", 0.15f);
+    /// <summary>The look stick's turning speed as a share of the built one (120° a second at sensitivity 10).</summary>
+    public static readonly FloatPref StickLookSpeed = new("StickLookSpeed", 1f);
+    /// <summary>0: a press of crouch toggles it; 1: the player crouches while crouch is held.</summary>
+    public static readonly IntPref CrouchMode = new("CrouchMode", 0);
     /// <summary>The vertical look speed as a share of "Sensitivity": 1 looks up and down as fast as sideways.</summary>
     public static readonly FloatPref VerticalSensitivityScale = new("VerticalSensitivityScale", 1f);
     /// <summary>1 turns the view left when the mouse goes right.</summary>
@@ -83,11 +94,11 @@ public static partial class PrefKeys
     /// <summary>The settings screen's keys, in the order of its pages.</summary>
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
-        FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
+        FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated, Quality,
         WindowMode, WindowSize, FullScreenResolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
         CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
-        VerticalSensitivityScale, InvertLookX, InvertLookY,
+        HorizontalSensitivityScale, VerticalSensitivityScale, InvertLookX, InvertLookY, StickDeadZone, StickLookSpeed, CrouchMode,
         Difficulty,
     ];
 

@@ -28,7 +28,7 @@ public sealed partial class PlayerBot
     /// <summary>How many times she caught the player all the same (a life each).</summary>
     public int Catches { get; private set; }
 
-    private Nightlatch.Engine.Core.SceneObject? _heldBeforeCatch;
+    private Nightlatch.Engine.Core.SceneObject? _heldBeforeCatch, _toRecover;
     private bool _recovering;
 
     private void WatchGranny()
@@ -121,7 +121,9 @@ public sealed partial class PlayerBot
         string was = Doing;
         Catches++;
         Evasions++;
-        var held = _heldBeforeCatch;
+        // Caught again on the way back for it: it still lies where it fell.
+        var held = _heldBeforeCatch ?? (_toRecover is { IsDestroyed: false } lost && lost.ActiveInHierarchy ? lost : null);
+        _toRecover = held;
         try
         {
             Input.Note($"bot: the granny caught the player at {Where(Body.Position)}");
@@ -137,6 +139,7 @@ public sealed partial class PlayerBot
                 Use(held);
                 WaitUntil(() => Player.inventory?.CurrentItem == held, 3f, $"'{held.Name}' to be in the hand again");
             }
+            _toRecover = null;
         }
         finally
         {
@@ -215,7 +218,7 @@ public sealed partial class PlayerBot
             // Getting in before her eyes only shows her where to pull the player out.
             if ((Granny.ChasePlayer || Granny.seePlayer) && SheCouldSee(spot)) continue;
             if (!nav.CalculatePath(Feet, spot, _refugePath)) continue;
-            if (ClearOfHer(her, out float length) && length < bestLength) { best = place; bestLength = length; }
+            if (ClearOfHer(her, out float length) && AheadOfHer(her) && length < bestLength) { best = place; bestLength = length; }
         }
         return best;
     }
@@ -227,13 +230,14 @@ public sealed partial class PlayerBot
         var her = Granny.Transform.Position;
         Vector3? best = null, slip = null, anyFar = null;
         float bestScore = float.MinValue, slipGap = 0f, anyFarDistance = 0f;
+        // Her own points, not the hide places: a chest in a room with one way in is a corner to be caught in.
         foreach (var point in Granny.wayPoints)
         {
             var spot = point.Position;
             float fromHer = Vector3.Distance(spot, her);
-            if (fromHer < DangerDistance * 0.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (fromHer < RefugeClearance * 1.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
-            if (!ClearOfHer(her, out float length))
+            if (!ClearOfHer(her, out float length) || !AheadOfHer(her))
             {
                 // Cornered: the way that passes her widest, to slip by before she can reach out.
                 float gap = ClosestApproach(her);
@@ -255,6 +259,31 @@ public sealed partial class PlayerBot
             if (score > bestScore) { bestScore = score; best = spot; }
         }
         return best ?? slip ?? anyFar;
+    }
+
+    /// <summary>The bot walks a little under its full speed along a path: it turns on the spot at corners.</summary>
+    private const float RunSpeed = 2.2f;
+
+    // A race along the planned way: every point of it is reached before she could walk to it straight (her best
+    // case), with her reach to spare. Running past her to a far point is how a player gets caught.
+    private bool AheadOfHer(Vector3 her)
+    {
+        var corners = _refugePath.Corners;
+        float walked = 0f, herSpeed = MathF.Max(Granny.walkSpeed, 0.5f), reach = Granny.catchDistance + 0.8f;
+        for (int i = 1; i < corners.Count; i++)
+        {
+            var a = corners[i - 1]; var b = corners[i];
+            float length = Vector3.Distance(a, b);
+            for (float t = 0f; t < length + 0.25f; t += 0.5f)
+            {
+                var at = Vector3.Lerp(a, b, length < 1e-3f ? 1f : MathF.Min(t / length, 1f));
+                if (MathF.Abs(at.Y - her.Y) > 1.5f) continue;
+                float mine = (walked + MathF.Min(t, length)) / RunSpeed;
+                if (Horizontal(at - her) < herSpeed * mine + reach) return false;
+            }
+            walked += length;
+        }
+        return true;
     }
 
     private float ClosestApproach(Vector3 her)

@@ -30,7 +30,9 @@ public sealed partial class PlayerBot
     /// <summary>Gets into a bed or chest through its use, then waits until the player is inside it.</summary>
     public void Hide(HidePlace place)
     {
-        Use(place.Object);
+        // What the ray finds: a bed's covers, a chest's lid (aimed at its middle, not at the chest's sides).
+        var usable = place.Object.GetComponentInChildren<Nightlatch.Game.World.Props.InteractCallEvent>()?.Object ?? place.Object;
+        Use(usable);
         Doing = $"getting into '{place.Name}'";
         WaitUntil(() => Player.hidePlace == place, 3f, $"the player to be inside '{place.Name}'");
         // The lid or the covers settle before anything else.
@@ -93,17 +95,33 @@ public sealed partial class PlayerBot
         if (door.state == Door.Closed) Fail($"the door '{door.Name}' did not open");
     }
 
-    /// <summary>The face of the door on the bot's side of it.</summary>
+    /// <summary>
+    /// The face of the door on the bot's side of it: the one whose side of the wall is the shorter walk (from a floor
+    /// above, the nearest face by a straight line may be the far one).
+    /// </summary>
     public DoorSiders NearFace(Door door)
     {
         var faces = new List<DoorSiders>();
         door.Object.GetComponentsInChildren(faces);
         if (faces.Count == 0) Fail($"the door '{door.Name}' has no faces to use");
+        var middle = System.Numerics.Vector3.Zero;
+        foreach (var f in faces) middle += f.Transform.Position;
+        middle /= faces.Count;
         DoorSiders best = faces[0];
         float nearest = float.MaxValue;
+        var path = new Nightlatch.Engine.Navigation.NavPath();
         foreach (var f in faces)
         {
-            float d = System.Numerics.Vector3.DistanceSquared(f.Transform.Position, Body.Position);
+            var side = f.Transform.Position - middle;
+            side.Y = 0f;
+            float walk = float.MaxValue;
+            if (side.LengthSquared() > 1e-6f)
+            {
+                var probe = f.Transform.Position + System.Numerics.Vector3.Normalize(side) * 0.7f;
+                if (Navigation.SamplePosition(probe, out var hit, 1.5f) && Navigation.CalculatePath(Feet, hit.Position, path)) walk = path.Length;
+            }
+            // Where no walk is found either way, the nearest by a straight line, as before.
+            float d = walk < float.MaxValue ? walk : 1000f + System.Numerics.Vector3.Distance(f.Transform.Position, Body.Position);
             if (d < nearest) { nearest = d; best = f; }
         }
         return best;

@@ -25,14 +25,15 @@ public sealed partial class PlayerBot
         for (int attempt = 0; ; attempt++)
         {
             var aim = Approach(target, from, crouch, aimOffset);
-            int evasions = Evasions;
+            int evasions = Evasions, catches = Catches;
             try
             {
                 AimAndPress(target, aim, "Interact");
                 return;
             }
-            // She came while the bot took aim and it went to hide: from the top, as a player would.
-            catch (PlayerBotException) when (evasions != Evasions && attempt < MaxRetriesAfterEvasion) { }
+            // She came while the bot took aim and it went to hide, or caught the player: from the top, as a player
+            // would (a catch costs a life each time, so those retries are bounded by the lives).
+            catch (PlayerBotException) when ((evasions != Evasions && attempt < MaxRetriesAfterEvasion) || catches != Catches) { }
         }
     }
 
@@ -192,7 +193,7 @@ public sealed partial class PlayerBot
                     if (!blockers.Contains(by)) blockers.Add(by);
                     continue;
                 }
-                if (!nav.CalculatePath(_evading ? Feet : Body.Position, hit.Position, _path))
+                if (!nav.CalculatePath(Feet, hit.Position, _path))
                 {
                     unreachable++;
                     continue;

@@ -114,10 +114,21 @@ public sealed partial class PlayerBot
             f++;
         }
         Stop();
+        // She came while the bot came to a stop and it ran off to hide: walk there again from where it is now.
+        if (evasions != Evasions && !_evading && !Near(goal, Math.Max(within, CloseEnough)) && _stopRetries < MaxStopRetries)
+        {
+            _stopRetries++;
+            try { GoTo(point, within, maxSeconds, what); }
+            finally { _stopRetries--; }
+            return;
+        }
         if (!Near(goal, Math.Max(within, CloseEnough))) Fail($"did not reach {Where(goal)} in {maxSeconds} s");
         if (crouchedToPass) TryStand();
         if (!_evading && !_recovering) { _anchor = point; _anchorWhat = what; _anchorEvasions = Evasions; }
     }
+
+    private int _stopRetries;
+    private const int MaxStopRetries = 8;
 
     private Vector3? _anchor;
     private string? _anchorWhat;
@@ -206,7 +217,7 @@ public sealed partial class PlayerBot
     /// <summary>Plans a path to the point and returns where it ends: the point, snapped onto the surface.</summary>
     private Vector3 Plan(NavMesh nav, Vector3 point)
     {
-        bool complete = nav.CalculatePath(_evading ? Feet : Body.Position, point, _path);
+        bool complete = nav.CalculatePath(Feet, point, _path);
         if (_path.Corners.Count == 0) Fail($"no path to {Where(point)}: an end is off the walkable surface");
         var end = _path.Corners[^1];
         if (!complete) Fail($"no complete path to {Where(point)}; the nearest reachable point is {Where(end)}");

@@ -25,6 +25,7 @@ public static class Bathroom
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("Bathroom", Area, 0f, m.WallTiles, m.BathroomFloor, m.Plaster));
         kit.Window(room, HouseHoles.Named("BathroomWindow"));
+        kit.DoorFrame(room, HouseHoles.BathroomArch);
 
         float east = KitchenEast - Skin, north = BathroomNorth - Skin;
         var bath = Frame.FacingWest(east, 0f, 2.6f);
@@ -93,16 +94,17 @@ public static class Bathroom
         basin.Solid(kit, room, "MirrorFrame", new(-0.3f, 1.15f, 0f), new(0.3f, 1.95f, 0.02f), m.DarkWood,
             p => Furniture.MouldedFrame(p, new(-0.3f, 1.15f, 0f), new(0.3f, 1.95f, 0.025f), 0.055f));
         basin.Solid(kit, room, "Mirror", new(-0.25f, 1.2f, 0.02f), new(0.25f, 1.9f, 0.025f), m.Mirror);
-        kit.Solid(room, "TowelRail", new Vector3(11.0f, 1.0f, north - 0.06f), new Vector3(11.6f, 1.04f, north), m.Metal, p =>
+        // West of the basin: the arch into the kitchen is east of it.
+        kit.Solid(room, "TowelRail", new Vector3(7.7f, 1.0f, north - 0.06f), new Vector3(8.3f, 1.04f, north), m.Metal, p =>
         {
-            p.Lathe(new(11.0f, 1.02f, north - 0.045f), Rail60, 6, Vector3.UnitX);
-            p.Box(new(11.02f, 1.01f, north - 0.045f), new(11.04f, 1.03f, north));
-            p.Box(new(11.56f, 1.01f, north - 0.045f), new(11.58f, 1.03f, north));
+            p.Lathe(new(7.7f, 1.02f, north - 0.045f), Rail60, 6, Vector3.UnitX);
+            p.Box(new(7.72f, 1.01f, north - 0.045f), new(7.74f, 1.03f, north));
+            p.Box(new(8.26f, 1.01f, north - 0.045f), new(8.28f, 1.03f, north));
         });
         // A weak bulb over the basin: enough to make out the room and the mirror, not enough to feel safe.
         kit.HangingBulb(room, "BathroomBulb", new Vector3(9.6f, CeilingHeight, 2.6f), 0.5f, 5f);
-        kit.Solid(room, "Towel", new Vector3(11.05f, 0.55f, north - 0.07f), new Vector3(11.5f, 1.02f, north - 0.04f), m.Sheet,
-            p => p.BevelBox(new(11.05f, 0.55f, north - 0.07f), new(11.5f, 1.045f, north - 0.02f), 0.012f));
+        kit.Solid(room, "Towel", new Vector3(7.75f, 0.55f, north - 0.07f), new Vector3(8.2f, 1.02f, north - 0.04f), m.Sheet,
+            p => p.BevelBox(new(7.75f, 0.55f, north - 0.07f), new(8.2f, 1.045f, north - 0.02f), 0.012f));
         kit.Solid(room, "Bloodstain", new Vector3(10.6f, 0f, 1.0f), new Vector3(11.1f, 0.005f, 1.6f), m.Bloodstain);
         kit.Visual(room, "Rug", new Vector3(9.4f, 0f, 2.0f), new Vector3(10.4f, 0.01f, 2.8f), m.Fabric);
     }

@@ -36,5 +36,6 @@ public static class Bedroom
         Furniture.Picture(kit, room, Frame.FacingEast(west, 0f, 1.5f), 0.5f, 0.7f, 1.4f);
         kit.Visual(room, "Rug", new Vector3(1.4f, 0f, 1.0f), new Vector3(3.1f, 0.01f, 3.2f), m.Blanket);
         kit.Window(room, HouseHoles.Named("BedroomWindow"));
+        kit.DoorFrame(room, HouseHoles.BedroomArch);
     }
 }

@@ -26,7 +26,8 @@ public static class FrontHall
 
         kit.Column(room, "CoatStand", new Vector3(2.6f, 0f, 15.4f), 0.03f, 1.8f, m.DarkWood, Furniture.PostShape, 6);
         kit.Solid(room, "Coat", new Vector3(2.45f, 0.9f, 15.25f), new Vector3(2.75f, 1.7f, 15.5f), m.Upholstery);
-        var console = Frame.FacingNorth(2.0f, 0f, south);
+        // West of the arch from the living room.
+        var console = Frame.FacingNorth(1.3f, 0f, south);
         console.Solid(kit, room, "ConsoleTable", new(-0.6f, 0.75f, 0f), new(0.6f, 0.8f, 0.35f), m.DarkWood);
         console.Solid(kit, room, "ConsoleLeg", new(-0.58f, 0f, 0.27f), new(-0.53f, 0.75f, 0.32f), m.DarkWood);
         console.Solid(kit, room, "ConsoleLeg", new(0.53f, 0f, 0.27f), new(0.58f, 0.75f, 0.32f), m.DarkWood);

@@ -26,6 +26,16 @@ public static class HouseHoles
 
     public static readonly WallHole PantryOpening = new("PantryOpening", HoleKind.Passage, false, KitchenEast, PantryOpeningZ, DoorWidth, 0f, PantryOpeningHeight);
 
+    // Doorless ways between rooms, so a hunted player has a way round instead of a dead end off the hallway: the
+    // bedroom into the living room, the living room into the front hall, the bathroom into the kitchen.
+    // The bedroom's is a little narrower: it fits between the nightstand and the wardrobe, trim and all.
+    public static readonly WallHole BedroomArch = Arch("BedroomArch", true, BedroomNorth, BedroomArchX, 0.8f);
+    public static readonly WallHole LivingRoomArch = Arch("LivingRoomArch", true, HallNorth, LivingArchX);
+    public static readonly WallHole BathroomArch = Arch("BathroomArch", true, BathroomNorth, BathroomArchX);
+
+    /// <summary>The doorless ways round, for the walk tests.</summary>
+    public static readonly WallHole[] Arches = { BedroomArch, LivingRoomArch, BathroomArch };
+
     public static readonly WallHole[] Windows =
     {
         Window("BedroomWindow", true, HouseSouth, 2.0f, 1.2f, 0.9f, 2.1f, 1f),
@@ -79,12 +89,16 @@ public static class HouseHoles
     private static List<WallHole> Build()
     {
         var list = new List<WallHole>(Doors) { PantryOpening };
+        list.AddRange(Arches);
         list.AddRange(Windows);
         return list;
     }
 
     private static WallHole Door(string name, bool alongX, float line, float centre, float floor, float inward = 1f)
         => new(name, HoleKind.Door, alongX, line, centre, DoorWidth, floor, floor + DoorHeight, inward);
+
+    private static WallHole Arch(string name, bool alongX, float line, float centre, float width = DoorWidth)
+        => new(name, HoleKind.Passage, alongX, line, centre, width, 0f, DoorHeight);
 
     private static WallHole Window(string name, bool alongX, float line, float centre, float width, float bottom, float top, float inward)
         => new(name, HoleKind.Window, alongX, line, centre, width, bottom, top, inward);

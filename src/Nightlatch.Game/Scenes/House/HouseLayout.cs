@@ -31,10 +31,11 @@ public static class HouseLayout
     public const float HouseSouth = 0f;
     public const float HouseNorth = 16f;
 
-    // Bedroom: x 0..4, z 0..4.5; its door in the east wall.
+    // Bedroom: x 0..4, z 0..4.5; its door in the east wall, an open arch in the north wall into the living room.
     public const float BedroomEast = 4f;
     public const float BedroomNorth = 4.5f;
     public const float BedroomDoorZ = 2.25f;
+    public const float BedroomArchX = 2.1f;
 
     // Hallway: x 4..7, z 0..12. The stairs rise north along its west side; over them the stairwell is open.
     public const float HallWest = 4f;
@@ -48,8 +49,9 @@ public static class HouseLayout
     /// <summary>The cellar door faces north at the top of the cellar stairs, which run down under the main flight.</summary>
     public const float CellarDoorLine = 8.3f;
 
-    // Bathroom: x 7..12, z 0..5, across the hallway from the bedroom.
+    // Bathroom: x 7..12, z 0..5, across the hallway from the bedroom; an open arch in its north wall into the kitchen.
     public const float BathroomNorth = 5f;
+    public const float BathroomArchX = 10.75f;
 
     // Kitchen: x 7..12, z 5..11; its door in the hallway's east wall under the landing.
     public const float KitchenEast = 12f;
@@ -64,8 +66,10 @@ public static class HouseLayout
     public const float PantryOpeningZ = 9f;
     public const float PantryOpeningHeight = 1.3f;
 
-    // Living room: x 0..4, z 4.5..12, its door in the hallway's west wall north of the stairs.
+    // Living room: x 0..4, z 4.5..12, its door in the hallway's west wall north of the stairs; an open arch in its
+    // north wall into the front hall.
     public const float LivingDoorZ = 10.6f;
+    public const float LivingArchX = 2.75f;
 
     // Front hall: x 0..8, z 12..16, the front door in the middle of the north front; the study east of it.
     public const float FrontHallEast = 8f;

@@ -16,6 +16,7 @@ public static class LivingRoom
         var m = kit.Materials;
         var room = kit.Room(new RoomSpec("LivingRoom", Area, 0f, m.LivingWallpaper, m.DarkFloor, m.Plaster));
         kit.Window(room, HouseHoles.Named("LivingRoomWindow"));
+        kit.DoorFrame(room, HouseHoles.LivingRoomArch);
 
         // The fireplace on the west wall: brick breast, hearth, mantel, dead ashes.
         var fire = Frame.FacingEast(Skin, 0f, 9.2f);
@@ -31,7 +32,7 @@ public static class LivingRoom
 
         Furniture.Sofa(kit, room, Frame.FacingWest(3.1f, 0f, 9.2f), 1.9f);
         Furniture.LowTable(kit, room, "CoffeeTable", new Vector3(1.35f, 0f, 8.7f), new Vector3(1.85f, 0.42f, 9.7f), m.DarkWood);
-        Furniture.Sofa(kit, room, Frame.FacingNorth(1.9f, 0f, BedroomNorth + Skin + 0.3f), 0.9f);
+        Furniture.Sofa(kit, room, Frame.FacingNorth(3.05f, 0f, BedroomNorth + Skin + 0.3f), 0.9f);
         Furniture.LowTable(kit, room, "SideTable", new Vector3(0.3f, 0f, 5.15f), new Vector3(0.8f, 0.6f, 5.65f), m.DarkWood);
         Furniture.Bookcase(kit, room, Frame.FacingSouth(1.4f, 0f, HallNorth - Skin), 1.4f, 2.1f);
         Furniture.Picture(kit, room, Frame.FacingWest(HallWest - Skin, 0f, 7.0f), 0.8f, 0.6f, 1.3f);

@@ -31,7 +31,8 @@ public sealed class GrannyPatrolTests
         var last = granny.Transform.Position;
         float still = 0f, longestStill = 0f;
         var stillAt = last;
-        const float minutes = 6f;
+        // Her picks are random: ten points on the ground floor take a while to all come up.
+        const float minutes = 10f;
         for (int f = 0; f < (int)(minutes * 60f / GameTestHost.Dt); f++)
         {
             game.Frame();

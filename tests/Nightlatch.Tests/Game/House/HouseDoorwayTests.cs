@@ -61,7 +61,7 @@ public sealed class HouseDoorwayTests
     // Straight lines a player walks on the keys alone, no path finding: the body slides along whatever it meets.
     [Theory]
     [InlineData(FrontDoorX, HouseNorth - 0.7f)] // the front door, the line brushing the hinge side of the doorway
-    [InlineData(1.0f, HallNorth + 0.6f)]        // west along the south wall, to the console table
+    [InlineData(2.2f, HallNorth + 0.6f)]        // west along the south wall, past the living room arch to the console table
     [InlineData(0.6f, 14f)]                     // the west window
     public void A_player_walking_straight_from_the_doorway_slides_past_the_ajar_leaf(float x, float z)
     {

@@ -82,6 +82,7 @@ public sealed class HouseFloorTests
     {
         var data = new TheoryData<string>();
         foreach (var h in HouseHoles.Doors) data.Add(h.Name);
+        foreach (var h in HouseHoles.Arches) data.Add(h.Name);
         return data;
     }
 }

@@ -10,7 +10,8 @@ namespace Nightlatch.Game.Scenes.House.Props;
 
 /// <summary>
 /// The places to hide, on every level: the player's own bed (the tutorial's), the wife's bed upstairs, an old chest
-/// in the storeroom, a coal chest in the furnace room. Beds hide the player under the covers; chests shut their lid.
+/// in the storeroom, a coal chest in the furnace room, and on the ground floor a chest in the living room, one in
+/// the study and one in the kitchen. Beds hide the player under the covers; chests shut their lid.
 /// </summary>
 public static class HouseHidePlaces
 {
@@ -41,6 +42,12 @@ public static class HouseHidePlaces
         Bed(p, group, "Bed", new Vector3(2.0f, UpperFloor, 14.7f), 1.3f, HouseNorth - Skin, 160f, new Vector3(3.3f, UpperFloor, 14.4f));
         Chest(p, group, "Chest", Frame.FacingSouth(8.65f, UpperFloor, Storeroom.Area.Z1 - Skin), p.Materials.DarkWood);
         Chest(p, group, "Chest", Frame.FacingNorth(6.0f, CellarFloor, Skin), p.Materials.RawPlanks);
+        // The ground floor's chests, added after the others so the first four keep their places: one in the living
+        // room between the window and the fireplace, one in the study beside the puzzle, where a player stands long,
+        // one in the kitchen by the way in from the bathroom.
+        Chest(p, group, "Chest", Frame.FacingEast(Skin, 0f, 7.75f), p.Materials.DarkWood);
+        Chest(p, group, "Chest", Frame.FacingSouth(11.45f, 0f, HouseNorth - Skin), p.Materials.DarkWood);
+        Chest(p, group, "Chest", Frame.FacingEast(HallEast + Skin, 0f, 6.1f), p.Materials.DarkWood);
     }
 
     private const float Mattress = 0.55f;

@@ -51,7 +51,7 @@ public static class HouseItems
         int id = FirstCrockeryId;
         Noisy(p, group, ItemIds.Plate, new Vector3(9.95f, Kitchen.TableHeight + 0.01f, 7.05f), 0f, id++);
         Noisy(p, group, ItemIds.Plate, new Vector3(HallEast - Skin - 0.17f, 0.81f, 6.35f), 0f, id++);
-        Noisy(p, group, ItemIds.Plate, new Vector3(2.3f, 0.81f, HallNorth + Skin + 0.18f), 0f, id++);
+        Noisy(p, group, ItemIds.Plate, new Vector3(1.6f, 0.81f, HallNorth + Skin + 0.18f), 0f, id++);
     }
 
     internal static Item Add(PropKit p, Transform group, int itemId, Vector3 at, float yaw, bool kinematic = false, Transform? parent = null)
