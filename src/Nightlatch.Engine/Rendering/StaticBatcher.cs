@@ -24,6 +24,9 @@ public static class StaticBatcher
     /// </summary>
     public static readonly Vector3 DefaultPropCellSize = new(4f, 3f, 4f);
 
+    /// <summary>Fewer triangles than this of one material in a prop cell cost more as a draw of their own than they save.</summary>
+    public const int MinPropChunkTriangles = 400;
+
     /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay and held-item renderers.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, DefaultCellSize, MaxChunkVertices);
 
@@ -64,10 +67,22 @@ public static class StaticBatcher
         bool props = propCellSize.X > 0f && propCellSize.Y > 0f && propCellSize.Z > 0f;
         var order = new List<(Material material, (int, int, int, bool) cell)>();
         var groups = new Dictionary<(Material, (int, int, int, bool)), List<(Mesh mesh, Matrix4x4 world)>>(); // materials compare by reference
+        // A prop cell's chunk of one material is kept only when it holds enough to be worth a draw of its own; sparse
+        // ones go back to their material's chunk.
+        var propTriangles = new Dictionary<(Material, (int, int, int)), int>();
+        if (props)
+            for (int i = 0; i < statics.Count; i++)
+            {
+                var (mesh, world, material) = statics[i];
+                if (!Fits(mesh, world, propCellSize)) continue;
+                var k = (material, CellOf(mesh, world, propCellSize));
+                propTriangles[k] = propTriangles.GetValueOrDefault(k) + mesh.Indices.Length / 3;
+            }
         for (int i = 0; i < statics.Count; i++)
         {
             var (mesh, world, material) = statics[i];
-            bool prop = props && Fits(mesh, world, propCellSize);
+            bool prop = props && Fits(mesh, world, propCellSize)
+                && propTriangles.GetValueOrDefault((material, CellOf(mesh, world, propCellSize))) >= MinPropChunkTriangles;
             var (cx, cy, cz) = CellOf(mesh, world, prop ? propCellSize : cellSize);
             var key = (material, (cx, cy, cz, prop));
             if (!groups.TryGetValue(key, out var parts))

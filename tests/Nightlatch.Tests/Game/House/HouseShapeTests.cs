@@ -51,9 +51,11 @@ public sealed class HouseShapeTests
         var batches = StaticBatcher.Build(renderers, Vector3.Zero, StaticBatcher.DefaultPropCellSize);
         int props = batches.Count(b => b.Props);
         _out.WriteLine($"{batches.Count} static draws, {props} of them props");
-        // Walls, floors and ceilings stay one draw per material; the furniture adds a few per cell of the house.
+        // Walls, floors and ceilings stay one draw per material; the furniture adds a few dense chunks per room, and
+        // every prop chunk is worth its draw.
         Assert.InRange(batches.Count - props, 1, 64);
-        Assert.InRange(props, 1, 220);
+        Assert.InRange(props, 1, 60);
+        Assert.All(batches.Where(b => b.Props), b => Assert.True(b.Mesh.Indices.Length / 3 >= StaticBatcher.MinPropChunkTriangles, b.Mesh.Name));
     }
 
     [Fact]
