@@ -231,7 +231,7 @@ internal sealed class DesktopApp
         using var input = new DesktopInput();
         var window = new WindowController(input, pauseOnFocusLoss: script == null && _options.ScreenshotSet == null, uncapped: _options.Bench);
         var renderOptions = new RenderOptions();
-        var picture = new PictureSettings(renderOptions);
+        var picture = new PictureSettings(renderOptions, _options.Quality);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
         host.Scenes.Preparation = renderer.Preparation;
         using var painter = new UiPainter(_spriteDrawing);
