@@ -48,6 +48,8 @@ public sealed class ControlBindingsTests
         { "DropSlot0", Key.F, "swap", "Key.F,,Pad.West", "Torch=Key.G,,Pad.North" },
         { "TorchSlot1", Key.Escape, "", "Key.F,,Pad.North", "Pause=Key.Escape,Key.P,Pad.Start" },
         { "PauseSlot1", Key.Escape, "", "Key.P,Key.Escape,Pad.Start", "" },
+        // A key on the gamepad slot is the other device: it cancels instead of leaving the slot waiting.
+        { "TorchSlot2", Key.T, "", "Key.F,,Pad.North", "" },
         // Leaving a hiding place may share with crouch; crouch may not take use's E.
         { "LeaveHidingSlot0", Key.C, "", "Key.C,,Pad.East", "Crouch=Key.C,Key.LeftControl,Pad.East" },
         { "CrouchSlot0", Key.E, "cancel", "Key.C,Key.LeftControl,Pad.East", "Use=Key.E,Mouse.Left,Pad.South" },
