@@ -36,6 +36,8 @@ public sealed class BindingsScreen : Component
     private (BindingSlot Slot, InputCode Code)? _pending;
     // A click bound as an input: its release must not choose the slot under the pointer again.
     private bool _swallowRelease;
+    // The table is a grid: while it is up the arrows move by row and column.
+    private bool _navigatorWasSpatial;
 
     static BindingsScreen() => ProcessState.OnReset(static () => Capturing = false);
 
@@ -49,6 +51,11 @@ public sealed class BindingsScreen : Component
     public void Open()
     {
         Navigator ??= Object.GetComponentInParent<MenuNavigator>();
+        if (Navigator != null)
+        {
+            _navigatorWasSpatial = Navigator.Spatial;
+            Navigator.Spatial = true;
+        }
         Object.SetActive(true);
         ShowConflict(false);
         Redraw();
@@ -66,6 +73,7 @@ public sealed class BindingsScreen : Component
 
     protected override void OnDisable()
     {
+        if (Navigator != null) Navigator.Spatial = _navigatorWasSpatial;
         _capturing = null;
         _pending = null;
         Capturing = false;
