@@ -18,6 +18,9 @@ public sealed partial class PlayerBot
     private readonly List<HidePlace> _hidePlaces = new();
     private bool _evading;
 
+    /// <summary>The parts of the house (by <see cref="ZoneOf"/>) with one way in: no place to run to with her behind.</summary>
+    public HashSet<string> DeadEnds { get; } = new();
+
     /// <summary>Run and hide whenever she sees the player (the route with her on).</summary>
     public bool EvadeGranny { get; set; }
     /// <summary>How many times the bot ran and hid from her.</summary>
@@ -33,7 +36,7 @@ public sealed partial class PlayerBot
 
     private void WatchGranny()
     {
-        if (!EvadeGranny || _recovering) return;
+        if (!EvadeGranny || _recovering || _falling) return;
         var g = Granny;
         if (g.CatchPlayerState != 0 && g.IsActiveAndEnabled)
         {
@@ -215,8 +218,9 @@ public sealed partial class PlayerBot
             // On this floor: stairs and the doors on them are no way to run with her behind.
             if (MathF.Abs(spot.Y - FeetY()) > 1.2f) continue;
             if (Vector3.Distance(spot, her) < RefugeClearance * 1.5f) continue;
-            // Getting in before her eyes only shows her where to pull the player out.
-            if ((Granny.ChasePlayer || Granny.seePlayer) && SheCouldSee(spot)) continue;
+            // Getting in before her eyes only shows her where to pull the player out; and with her on the player's
+            // heels a room with one way in is where she corners them.
+            if ((Granny.ChasePlayer || Granny.seePlayer) && (SheCouldSee(spot) || InDeadEnd(spot))) continue;
             if (!nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (ClearOfHer(her, out float length) && AheadOfHer(her) && length < bestLength) { best = place; bestLength = length; }
         }
@@ -234,6 +238,7 @@ public sealed partial class PlayerBot
         foreach (var point in Granny.wayPoints)
         {
             var spot = point.Position;
+            if (InDeadEnd(spot)) continue;
             float fromHer = Vector3.Distance(spot, her);
             if (fromHer < RefugeClearance * 1.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
@@ -258,7 +263,36 @@ public sealed partial class PlayerBot
             float score = fromHer + 0.5f * MathF.Min(length, 20f);
             if (score > bestScore) { bestScore = score; best = spot; }
         }
-        return best ?? slip ?? anyFar;
+        return best ?? Retreat(her) ?? slip ?? anyFar;
+    }
+
+    private bool InDeadEnd(Vector3 spot) => DeadEnds.Count > 0 && ZoneOf != null && DeadEnds.Contains(ZoneOf(spot));
+
+    // Cornered, no way keeps ahead of her: back off instead of slipping past her. Of her points and the hide places
+    // on this floor, the farthest from her whose way never comes nearer her than she is now.
+    private Vector3? Retreat(Vector3 her)
+    {
+        var nav = Navigation;
+        float now = Horizontal(her - Feet);
+        Vector3? best = null;
+        float bestFrom = 0f;
+        if (_hidePlaces.Count == 0) _game.Scene.GetComponentsInScene(_hidePlaces);
+        int count = Granny.wayPoints.Count + _hidePlaces.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 spot;
+            if (i < Granny.wayPoints.Count) spot = Granny.wayPoints[i].Position;
+            else if (_hidePlaces[i - Granny.wayPoints.Count] is { IsDestroyed: false, outPlace: { } outPlace } place && place.Object.ActiveInHierarchy)
+                spot = outPlace.Position - new Vector3(0f, Nightlatch.Game.Scenes.House.HouseLayout.StandingCentre, 0f);
+            else continue;
+            if (MathF.Abs(spot.Y - FeetY()) > 1.2f || Vector3.Distance(spot, Feet) < 2f) continue;
+            float from = Horizontal(spot - her);
+            if (from <= bestFrom || from < now || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (ClosestApproach(her) < MathF.Min(now, RefugeClearance) * 0.9f) continue;
+            bestFrom = from;
+            best = spot;
+        }
+        return best;
     }
 
     /// <summary>The bot walks a little under its full speed along a path: it turns on the spot at corners.</summary>
