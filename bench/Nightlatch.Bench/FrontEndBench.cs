@@ -9,18 +9,56 @@ namespace Nightlatch.Bench;
 /// </summary>
 internal static class FrontEndBench
 {
-    public static void Run(Results results, int startRuns, int menuFrames)
+    /// <param name="startRuns">Runs of the start against a bare window; 0 leaves the start out.</param>
+    /// <param name="menuFrames">Frames of the menu measured; 0 leaves the menu out.</param>
+    public static void Run(Results results, int startRuns, int menuFrames, int loadRuns)
     {
         string? exe = WindowBench.FindDesktop();
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
                        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (exe == null || !display)
         {
-            foreach (var name in new[] { "bare_window_first_frame_ms", "gate_first_frame_ms", "gate_first_frame_ratio", "menu_frame_median_ms", "loading_frame_max_ms", "loading_switch_frame_ms", "gameplay_after_load_frame_ms" })
+            foreach (var name in new[] { "bare_window_first_frame_ms", "gate_first_frame_ms", "gate_first_frame_ratio", "menu_frame_median_ms", "loading_frame_max_ms", "golive_frame_ms", "first_play_frame_ms", "first_play_frame_max_ms" })
                 results.Add(name, double.NaN, "ms", "no display or no executable");
             return;
         }
 
+        if (startRuns > 0) Start(results, exe, startRuns);
+        string data = Folder();
+        try
+        {
+            ReturningPlayer(data);
+            if (menuFrames > 0)
+            {
+                var menu = DesktopRun.Start(exe, "--bench-frames", DesktopRun.Count(60 + menuFrames), "--fixed-dt", "--size", "1280x720",
+                    "--scene", "MainMenu", "--data-dir", data);
+                var steady = menu.Frames.Where(f => f.Frame > 60).Select(f => f.FrameMs).ToList();
+                results.Add("menu_frame_median_ms", Stats.Median(steady), "ms", $"main menu at 1280x720 with the granny turning, {steady.Count} frames");
+            }
+
+            string script = Path.Combine(data, "new-game.txt");
+            File.WriteAllText(script, "1.0 click NewGameButton\n");
+            var loads = new List<LoadFrames>();
+            for (int i = 0; i < loadRuns; i++)
+            {
+                var load = DesktopRun.Start(exe, "--bench-frames", DesktopRun.Count(60 + LoadFrames.PlayFrames + 360), "--fixed-dt", "--size", "1280x720",
+                    "--scene", "MainMenu", "--data-dir", data, "--script", script);
+                loads.Add(LoadFrames.Of(load));
+            }
+            Add(results, loads, "loading_frame_max_ms", l => l.Building, $"worst loading-screen frame while the house is built; target under 33");
+            Add(results, loads, "golive_frame_ms", l => l.GoLive, "the frame the gameplay scene goes live in (its first draw); target under 33");
+            Add(results, loads, "first_play_frame_ms", l => l.FirstPlay, "the gameplay scene's first frame after it went live (its first physics step)");
+            Add(results, loads, "first_play_frame_max_ms", l => l.PlayMax, $"worst of the first {LoadFrames.PlayFrames} frames of play; target under 33");
+            foreach (var l in loads) Console.Error.WriteLine(l.Describe());
+        }
+        finally
+        {
+            Delete(data);
+        }
+    }
+
+    private static void Start(Results results, string exe, int startRuns)
+    {
         var bare = new List<double>();
         var gate = new List<double>();
         for (int i = 0; i < startRuns; i++)
@@ -35,31 +73,14 @@ internal static class FrontEndBench
         results.Add("gate_first_frame_ms", gateMs, "ms", $"process start to the privacy gate's first frame (first start), median of {startRuns}");
         results.Add("gate_first_frame_ratio", gateMs / bareMs, "x", "gate over bare window; target 1.3 or less");
 
-        string data = Folder();
-        try
-        {
-            ReturningPlayer(data);
-            var menu = DesktopRun.Start(exe, "--bench-frames", DesktopRun.Count(60 + menuFrames), "--fixed-dt", "--size", "1280x720",
-                "--scene", "MainMenu", "--data-dir", data);
-            var steady = menu.Frames.Where(f => f.Frame > 60).Select(f => f.FrameMs).ToList();
-            results.Add("menu_frame_median_ms", Stats.Median(steady), "ms", $"main menu at 1280x720 with the granny turning, {steady.Count} frames");
+    }
 
-            string script = Path.Combine(data, "new-game.txt");
-            File.WriteAllText(script, "1.0 click NewGameButton\n");
-            var load = DesktopRun.Start(exe, "--bench-frames", "420", "--fixed-dt", "--size", "1280x720", "--scene", "MainMenu",
-                "--data-dir", data, "--script", script);
-            var loading = load.Frames.Where(f => f.Loading).ToList();
-            double building = loading.Count > 1 ? loading.Take(loading.Count - 1).Max(f => f.FrameMs) : double.NaN;
-            double switching = loading.Count > 0 ? loading[^1].FrameMs : double.NaN;
-            var after = loading.Count > 0 ? load.Frames.FirstOrDefault(f => f.Frame == loading[^1].Frame + 1) : default;
-            results.Add("loading_frame_max_ms", building, "ms", $"worst loading-screen frame while the house is built ({loading.Count} frames); target under 33");
-            results.Add("loading_switch_frame_ms", switching, "ms", "the frame the gameplay scene goes live in (its first draw)");
-            results.Add("gameplay_after_load_frame_ms", after.Frame > 0 ? after.FrameMs : double.NaN, "ms", "the gameplay scene's first frame after the switch (physics meets the house)");
-        }
-        finally
-        {
-            Delete(data);
-        }
+    // The median over the runs, with each run's figure in the note: one slow run on a shared machine shows as such.
+    private static void Add(Results results, List<LoadFrames> loads, string name, Func<LoadFrames, double> pick, string note)
+    {
+        var each = loads.Select(pick).ToList();
+        string runs = string.Join(", ", each.Select(v => v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)));
+        results.Add(name, Stats.Median(each), "ms", $"{note}; median of {each.Count} runs ({runs})");
     }
 
     // A player who has been here before: past the gate and the first start, the full button panel shown.

@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's.
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's.
 /// </summary>
 public static class Program
 {
@@ -13,10 +13,17 @@ public static class Program
         bool quick = args.Contains("--quick");
         bool noWindow = args.Contains("--no-window");
         var results = new Results();
+        if (args.Contains("--loading"))
+        {
+            // Only the gameplay scene's load behind the menu and the first seconds of play.
+            FrontEndBench.Run(results, 0, 0, quick ? 2 : 3);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         if (args.Contains("--front-end"))
         {
             // Only the front end's window runs: what its changes are judged by.
-            FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
+            FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600, quick ? 2 : 3);
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
@@ -60,7 +67,7 @@ public static class Program
         PromoBench.Run(results);
         AdsBench.Run(results, quick ? 20 : 100);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
-        if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600);
+        if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600, quick ? 2 : 3);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
     }

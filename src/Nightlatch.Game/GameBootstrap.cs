@@ -25,8 +25,8 @@ public static class GameBootstrap
 
     /// <summary>
     /// Registers the scenes and layers and, unless <paramref name="loadSounds"/> is false, synthesises the sounds.
-    /// A host may synthesise them itself on another thread (<see cref="SoundLibrary.Load"/>) while it opens its window,
-    /// as long as that finishes before a scene loads.
+    /// A host may synthesise them itself on another thread (<see cref="SoundLibrary.Load"/>) while it opens its window
+    /// and builds the first scene: a scene that asks for a clip by name waits for that clip alone.
     /// </summary>
     public static void Configure(EngineHost host, bool loadSounds = true)
     {

@@ -37,6 +37,8 @@ internal sealed class DesktopScriptTarget : IScriptTarget
     }
 
     public void PressButton(string inputButton) => _host.Input.PressButton(inputButton);
+    public void PressPadButton(GamepadButton button) => _input.TapScriptPad(button);
+    public void TurnWheel(float steps) => _input.AddScriptWheel(steps);
     public void Screenshot(string path) => _screenshots.Add(path);
     public void Quit() => _host.Application.Quit();
 

@@ -65,9 +65,9 @@ internal sealed class DesktopApp
 
         // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
-        _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
-
         string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
+        // The gate draws no 3D: its surface textures are painted after its first frame, not against the window opening.
+        if (scene != GameBootstrap.DefaultStartScene) _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
         if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
         {
             Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", GameBootstrap.SceneNames)}.");
@@ -90,7 +90,6 @@ internal sealed class DesktopApp
                 booted = Boot();
                 GameBootstrap.Configure(booted, loadSounds: false);
                 if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
-                sounds.Join();
                 if (_options.ScreenshotSet != null) ScreenshotSet.PrepareData(booted);
                 booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
@@ -147,6 +146,8 @@ internal sealed class DesktopApp
         DataPath = _options.DataDir,
         TakeInstanceLock = true,
         WarmUpDuringLoads = true,
+        BackgroundPreferenceWrites = true,
+        StillBodiesDuringLoads = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
         AudioBackend = new RaylibAudioBackend(),
@@ -213,6 +214,7 @@ internal sealed class DesktopApp
         var renderOptions = new RenderOptions();
         var picture = new PictureSettings(renderOptions);
         using var renderer = new LazySceneRenderer(renderOptions, _texturePainting);
+        host.Scenes.Preparation = renderer.Preparation;
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var shotSet = _options.ScreenshotSet == null ? null : new ScreenshotSet(_options.ScreenshotSet, input, _scriptShots);
@@ -245,6 +247,8 @@ internal sealed class DesktopApp
             host.Frame(dt);
             window.AfterFrame(host);
             if (host.Application.QuitRequested) break;
+            // ...and so is the frame that started one: its end ran the load's first step.
+            loading |= host.Scenes.IsLoading;
             long t1 = Stopwatch.GetTimestamp();
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -262,6 +266,13 @@ internal sealed class DesktopApp
             {
                 bench.Record(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), allocated, loading);
                 if (frame == 1) bench.FirstFramePresented();
+            }
+            if (frame == 1)
+            {
+                // What the first frame did not need starts now, on other cores: the surface textures and the
+                // compiling of the code the first load runs.
+                renderer.BeginPainting();
+                host.Scenes.BeginWarmUp();
             }
             if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }
         }

@@ -5,6 +5,7 @@ using EngineMouse = Nightlatch.Engine.Input.MouseButton;
 using EngineAxis = Nightlatch.Engine.Input.GamepadAxis;
 using RlAxis = Raylib_cs.GamepadAxis;
 using RlMouse = Raylib_cs.MouseButton;
+using GamepadButton = Nightlatch.Engine.Input.GamepadButton;
 
 namespace Nightlatch.Desktop.Input;
 
@@ -18,6 +19,10 @@ internal sealed class DesktopInput : IDisposable
     private readonly bool[] _tapped;
     private readonly bool[] _pressedRaylib = new bool[KeyMap.RaylibKeyCount];
     private Vector2 _scriptLook;
+    private float _scriptWheel;
+    // A scripted pad (the "pad" script action): connected once used, its taps down for one frame.
+    private bool _scriptPad;
+    private readonly bool[] _scriptPadTaps = new bool[Enum.GetValues<GamepadButton>().Length];
     // The first frames and the frames after the cursor is locked or freed see the pointer jump: raylib starts it at
     // the corner, locking re-centres it. Those deltas are not movement.
     private const int SettleFrames = 2;
@@ -60,6 +65,13 @@ internal sealed class DesktopInput : IDisposable
 
     public void SetScriptKey(Key key, bool down) => _scriptKeys[(int)key] = down;
     public void AddScriptLook(Vector2 pixels) => _scriptLook += pixels;
+    public void AddScriptWheel(float steps) => _scriptWheel += steps;
+
+    public void TapScriptPad(GamepadButton button)
+    {
+        _scriptPad = true;
+        _scriptPadTaps[(int)button] = true;
+    }
 
     /// <summary>The next frames' mouse movement is thrown away: locking or freeing the cursor makes it jump.</summary>
     public void SkipMouseDelta()
@@ -81,6 +93,9 @@ internal sealed class DesktopInput : IDisposable
         input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
         input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
         input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        float wheel = Raylib.GetMouseWheelMove() + _scriptWheel;
+        _scriptWheel = 0f;
+        if (wheel != 0f) input.AddMouseWheel(wheel);
 
         // UI space has its origin at the bottom left with y up; the window's is the top left with y down.
         var p = PointerInWindow();
@@ -113,7 +128,8 @@ internal sealed class DesktopInput : IDisposable
 
     private void FeedGamepad(InputSystem input)
     {
-        bool connected = Raylib.IsGamepadAvailable(0);
+        bool device = Raylib.IsGamepadAvailable(0);
+        bool connected = device || _scriptPad;
         if (connected != _gamepadConnected)
         {
             _gamepadConnected = connected;
@@ -123,7 +139,12 @@ internal sealed class DesktopInput : IDisposable
 
         var buttons = GamepadMap.Buttons;
         for (int i = 0; i < buttons.Length; i++)
-            input.SetGamepadButton(buttons[i].Engine, Raylib.IsGamepadButtonDown(0, buttons[i].Raylib));
+        {
+            int b = (int)buttons[i].Engine;
+            input.SetGamepadButton(buttons[i].Engine, (device && Raylib.IsGamepadButtonDown(0, buttons[i].Raylib)) || _scriptPadTaps[b]);
+            _scriptPadTaps[b] = false;
+        }
+        if (!device) return;
 
         // Raylib's stick y grows downwards; the engine's grows up, like the look and the UI.
         input.SetGamepadAxis(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX));

@@ -22,4 +22,6 @@ internal sealed class GpuMesh
     public Vector3 Centre;
     public float Radius;
     public long LastUsedFrame;
+    /// <summary>Mirrored positions or normals on their way to the GPU, for a dynamic mesh; sized once.</summary>
+    public Vector3[] Scratch = Array.Empty<Vector3>();
 }

@@ -68,7 +68,7 @@ internal static class MeshUploader
             idx[t * 3 + 1] = (ushort)src.Indices[t * 3 + 2];
             idx[t * 3 + 2] = (ushort)src.Indices[t * 3 + 1];
         }
-        Raylib.UploadMesh(ref m, false);
+        Raylib.UploadMesh(ref m, src.Dynamic);
         // Raylib draws indexed only while the CPU index array is set; the rest is no longer needed here.
         Raylib.MemFree(m.Vertices); m.Vertices = null;
         Raylib.MemFree(m.Normals); m.Normals = null;
@@ -76,6 +76,34 @@ internal static class MeshUploader
         if (m.Colors != null) { Raylib.MemFree(m.Colors); m.Colors = null; }
         gpu.Handle = m;
         gpu.Uploaded = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Rewrites the positions and normals of an uploaded dynamic mesh in place (a skinned one, each drawn frame), with
+    /// its bounds. False when its shape changed otherwise (another vertex count): then it must be uploaded again.
+    /// </summary>
+    public static unsafe bool Refresh(GpuMesh gpu)
+    {
+        var src = gpu.Source;
+        int vc = src.Vertices.Length;
+        if (!gpu.Uploaded || vc != gpu.Handle.VertexCount || src.Normals.Length != vc) return false;
+        if (gpu.Scratch.Length != vc) gpu.Scratch = new Vector3[vc];
+        var scratch = gpu.Scratch;
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        for (int i = 0; i < vc; i++)
+        {
+            var v = src.Vertices[i];
+            min = Vector3.Min(min, v); max = Vector3.Max(max, v);
+            scratch[i] = ZMirror.Point(v);
+        }
+        fixed (Vector3* p = scratch) Raylib.UpdateMeshBuffer(gpu.Handle, 0, p, vc * sizeof(Vector3), 0);
+        for (int i = 0; i < vc; i++) scratch[i] = ZMirror.Point(src.Normals[i]);
+        fixed (Vector3* p = scratch) Raylib.UpdateMeshBuffer(gpu.Handle, 2, p, vc * sizeof(Vector3), 0);
+        gpu.BoundsMin = min; gpu.BoundsMax = max;
+        gpu.Centre = (min + max) * 0.5f;
+        gpu.Radius = (max - min).Length() * 0.5f;
+        gpu.Version = src.Version;
         return true;
     }
 

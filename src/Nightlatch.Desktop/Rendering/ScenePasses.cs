@@ -51,6 +51,7 @@ internal sealed class ScenePasses : IDisposable
     public static bool IsBatched(MeshRenderer r) => r.IsStatic && !r.DrawsAsOverlay;
 
     public void SetStatics(IReadOnlyList<StaticBatch> batches) => _statics.Set(batches);
+    public void AdoptStatics(List<GpuMesh> meshes, List<Nightlatch.Engine.Rendering.Material> materials) => _statics.Adopt(meshes, materials);
 
     public void SetTimes(double submit, double compose)
     {
@@ -166,12 +167,15 @@ internal sealed class ScenePasses : IDisposable
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
             var centre = Vector3.Transform(g.Centre, model);
-            float radius = g.Radius * MaxScale(model);
+            // A skinned mesh's bounds are last drawn pose's: a margin covers a frame's move.
+            float radius = g.Radius * MaxScale(model) * (r.Skin != null ? 1.25f : 1f);
             if (!_frustum.Intersects(centre, radius))
             {
                 _stats.MovingCulled++;
                 continue;
             }
+            // Skinned only when seen; the refresh rewrites its buffers in place.
+            if (r.Skin != null && r.Skin.Apply()) g = _owner.Resolve(r.Mesh) ?? g;
             DrawSurface(g, r.Material, model, _lights.MaskFor(centre, radius));
             if (overlay) _stats.OverlayDrawn++; else _stats.MovingDrawn++;
         }

@@ -28,6 +28,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScenePasses _passes;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<MeshRenderer> _staticScratch = new();
+    private readonly List<GpuMesh> _preparedMeshes = new();
+    private readonly List<Nightlatch.Engine.Rendering.Material> _preparedMaterials = new();
     private RenderTexture2D _target;
     private RenderWorld? _batchedWorld;
     private Nightlatch.Engine.Scenes.Scene? _scene;
@@ -48,6 +50,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public RenderOptions Options { get; }
+
+    /// <summary>Still meshes merged and uploaded while a scene loaded; taken over when they match what goes live.</summary>
+    internal StaticPreparation? Prepared { get; set; }
 
     /// <summary>What the last <see cref="Render"/> drew.</summary>
     public RenderStats Stats => _passes.Stats;
@@ -97,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
             mesh.BackendData = g;
             _meshes.Add(g);
         }
-        if (g.Version != mesh.Version) MeshUploader.Upload(g);
+        if (g.Version != mesh.Version && !(mesh.Dynamic && MeshUploader.Refresh(g))) MeshUploader.Upload(g);
         g.LastUsedFrame = _frame;
         return g.Uploaded ? g : null;
     }
@@ -110,9 +115,13 @@ public sealed class SceneRenderer : IDisposable
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
-        var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+        if (Prepared != null && Prepared.TryTake(this, _staticScratch, _preparedMeshes, _preparedMaterials))
+            _passes.AdoptStatics(_preparedMeshes, _preparedMaterials);
+        else
+            _passes.SetStatics(StaticBatcher.Build(_staticScratch, Options.StaticCellSize));
+        _preparedMeshes.Clear();
+        _preparedMaterials.Clear();
         _staticScratch.Clear();
-        _passes.SetStatics(batches);
     }
 
     private void EnsureTarget(int w, int h)

@@ -56,6 +56,17 @@ internal sealed class StaticChunks : IDisposable
         }
     }
 
+    /// <summary>Takes over chunks uploaded ahead (see <see cref="StaticPreparation"/>), in place of merging and uploading now.</summary>
+    public void Adopt(List<GpuMesh> meshes, List<EngineMaterial> materials)
+    {
+        Release();
+        _meshes.AddRange(meshes);
+        _materials.AddRange(materials);
+        _order = new int[_meshes.Count];
+        _distance = new float[_meshes.Count];
+        for (int i = 0; i < _order.Length; i++) _order[i] = i;
+    }
+
     private void Release()
     {
         foreach (var g in _meshes) MeshUploader.Release(g);

@@ -43,7 +43,7 @@ internal sealed class FontCache : IDisposable
     {
         bool added = false;
         foreach (int c in codepoints)
-            if (c >= 32 && AddCodepoint(c)) added = true;
+            if (c >= 32 && !Nightlatch.Engine.Input.PadGlyphs.IsGlyph(c) && AddCodepoint(c)) added = true;
         if (added)
         {
             _codepointArray = _codepoints.ToArray();

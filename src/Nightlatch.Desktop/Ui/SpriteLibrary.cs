@@ -57,13 +57,17 @@ internal sealed class SpriteLibrary : IDisposable
     /// Starts drawing every sprite on other cores. Drawing is pure CPU work, so it runs while the window opens and the
     /// scene builds; the library then only uploads, on the thread that owns the GL context.
     /// </summary>
-    public static SpriteDrawing BeginDrawing() => new(Recipes.Length, i => Recipes[i].Draw());
+    public static SpriteDrawing BeginDrawing() => new(Recipes.Length, i => Recipes[i].Draw(), i => Mipmapped(Recipes[i].SourceBorder));
+
+    // Icons are often drawn at half their size or less: mipmaps keep them smooth. Sliced sprites are drawn
+    // at their own size at the corners, where mipmaps would only blur the seams between slices.
+    private static bool Mipmapped(int sourceBorder) => sourceBorder == 0;
 
     public SpriteLibrary(SpriteDrawing? drawing = null)
     {
         var sw = Stopwatch.StartNew();
-        var rasters = (drawing ?? BeginDrawing()).Finish();
-        for (int i = 0; i < Recipes.Length; i++) Add(Recipes[i].Name, rasters[i], Recipes[i].SourceBorder, Recipes[i].Border);
+        var drawn = (drawing ?? BeginDrawing()).Finish();
+        for (int i = 0; i < Recipes.Length; i++) Add(Recipes[i].Name, drawn[i].Raster, drawn[i].Rgba, drawn[i].Levels, Recipes[i].SourceBorder, Recipes[i].Border);
         Log.Info("UI sprites ready: {0} in {1} ms on the main thread.", _sprites.Count, sw.ElapsedMilliseconds);
     }
 
@@ -75,12 +79,9 @@ internal sealed class SpriteLibrary : IDisposable
         return null;
     }
 
-    private unsafe void Add(string name, SpriteRaster raster, int sourceBorder, float border)
+    private unsafe void Add(string name, SpriteRaster raster, byte[] rgba, int levels, int sourceBorder, float border)
     {
-        // Icons are often drawn at half their size or less: mipmaps keep them smooth. Sliced sprites are drawn
-        // at their own size at the corners, where mipmaps would only blur the seams between slices.
-        bool mipmaps = sourceBorder == 0;
-        var rgba = raster.ToRgba(mipmaps, out int levels);
+        bool mipmaps = Mipmapped(sourceBorder);
         Texture2D texture;
         fixed (byte* data = rgba)
         {

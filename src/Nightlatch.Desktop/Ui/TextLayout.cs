@@ -21,6 +21,10 @@ internal sealed class TextLayout
 
     public int[] Codepoints { get; private set; } = new int[32];
     public int Count { get; private set; }
+    /// <summary>Some character is a gamepad glyph, painted apart from the font.</summary>
+    public bool HasGlyphs { get; private set; }
+    /// <summary>Each character's advance, the spacing included.</summary>
+    public float[] Advances => _advances;
     public Line[] Lines { get; private set; } = new Line[4];
     public int LineCount { get; private set; }
     public Font Font { get; private set; }
@@ -54,6 +58,7 @@ internal sealed class TextLayout
     private void Decode(string text)
     {
         Count = 0;
+        HasGlyphs = false;
         int i = 0;
         while (i < text.Length)
         {
@@ -61,6 +66,7 @@ internal sealed class TextLayout
             i += Math.Max(1, used);
             if (rune.Value == '\r') continue;
             if (Count == Codepoints.Length) Codepoints = Grow(Codepoints);
+            if (Nightlatch.Engine.Input.PadGlyphs.IsGlyph(rune.Value)) HasGlyphs = true;
             Codepoints[Count++] = rune.Value == '\t' ? ' ' : rune.Value;
         }
     }
@@ -74,6 +80,7 @@ internal sealed class TextLayout
         {
             int cp = Codepoints[i];
             if (cp == '\n') { _advances[i] = 0f; continue; }
+            if (Nightlatch.Engine.Input.PadGlyphs.IsGlyph(cp)) { _advances[i] = PadGlyphPainter.Advance(cp, DrawSize) + Spacing; continue; }
             int index = Raylib.GetGlyphIndex(font, cp);
             var glyph = font.Glyphs[index];
             float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;

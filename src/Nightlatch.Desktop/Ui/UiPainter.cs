@@ -17,12 +17,14 @@ internal sealed class UiPainter : IDisposable
     private readonly SpriteLibrary _sprites;
     private readonly FontCache _fonts;
     private readonly PictureTextures _pictures = new();
+    private readonly PadGlyphPainter _glyphs;
     private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = new();
 
     public UiPainter(SpriteDrawing? sprites = null)
     {
         _sprites = new SpriteLibrary(sprites);
         _fonts = new FontCache();
+        _glyphs = new PadGlyphPainter(_sprites, _fonts);
     }
 
     public void Paint(EngineHost host)
@@ -90,8 +92,31 @@ internal sealed class UiPainter : IDisposable
                 };
                 // Whole pixels keep the glyphs as sharp as they were rasterised.
                 var position = new Vector2(MathF.Round(x), MathF.Round(top + i * layout.LineHeight));
-                Raylib.DrawTextCodepoints(layout.Font, codepoints + line.Start, line.Length, position, layout.DrawSize, layout.Spacing, color);
+                if (layout.HasGlyphs) PaintRuns(layout, codepoints, line, position, color);
+                else Raylib.DrawTextCodepoints(layout.Font, codepoints + line.Start, line.Length, position, layout.DrawSize, layout.Spacing, color);
             }
+        }
+    }
+
+    // A line with gamepad glyphs: the font draws the runs between them, the glyph painter the glyphs.
+    private unsafe void PaintRuns(TextLayout layout, int* codepoints, TextLayout.Line line, Vector2 position, Color color)
+    {
+        var advances = layout.Advances;
+        float x = position.X;
+        int runStart = line.Start, end = line.Start + line.Length;
+        float runX = x;
+        for (int c = line.Start; c <= end; c++)
+        {
+            bool glyph = c < end && Nightlatch.Engine.Input.PadGlyphs.IsGlyph(codepoints[c]);
+            if (c == end || glyph)
+            {
+                if (c > runStart)
+                    Raylib.DrawTextCodepoints(layout.Font, codepoints + runStart, c - runStart, new Vector2(MathF.Round(runX), position.Y), layout.DrawSize, layout.Spacing, color);
+                if (glyph) _glyphs.Draw(codepoints[c], x, position.Y, layout.DrawSize, color.A);
+                runStart = c + 1;
+                runX = x + (c < end ? advances[c] : 0f);
+            }
+            if (c < end) x += advances[c];
         }
     }
 

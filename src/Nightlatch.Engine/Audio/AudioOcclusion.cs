@@ -17,6 +17,13 @@ public sealed class AudioOcclusion
     /// <summary>A barrier whose surface faces up or down more than this is a floor or a ceiling.</summary>
     private const float FloorNormalY = 0.7f;
     private const float LowestGainDb = -32f;
+    // How big a barrier must be to count as part of the house rather than a thing in a room, in metres.
+    private const float FloorSpan = 2.5f;
+    private const float WallSpan = 1.2f;
+    private const float DoorSpan = 1.5f;
+    private const float ThinnestWall = 0.3f;
+    // Barriers closer than this along the ray are one (a mirror on a wall, a wall built of two boxes).
+    private const float SameBarrier = 0.3f;
 
     private int _cursor;
     private double _clock;
@@ -42,6 +49,9 @@ public sealed class AudioOcclusion
     public float DoorCutoff { get; set; } = 1400f;
     public float FloorGainDb { get; set; } = -20f;
     public float FloorCutoff { get; set; } = 380f;
+    /// <summary>Furniture, a lintel or a moving box in the way: it shades a sound more than it muffles it.</summary>
+    public float ObstacleGainDb { get; set; } = -3f;
+    public float ObstacleCutoff { get; set; } = 3000f;
 
     /// <summary>Rays cast in the last frame.</summary>
     public int RaysLastFrame { get; private set; }
@@ -115,7 +125,8 @@ public sealed class AudioOcclusion
 
     /// <summary>
     /// The gain and cutoff for a sound at <paramref name="source"/> heard from <paramref name="listener"/>: one ray
-    /// from each end finds the barrier nearest each; two different ones count twice (a room between).
+    /// from each end finds the barrier nearest each; two different ones count twice (a room between). A barrier is a
+    /// wall, a floor or a door by its size and whether it moves; anything smaller only shades the sound.
     /// </summary>
     internal void Measure(Vector3 listener, Vector3 source, PhysicsWorld physics, out float gain, out float cutoff)
     {
@@ -133,7 +144,10 @@ public sealed class AudioOcclusion
         if (physics.Linecast(near, listener, out var last, LayerMask) && !ReferenceEquals(last.Collider, first.Collider))
         {
             Barrier(last, out float db2, out float cutoff2);
-            db += db2;
+            // Close together they are one barrier, the stronger of the two; apart, each muffles in turn. A ceiling
+            // and the floor above it are one floor however deep the space between.
+            bool oneFloor = db == FloorGainDb && db2 == FloorGainDb;
+            db = Vector3.Distance(first.Point, last.Point) > SameBarrier && !oneFloor ? db + db2 : MathF.Min(db, db2);
             cutoff = MathF.Min(cutoff, cutoff2);
         }
         gain = MathF.Pow(10f, MathF.Max(LowestGainDb, db) / 20f);
@@ -141,8 +155,26 @@ public sealed class AudioOcclusion
 
     private void Barrier(in RaycastHit hit, out float db, out float cutoff)
     {
-        if (MathF.Abs(hit.Normal.Y) > FloorNormalY) { db = FloorGainDb; cutoff = FloorCutoff; }
-        else if (hit.Collider.AttachedRigidbody != null) { db = DoorGainDb; cutoff = DoorCutoff; }
-        else { db = WallGainDb; cutoff = WallCutoff; }
+        var size = hit.Collider.WorldBounds.Size;
+        bool structural;
+        if (MathF.Abs(hit.Normal.Y) > FloorNormalY)
+        {
+            // A floor spans a room; a table top, a bed or a stair tread under the ray only shades the sound.
+            structural = size.X >= FloorSpan && size.Z >= FloorSpan;
+            if (structural) { db = FloorGainDb; cutoff = FloorCutoff; return; }
+        }
+        else if (hit.Collider.AttachedRigidbody != null)
+        {
+            structural = MathF.Max(size.Y, MathF.Max(size.X, size.Z)) >= DoorSpan;
+            if (structural) { db = DoorGainDb; cutoff = DoorCutoff; return; }
+        }
+        else
+        {
+            // Walls come in pieces (between a door and a window); what matters is that it stands as tall as a person.
+            structural = size.Y >= WallSpan && MathF.Max(size.X, size.Z) >= ThinnestWall;
+            if (structural) { db = WallGainDb; cutoff = WallCutoff; return; }
+        }
+        db = ObstacleGainDb;
+        cutoff = ObstacleCutoff;
     }
 }

@@ -13,6 +13,10 @@ public interface IScriptTarget
     /// <summary>Clicks the UI button with this object name; false when there is none.</summary>
     bool ClickButton(string objectName);
     void PressButton(string inputButton);
+    /// <summary>Taps a gamepad button for a frame; from then on a scripted pad counts as connected.</summary>
+    void PressPadButton(GamepadButton button) { }
+    /// <summary>Turns the mouse wheel (+ away from the player) for the coming frame.</summary>
+    void TurnWheel(float steps) { }
     void Screenshot(string path);
     void Quit();
     /// <summary>Loads the scene of this name (the shown one again for a reload); false when there is none, or when

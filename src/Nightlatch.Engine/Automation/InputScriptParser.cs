@@ -14,6 +14,8 @@ namespace Nightlatch.Engine.Automation;
 /// 4.0 click PlayButton    click the UI button with this object name (the rest of the line)
 /// 4.5 button Crouch       tap a named input button
 /// 5.0 screenshot out.png  save the window as PNG (the rest of the line is the path)
+/// 5.2 pad South          tap a gamepad button (a scripted pad counts as connected from then on)
+/// 5.4 wheel -1           turn the mouse wheel (+ away from the player)
 /// 6.0 quit                quit cleanly
 /// 7.0 scene Gameplay      load a scene by name (a reload when it is the one already shown)
 /// </code>
@@ -25,7 +27,7 @@ namespace Nightlatch.Engine.Automation;
 /// </summary>
 public static class InputScriptParser
 {
-    public const string Verbs = "hold, press, mouse, click, button, screenshot, quit, scene";
+    public const string Verbs = "hold, press, mouse, click, button, screenshot, quit, scene, pad, wheel";
     /// <summary>Far more than a route through the whole story takes (about 70 KB).</summary>
     public const int MaxScriptBytes = 4 * 1024 * 1024;
     public const int MaxErrors = 10;
@@ -158,6 +160,22 @@ public static class InputScriptParser
             case "scene":
                 if (args.Length != 1) { message = "scene takes one scene name: 'scene Gameplay'"; return false; }
                 action = new ScriptAction(time, ScriptActionKind.Scene, lineNumber, Argument: args[0]);
+                break;
+            case "pad":
+                if (args.Length != 1 || !Enum.TryParse(args[0], true, out Input.GamepadButton padButton) || !char.IsLetter(args[0][0]) || !Enum.IsDefined(padButton))
+                {
+                    message = "pad takes one gamepad button: 'pad South' (South, East, West, North, LeftShoulder, RightShoulder, Start, Select, DPadUp...)";
+                    return false;
+                }
+                action = new ScriptAction(time, ScriptActionKind.Pad, lineNumber, Argument: padButton.ToString());
+                break;
+            case "wheel":
+                if (args.Length != 1 || !TryParseNumber(args[0], out double steps) || steps == 0)
+                {
+                    message = "wheel takes a number of steps, + away from the player: 'wheel -1'";
+                    return false;
+                }
+                action = new ScriptAction(time, ScriptActionKind.Wheel, lineNumber, Delta: new Vector2((float)steps, 0f));
                 break;
             case "quit":
                 if (argument.Length != 0) { message = "quit takes nothing after it"; return false; }

@@ -97,6 +97,12 @@ public sealed class ScriptPlayer
                     Log.Error("Script {0} line {1}: the scene '{2}' could not be loaded here.", _script.Source, a.Line, a.Argument);
                 }
                 break;
+            case ScriptActionKind.Pad:
+                _target.PressPadButton(Enum.Parse<Input.GamepadButton>(a.Argument));
+                break;
+            case ScriptActionKind.Wheel:
+                _target.TurnWheel(a.Delta.X);
+                break;
             case ScriptActionKind.Quit:
                 _target.Quit();
                 break;

@@ -49,7 +49,7 @@ public sealed class EngineHost : IDisposable
         Animation = new AnimationPhase();
         Scenes = new SceneManager(this);
         Navigation = new NavMesh(this) { BackgroundBakes = options.BackgroundNavigationBakes };
-        Prefs = new PreferenceStore(Path.Combine(dataPath, "prefs.txt"));
+        Prefs = new PreferenceStore(Path.Combine(dataPath, "prefs.txt")) { BackgroundWrites = options.BackgroundPreferenceWrites };
     }
 
     /// <summary>The engine of this process. Components reach it through their scene; this is for code outside any scene.</summary>

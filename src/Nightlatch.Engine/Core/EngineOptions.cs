@@ -33,4 +33,14 @@ public sealed class EngineOptions
     /// as they are built.
     /// </summary>
     public bool WarmUpDuringLoads { get; set; }
+    /// <summary>
+    /// The end-of-frame preference flush writes on a worker, so a frame that changed a setting does not wait for the
+    /// disk (the write is as crash-safe as ever). Off (headless runs), the file is on disk when the frame ends.
+    /// </summary>
+    public bool BackgroundPreferenceWrites { get; set; }
+    /// <summary>
+    /// After an asynchronous load has built its scene, the library bodies of its still colliders are made over the
+    /// next loading frames instead of in its first physics step. Off (headless runs), they are made in that step.
+    /// </summary>
+    public bool StillBodiesDuringLoads { get; set; }
 }

@@ -1,6 +1,6 @@
 namespace Nightlatch.Engine.Input;
 
-/// <summary>The default device bindings of the named buttons and axes.</summary>
+/// <summary>The named buttons and axes, and the binding-table action behind each named button.</summary>
 public static class InputBindings
 {
     public const string Horizontal = "Horizontal";
@@ -14,14 +14,28 @@ public static class InputBindings
     public const string Unhide = "Unhide";
     public const string Pause = "Pause";
     public const string Torch = "Torch";
+    public const string Inventory = "Inventory";
+    public const string Hints = "Hints";
 
-    internal static NamedButton[] CreateDefaultButtons() => new[]
+    /// <summary>The named button an action drives, or null for the walk and look directions (they feed the axes).</summary>
+    public static string? ButtonName(InputAction action) => action switch
     {
-        new NamedButton(Interact, new[] { Key.E }, new[] { GamepadButton.South }, leftMouseWhileLocked: true),
-        new NamedButton(Crouch, new[] { Key.C, Key.LeftControl }, new[] { GamepadButton.East }, false),
-        new NamedButton(Drop, new[] { Key.G }, new[] { GamepadButton.West }, false),
-        new NamedButton(Unhide, new[] { Key.E }, new[] { GamepadButton.East }, false),
-        new NamedButton(Pause, new[] { Key.Escape, Key.P }, new[] { GamepadButton.Start }, false),
-        new NamedButton(Torch, new[] { Key.F }, new[] { GamepadButton.North }, false),
+        InputAction.Use => Interact,
+        InputAction.Crouch => Crouch,
+        InputAction.Drop => Drop,
+        InputAction.LeaveHiding => Unhide,
+        InputAction.Torch => Torch,
+        InputAction.Inventory => Inventory,
+        InputAction.Hints => Hints,
+        InputAction.Pause => Pause,
+        _ => null,
     };
+
+    internal static NamedButton[] CreateDefaultButtons()
+    {
+        var list = new List<NamedButton>();
+        foreach (var action in Enum.GetValues<InputAction>())
+            if (ButtonName(action) is { } name) list.Add(new NamedButton(name, action));
+        return list.ToArray();
+    }
 }

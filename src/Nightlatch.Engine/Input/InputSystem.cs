@@ -9,7 +9,7 @@ namespace Nightlatch.Engine.Input;
 /// axes and buttons; on-screen controls add virtual axes and buttons. <see cref="BeginFrame"/> fixes this frame's
 /// state and edges, <see cref="EndFrame"/> clears the mouse delta and this frame's taps.
 /// </summary>
-public sealed class InputSystem
+public sealed partial class InputSystem
 {
     private static readonly int KeyCount = MaxValue<Key>() + 1;
     private static readonly int MouseButtonCount = MaxValue<MouseButton>() + 1;
@@ -21,6 +21,10 @@ public sealed class InputSystem
     private readonly EdgeTracker _mouse = new(MouseButtonCount);
     private readonly EdgeTracker _pad = new(PadButtonCount);
     private readonly float[] _padAxes = new float[PadAxisCount];
+    // The triggers as buttons: pulled past half way.
+    private readonly EdgeTracker _triggers = new(2);
+    private float _pendingWheel;
+    private float _frameWheel;
     private readonly List<NamedButton> _buttons = new();
     private readonly Dictionary<string, NamedButton> _buttonsByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualAxis> _virtualAxes = new(StringComparer.Ordinal);
@@ -42,11 +46,17 @@ public sealed class InputSystem
     /// by the game's sensitivity and frame time this gives sensitivity × this many degrees per pixel at any frame rate.</summary>
     public float LookPixelsToAxis { get; set; } = 0.008f;
 
-    /// <summary>"Mouse X"/"Mouse Y" at full right-stick deflection: 12 turns 120° a second at sensitivity 10.</summary>
-    public float GamepadLookRate { get; set; } = 12f;
+    /// <summary>The player's bindings; named buttons and the walk and look axes read them every frame.</summary>
+    public InputMap Bindings { get; } = new();
+
+    /// <summary>"Mouse X"/"Mouse Y" at full look-stick deflection (or a held look key): 12 turns 120° a second at sensitivity 10.</summary>
+    public float GamepadLookRate { get; set; } = DefaultGamepadLookRate;
+
+    public const float DefaultGamepadLookRate = 12f;
+    public const float DefaultStickDeadZone = 0.15f;
 
     /// <summary>Stick values closer to rest than this read as 0; the rest of the range is stretched back to 0..1.</summary>
-    public float StickDeadZone { get; set; } = 0.15f;
+    public float StickDeadZone { get; set; } = DefaultStickDeadZone;
 
     /// <summary>The on-screen controls are in use (a setting); the desktop frees the cursor for them.</summary>
     public bool TouchControls { get; set; }
@@ -69,6 +79,12 @@ public sealed class InputSystem
     public void SetMouseButton(MouseButton b, bool down) => _mouse.Set((int)b, down);
     public void SetMousePosition(Vector2 uiSpacePos) { if (IsFinite(uiSpacePos)) _devicePosition = uiSpacePos; }
 
+    /// <summary>Adds wheel turns (+ away from the player); several calls before a frame add up.</summary>
+    public void AddMouseWheel(float steps) { if (float.IsFinite(steps)) _pendingWheel += steps; }
+
+    /// <summary>Wheel turns this frame, + away from the player.</summary>
+    public float MouseWheel => _frameWheel;
+
     /// <summary>Adds pointer motion in pixels, +y up; several calls before a frame add up.</summary>
     public void AddMouseDelta(Vector2 pixels) { if (IsFinite(pixels)) _pendingDelta += pixels; }
 
@@ -80,6 +96,7 @@ public sealed class InputSystem
         {
             GamepadInUse = false;
             _pad.ReleaseAll();
+            _triggers.ReleaseAll();
             Array.Clear(_padAxes);
         }
     }
@@ -98,8 +115,10 @@ public sealed class InputSystem
         _keys.ReleaseAll();
         _mouse.ReleaseAll();
         _pad.ReleaseAll();
+        _triggers.ReleaseAll();
         Array.Clear(_padAxes);
         _pendingDelta = Vector2.Zero;
+        _pendingWheel = 0f;
         for (int i = 0; i < _buttons.Count; i++) _buttons[i].VirtualHeld = false;
     }
 
@@ -132,13 +151,13 @@ public sealed class InputSystem
         switch (name)
         {
             case InputBindings.Horizontal:
-                return Math.Clamp(value + KeyAxis(Key.D, Key.Right, Key.A, Key.Left) + Stick(GamepadAxis.LeftX), -1f, 1f);
+                return Math.Clamp(value + ActionAxis(InputAction.WalkRight, InputAction.WalkLeft) + Stick(WalkStickX), -1f, 1f);
             case InputBindings.Vertical:
-                return Math.Clamp(value + KeyAxis(Key.W, Key.Up, Key.S, Key.Down) + Stick(GamepadAxis.LeftY), -1f, 1f);
+                return Math.Clamp(value + ActionAxis(InputAction.WalkForward, InputAction.WalkBack) + Stick(WalkStickX + 1), -1f, 1f);
             case InputBindings.MouseX:
-                return value + MouseLook(_frameDelta.X) + Stick(GamepadAxis.RightX) * GamepadLookRate;
+                return value + MouseLook(_frameDelta.X) + (Stick(LookStickX) + ActionAxis(InputAction.LookRight, InputAction.LookLeft)) * GamepadLookRate;
             case InputBindings.MouseY:
-                return value + MouseLook(_frameDelta.Y) + Stick(GamepadAxis.RightY) * GamepadLookRate;
+                return value + MouseLook(_frameDelta.Y) + (Stick(LookStickX + 1) + ActionAxis(InputAction.LookUp, InputAction.LookDown)) * GamepadLookRate;
         }
         if (!known) ReportUnknown(_unknownAxes, "axis", name);
         return value;
@@ -178,13 +197,18 @@ public sealed class InputSystem
         _keys.BeginFrame();
         _mouse.BeginFrame();
         _pad.BeginFrame();
+        _triggers.Set(InputCode.LeftSide, _padConnected && _padAxes[(int)GamepadAxis.LeftTrigger] > TriggerPressed);
+        _triggers.Set(InputCode.RightSide, _padConnected && _padAxes[(int)GamepadAxis.RightTrigger] > TriggerPressed);
+        _triggers.BeginFrame();
         _framePosition = _devicePosition;
         _frameDelta = _pendingDelta;
         _pendingDelta = Vector2.Zero;
+        _frameWheel = _pendingWheel;
+        _pendingWheel = 0f;
         bool locked = _host.Screen.CursorLocked;
         for (int i = 0; i < _buttons.Count; i++) UpdateButton(_buttons[i], locked);
         if (_padConnected && (_pad.AnyDown() || PadMoved())) GamepadInUse = true;
-        else if (_keys.AnyDown() || _mouse.AnyDown() || _frameDelta != Vector2.Zero) GamepadInUse = false;
+        else if (_keys.AnyDown() || _mouse.AnyDown() || _frameDelta != Vector2.Zero || _frameWheel != 0f) GamepadInUse = false;
     }
 
     private bool PadMoved()
@@ -197,28 +221,21 @@ public sealed class InputSystem
     internal void EndFrame()
     {
         _frameDelta = Vector2.Zero;
+        _frameWheel = 0f;
         for (int i = 0; i < _buttons.Count; i++) _buttons[i].TapActive = false;
     }
 
     private void UpdateButton(NamedButton b, bool cursorLocked)
     {
         bool held = false, pressed = false;
-        var keys = b.Keys;
-        for (int k = 0; k < keys.Length; k++)
+        if (b.Action is { } action)
         {
-            held |= _keys.Held((int)keys[k]);
-            pressed |= _keys.Down((int)keys[k]);
-        }
-        var pads = b.Pads;
-        for (int p = 0; p < pads.Length; p++)
-        {
-            held |= _pad.Held((int)pads[p]);
-            pressed |= _pad.Down((int)pads[p]);
-        }
-        if (b.LeftMouseWhileLocked && cursorLocked)
-        {
-            held |= _mouse.Held((int)MouseButton.Left);
-            pressed |= _mouse.Down((int)MouseButton.Left);
+            for (int slot = 0; slot < InputMap.SlotCount; slot++)
+            {
+                var code = Bindings.Get(action, slot);
+                held |= CodeHeld(code, cursorLocked);
+                pressed |= CodeDown(code, cursorLocked);
+            }
         }
         b.TapActive = b.TapPending;
         b.TapPending = false;
@@ -234,14 +251,6 @@ public sealed class InputSystem
         float dt = _host.Time.UnscaledDeltaTime;
         if (!_host.Screen.CursorLocked || dt <= 0f) return 0f;
         return pixels * LookPixelsToAxis / dt;
-    }
-
-    private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)
-    {
-        float v = 0f;
-        if (_keys.Held((int)plus) || _keys.Held((int)plusAlt)) v += 1f;
-        if (_keys.Held((int)minus) || _keys.Held((int)minusAlt)) v -= 1f;
-        return v;
     }
 
     private float Stick(GamepadAxis a)
@@ -264,7 +273,7 @@ public sealed class InputSystem
     private NamedButton GetOrAddButton(string name)
     {
         if (_buttonsByName.TryGetValue(name, out var b)) return b;
-        return AddButton(new NamedButton(name, Array.Empty<Key>(), Array.Empty<GamepadButton>(), false));
+        return AddButton(new NamedButton(name, null));
     }
 
     private NamedButton AddButton(NamedButton b)

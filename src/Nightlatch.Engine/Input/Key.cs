@@ -1,6 +1,10 @@
 namespace Nightlatch.Engine.Input;
 
-/// <summary>Keyboard keys the game binds or the desktop forwards. Values run from 0 without gaps.</summary>
+/// <summary>
+/// Keyboard keys the game binds or the desktop forwards, by their place on the board, named as on a US layout (the
+/// window library reports places, not printed letters; <see cref="KeyLegend"/> names them for other layouts).
+/// Values run from 0 without gaps; new keys go at the end, since stored bindings name keys, not numbers.
+/// </summary>
 public enum Key
 {
     None,
@@ -9,4 +13,8 @@ public enum Key
     Space, Escape, Enter, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    RightAlt, CapsLock, Insert, Delete, Home, End, PageUp, PageDown,
+    Minus, Equals, LeftBracket, RightBracket, Backslash, Semicolon, Apostrophe, Grave, Comma, Period, Slash,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadPlus, KeypadMinus, KeypadMultiply, KeypadDivide, KeypadDecimal,
 }

@@ -1,20 +1,16 @@
 namespace Nightlatch.Engine.Input;
 
-/// <summary>A named button: its device bindings plus the virtual state on-screen controls write.</summary>
+/// <summary>A named button: the binding-table action it reads (none for a purely virtual one) plus the virtual state on-screen controls write.</summary>
 internal sealed class NamedButton
 {
-    public NamedButton(string name, Key[] keys, GamepadButton[] pads, bool leftMouseWhileLocked)
+    public NamedButton(string name, InputAction? action)
     {
         Name = name;
-        Keys = keys;
-        Pads = pads;
-        LeftMouseWhileLocked = leftMouseWhileLocked;
+        Action = action;
     }
 
     public string Name { get; }
-    public Key[] Keys { get; }
-    public GamepadButton[] Pads { get; }
-    public bool LeftMouseWhileLocked { get; }
+    public InputAction? Action { get; }
 
     public bool VirtualHeld;
     /// <summary>Taps asked for since the last frame began; they show on the next frame.</summary>

@@ -18,6 +18,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<CharacterController> _controllers = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<Collider> _attachScratch = new();
+    private readonly List<Collider> _ahead = new();
+    private int _aheadNext;
     private float _accumulator;
     private int _nextId = 1;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -187,6 +189,53 @@ public sealed class PhysicsWorld : IDisposable
     internal void MaterialChanged(Collider c) => Simulation.ApplyMaterial(c);
 
     internal void CollectRegistered(List<Collider> into) => Index.CollectAll(into);
+
+    /// <summary>
+    /// Starts making the library bodies of a loading scene's still colliders ahead of its going live, so its first
+    /// step does not make them all at once. Only colliders that will be still once it is live: enabled, active, no
+    /// trigger, no controller, under no rigidbody.
+    /// </summary>
+    internal void BeginStillBodiesAhead(Scenes.Scene scene)
+    {
+        _ahead.Clear();
+        _aheadNext = 0;
+        scene.GetComponentsAwaitingWake(_ahead);
+    }
+
+    /// <summary>Makes the next of them for up to <paramref name="budgetMilliseconds"/>; true once all are made.</summary>
+    internal bool AdvanceStillBodiesAhead(double budgetMilliseconds)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_aheadNext < _ahead.Count)
+        {
+            // Something in the live world moves: the rest are made by the first step, as without this.
+            if (!Simulation.CanCreateAhead) { _aheadNext = _ahead.Count; break; }
+            var c = _ahead[_aheadNext++];
+            if (WillBeStill(c)) Simulation.CreateAhead(c);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+        }
+        return _aheadNext >= _ahead.Count;
+    }
+
+    /// <summary>The scene is live: bodies made ahead for colliders that did not join the world are dropped.</summary>
+    internal void EndStillBodiesAhead()
+    {
+        Simulation.DropUnclaimedAhead();
+        _ahead.Clear();
+        _aheadNext = 0;
+    }
+
+    private static bool WillBeStill(Collider c)
+    {
+        if (c is CharacterController || c.IsTrigger || !c.Enabled || c.IsDestroyed) return false;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            if (!t.Object.ActiveSelf) return false;
+            var rb = t.Object.GetComponent<Rigidbody>();
+            if (rb != null && rb.Enabled) return false;
+        }
+        return true;
+    }
 
     // The colliders under a new rigidbody now belong to it.
     private void RefreshAttachments(SceneObject root)

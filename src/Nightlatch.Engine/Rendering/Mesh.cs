@@ -22,6 +22,9 @@ public sealed class Mesh
     /// <summary>Clockwise triangles seen from the front, in the left-handed frame (see the class summary).</summary>
     public int[] Indices { get; set; } = Array.Empty<int>();
     public int Version { get; private set; }
+    /// <summary>Only its positions and normals change, and often (a skinned mesh): the renderer rewrites them in place
+    /// instead of building its buffers again.</summary>
+    public bool Dynamic { get; set; }
     /// <summary>Whatever the backend keeps for this mesh (its GPU buffers).</summary>
     public object? BackendData { get; set; }
 

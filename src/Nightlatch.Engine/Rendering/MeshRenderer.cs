@@ -11,6 +11,8 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
+    /// <summary>Deforms <see cref="Mesh"/> to its bones before each draw; the mesh is then in this object's space.</summary>
+    public Animation.MeshSkin? Skin { get; set; }
     /// <summary>Never moves: merged into the scene's static chunks.</summary>
     public bool IsStatic { get; set; }
     /// <summary>Drawn last over a cleared depth buffer, as by a second camera (the held item).</summary>

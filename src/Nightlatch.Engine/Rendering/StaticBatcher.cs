@@ -23,16 +23,31 @@ public static class StaticBatcher
 
     /// <summary>Each renderer goes to the cell that holds the centre of its world bounds; a non-positive size means one cell.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
+        => Build(Parts(statics), cellSize, maxChunkVertices);
+
+    /// <summary>The parts of the renderers that are batched, in their order; read on the main thread.</summary>
+    public static List<StaticPart> Parts(IReadOnlyList<MeshRenderer> statics)
+    {
+        var parts = new List<StaticPart>(statics.Count);
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var r = statics[i];
+            if (r.DrawsAsOverlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
+            parts.Add(new StaticPart(mesh, r.Transform.LocalToWorld, material));
+        }
+        return parts;
+    }
+
+    /// <summary>Merges parts read off the renderers beforehand; touches no scene object, so it may run on a worker.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<StaticPart> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
     {
         maxChunkVertices = Math.Clamp(maxChunkVertices, 3, MaxChunkVertices);
         var order = new List<(Material material, (int, int, int) cell)>();
         var groups = new Dictionary<(Material, (int, int, int)), List<(Mesh mesh, Matrix4x4 world)>>(); // materials compare by reference
         for (int i = 0; i < statics.Count; i++)
         {
-            var r = statics[i];
-            if (r.DrawsAsOverlay || r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) continue;
-            var world = r.Transform.LocalToWorld;
+            var (mesh, world, material) = statics[i];
             var key = (material, CellOf(mesh, world, cellSize));
             if (!groups.TryGetValue(key, out var parts))
             {

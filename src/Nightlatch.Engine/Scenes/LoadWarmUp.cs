@@ -20,8 +20,10 @@ internal sealed class LoadWarmUp
     {
         _task = Task.Run(() =>
         {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             foreach (var assembly in assemblies) Compile(assembly);
             Physics.Simulation.SimulationWarmUp.Run();
+            Log.Info("Load warm-up: the game's code compiled in {0:0} ms.", watch.Elapsed.TotalMilliseconds);
         });
     }
 

@@ -21,6 +21,16 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> RootObjects => _roots;
     internal List<Component> PendingAwake { get; } = new();
 
+    /// <summary>
+    /// The components of type <typeparamref name="T"/> that wake when the scene goes live, in the order they will wake
+    /// (the order they were added in); empty once it is live.
+    /// </summary>
+    public void GetComponentsAwaitingWake<T>(List<T> results) where T : class
+    {
+        foreach (var c in PendingAwake)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(name, this);

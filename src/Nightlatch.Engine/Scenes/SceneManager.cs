@@ -14,6 +14,7 @@ public sealed class SceneManager
     private IEnumerator<float>? _asyncSteps;
     private Scene? _asyncScene;
     private LoadWarmUp? _warmUp;
+    private bool _prepareBegun, _prepared, _stillBodiesMade;
 
     internal SceneManager(EngineHost host)
     {
@@ -33,6 +34,8 @@ public sealed class SceneManager
     /// <summary>How long the asynchronous load may build per frame.</summary>
     public double AsyncBudgetMilliseconds { get; set; } = 6;
     public bool IsLoading => _pendingIndex >= 0 || _async != null;
+    /// <summary>The host's work on a scene between its asynchronous build and its going live (see <see cref="IScenePreparation"/>).</summary>
+    public IScenePreparation? Preparation { get; set; }
 
     public int Register(SceneBuilder builder)
     {
@@ -77,10 +80,30 @@ public sealed class SceneManager
         _async = new SceneLoadOperation(buildIndex, builder.Name);
         _asyncScene = new Scene(_host, builder.Name, buildIndex);
         _asyncSteps = builder.Build(_asyncScene).GetEnumerator();
-        if (_host.Options.WarmUpDuringLoads)
-            _warmUp = LoadWarmUp.Start(Physics.Simulation.SimulationWarmUp.Library, typeof(SceneManager).Assembly, builder.GetType().Assembly,
-                System.Reflection.Assembly.GetEntryAssembly());
+        _prepareBegun = _prepared = _stillBodiesMade = false;
+        if (_host.Options.WarmUpDuringLoads) _warmUp = StartWarmUp();
         return _async;
+    }
+
+    /// <summary>
+    /// Starts compiling the game's code on a worker before the first asynchronous load asks for it, so that load's
+    /// build steps find it compiled (the desktop calls this once its first frame is up). Only with
+    /// <see cref="EngineOptions.WarmUpDuringLoads"/>; once a process.
+    /// </summary>
+    public void BeginWarmUp()
+    {
+        if (_host.Options.WarmUpDuringLoads) StartWarmUp();
+    }
+
+    // The builders' code first: the first load runs it at once.
+    private LoadWarmUp StartWarmUp()
+    {
+        var assemblies = new List<System.Reflection.Assembly?>();
+        foreach (var b in _buildList) assemblies.Add(b.GetType().Assembly);
+        assemblies.Add(typeof(SceneManager).Assembly);
+        assemblies.Add(Physics.Simulation.SimulationWarmUp.Library);
+        assemblies.Add(System.Reflection.Assembly.GetEntryAssembly());
+        return LoadWarmUp.Start(assemblies.ToArray());
     }
 
     /// <summary>Marks a root object to survive scene changes.</summary>
@@ -124,19 +147,25 @@ public sealed class SceneManager
     private void AdvanceAsync()
     {
         var op = _async!;
+        // A scene goes live the frame after its preparing is through, so that frame does only the switch.
+        bool preparedBefore = _prepared;
         if (_asyncSteps != null)
         {
             var sw = Stopwatch.StartNew();
             try
             {
-                // At least one step a frame, so a tiny budget still finishes the load.
+                // At least one step a frame, so a tiny budget still finishes the load; no step is begun that, as long
+                // as the last one, would run past the budget.
+                double lastStep = 0;
                 do
                 {
+                    double before = sw.Elapsed.TotalMilliseconds;
                     if (!_asyncSteps.MoveNext()) { _asyncSteps.Dispose(); _asyncSteps = null; op.Progress = 0.9f; break; }
                     // Never backwards, whatever the builder yields.
                     op.Progress = Math.Max(op.Progress, Math.Clamp(_asyncSteps.Current, 0f, 1f) * 0.9f);
+                    lastStep = sw.Elapsed.TotalMilliseconds - before;
                 }
-                while (sw.Elapsed.TotalMilliseconds < AsyncBudgetMilliseconds);
+                while (sw.Elapsed.TotalMilliseconds + lastStep < AsyncBudgetMilliseconds);
             }
             catch (Exception ex)
             {
@@ -145,15 +174,45 @@ public sealed class SceneManager
                 op.Progress = 0.9f;
             }
         }
-        if (_asyncSteps == null && op.AllowSceneActivation && (_warmUp == null || _warmUp.IsDone))
+        // Built the frame before: the preparing starts on the next frame, so no frame both builds and prepares.
+        // Without any the scene may go live in the frame its build ends, as it always has.
+        else if (!_prepared && Prepares) Prepare();
+        if (_asyncSteps == null && (preparedBefore || !Prepares) && op.AllowSceneActivation && (_warmUp == null || _warmUp.IsDone))
         {
             _warmUp = null;
             var scene = _asyncScene!;
             _async = null; _asyncScene = null;
             Activate(scene);
+            if (_host.Options.StillBodiesDuringLoads) _host.Physics.EndStillBodiesAhead();
             op.Progress = 1f;
             op.IsDone = true;
             op.RaiseCompleted();
+        }
+    }
+
+    private bool Prepares => Preparation != null || _host.Options.StillBodiesDuringLoads;
+
+    private void Prepare()
+    {
+        var scene = _asyncScene!;
+        try
+        {
+            if (!_prepareBegun)
+            {
+                _prepareBegun = true;
+                if (_host.Options.StillBodiesDuringLoads) _host.Physics.BeginStillBodiesAhead(scene);
+                Preparation?.Begin(scene);
+            }
+            if (_host.Options.StillBodiesDuringLoads && !_stillBodiesMade)
+                _stillBodiesMade = _host.Physics.AdvanceStillBodiesAhead(AsyncBudgetMilliseconds);
+            bool host = Preparation == null || Preparation.Advance(scene);
+            _prepared = host && (_stillBodiesMade || !_host.Options.StillBodiesDuringLoads);
+        }
+        catch (Exception ex)
+        {
+            // What is not prepared is done when the scene first draws, as without a preparation.
+            Log.Error("Preparing scene '{0}' failed: {1}", scene.Name, ex.ToString());
+            _prepared = true;
         }
     }
 

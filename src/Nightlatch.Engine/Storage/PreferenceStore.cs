@@ -30,6 +30,8 @@ public sealed class PreferenceStore : IDisposable
     private double _nextAttemptAt;
     private bool _reportedNullKey;
     private bool _disposed;
+    private PreferenceWriter? _writer;
+    private double _handedOverAt;
 
     internal PreferenceStore(string path)
     {
@@ -51,6 +53,21 @@ public sealed class PreferenceStore : IDisposable
     public string? FolderProblem { get; private set; }
     /// <summary>The last write failed; the values are kept in memory and the write is retried.</summary>
     public bool IsFailing => _failedWrites > 0;
+    /// <summary>
+    /// End-of-frame writes go to the thread pool, so no frame waits for the disk; <see cref="Save"/> and disposing still
+    /// write at once. Off (headless runs), every write happens in the frame that asked for it.
+    /// </summary>
+    internal bool BackgroundWrites
+    {
+        get => _writer != null;
+        set
+        {
+            if (value == (_writer != null)) return;
+            if (value) _writer = new PreferenceWriter(_files);
+            else { _writer!.WaitIdle(); CollectBackgroundWrite(); _writer.Dispose(); _writer = null; }
+        }
+    }
+
     /// <summary>The least time between two attempts to write after a failure.</summary>
     internal double RetryIntervalSeconds { get; set; } = 3.0;
 
@@ -110,6 +127,7 @@ public sealed class PreferenceStore : IDisposable
     public void Save()
     {
         if (IsReadOnly) return;
+        FinishBackgroundWrite();
         TryWrite(Now());
     }
 
@@ -122,14 +140,39 @@ public sealed class PreferenceStore : IDisposable
 
     internal void FlushIfDirty(double nowSeconds)
     {
+        if (_writer != null) CollectBackgroundWrite();
         if (!IsDirty || IsReadOnly) return;
         if (_failedWrites > 0 && nowSeconds < _nextAttemptAt) return;
-        TryWrite(nowSeconds);
+        if (_writer == null) { TryWrite(nowSeconds); return; }
+        // One write at a time: changes made meanwhile stay dirty and go in the next one.
+        if (_writer.Busy) return;
+        _format.Build(_order, _values);
+        _writer.Start(_format.Header, _format.Body, backUpCurrent: _liveFileGood);
+        _handedOverAt = nowSeconds;
+        IsDirty = false;
+    }
+
+    // What a finished background write means for the store, as a write in the frame would have left it; a retry
+    // waits its interval from the attempt.
+    private void CollectBackgroundWrite()
+    {
+        if (_writer == null || !_writer.TryTakeOutcome(out var failure)) return;
+        if (failure == null) Succeeded();
+        else Failed(failure, _handedOverAt);
+    }
+
+    /// <summary>Waits for a background write in flight and takes its outcome (a write now, a reload, the tests).</summary>
+    internal void FinishBackgroundWrite()
+    {
+        if (_writer == null) return;
+        _writer.WaitIdle();
+        CollectBackgroundWrite();
     }
 
     /// <summary>Replaces the values in memory with what is on disk (the live file, else the backup, else none).</summary>
     internal void Load()
     {
+        FinishBackgroundWrite();
         _values.Clear();
         _order.Clear();
         _reportedWrongReads.Clear();
@@ -168,8 +211,10 @@ public sealed class PreferenceStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        FinishBackgroundWrite();
         if (IsDirty && !IsReadOnly) TryWrite(Now());
         _disposed = true;
+        _writer?.Dispose();
         _lock.Dispose();
     }
 
@@ -182,20 +227,30 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _failedWrites++;
-            _nextAttemptAt = nowSeconds + RetryIntervalSeconds;
-            // One line per run of failures; the values stay in memory and dirty for the next attempt.
-            if (_failedWrites == 1)
-                Log.Error("Could not save the preferences to {0}: {1} The settings are kept and saving is retried every {2} s.",
-                    Path, ex.Message, RetryIntervalSeconds);
-            IsDirty = true;
+            Failed(ex, nowSeconds);
             return;
         }
-        _liveFileGood = true;
         IsDirty = false;
+        Succeeded();
+    }
+
+    private void Succeeded()
+    {
+        _liveFileGood = true;
         if (_failedWrites > 0)
             Log.Info("Saved the preferences to {0} after {1} failed attempts.", Path, _failedWrites);
         _failedWrites = 0;
+    }
+
+    private void Failed(Exception ex, double nowSeconds)
+    {
+        _failedWrites++;
+        _nextAttemptAt = nowSeconds + RetryIntervalSeconds;
+        // One line per run of failures; the values stay in memory and dirty for the next attempt.
+        if (_failedWrites == 1)
+            Log.Error("Could not save the preferences to {0}: {1} The settings are kept and saving is retried every {2} s.",
+                Path, ex.Message, RetryIntervalSeconds);
+        IsDirty = true;
     }
 
     private bool TryFind(string key, out PreferenceValue value)

@@ -74,7 +74,7 @@ public sealed partial class GameControll : Component
         if (GameController.Instance != null) GameController.Instance.ref_GameControll = this;
         Time.TimeScale = 1f;
         // The volumes per kind and the view settings hold from the first film on, before play starts.
-        Settings.LiveSettings.Load(Prefs, Audio);
+        Settings.LiveSettings.Load(Prefs, Audio, Input);
         // The objective panel or the cutscene comes first; both want a free cursor.
         ReleaseCursor();
 
@@ -171,7 +171,7 @@ public sealed partial class GameControll : Component
     /// <summary>The stored volume and sensitivity, or 1 and 10 when absent; absent keys stay absent.</summary>
     private void LoadSettings()
     {
-        Settings.LiveSettings.Load(Prefs, Audio);
+        Settings.LiveSettings.Load(Prefs, Audio, Input);
         float volume = PrefKeys.Volume.Exists(Prefs) ? PrefKeys.Volume.Get(Prefs) : DefaultVolume;
         Audio.Volume = volume;
         if (volumeSlider != null) volumeSlider.Value = volume;

@@ -5,8 +5,8 @@ using P = Nightlatch.Game.Enemy.GrannyBuilder.Paths;
 namespace Nightlatch.Game.Enemy;
 
 /// <summary>
-/// The granny's clips over the bones of <see cref="GrannyBuilder"/>: idle breathing, a shuffling walk whose footfalls
-/// call <see cref="Enemy.FootStepPlay"/>, a look-around, and two strikes (standing, and down into a bed) that call
+/// The granny's clips over the bones of <see cref="GrannyBuilder"/>: idle breathing, a limping walk whose footfalls
+/// call <see cref="Enemy.FootStepPlay"/> (<see cref="GrannyWalk"/>), a shuffling turn each way, a look-around, and two strikes (standing, and down into a bed) that call
 /// <see cref="Enemy.PlayAnimationSound"/> at the moment the club lands. Every clip keys the same bones, so a
 /// cross-fade never leaves one where another clip put it.
 /// </summary>
@@ -15,11 +15,15 @@ public static class GrannyClips
     public const string Idle = "GrannyIdle";
     public const string Walk = "GrannyWalk";
     public const string LookAround = "GrannyLookAround";
+    public const string TurnLeft = "GrannyTurnLeft";
+    public const string TurnRight = "GrannyTurnRight";
     public const string Strike = "GrannyStrike";
     public const string BedStrike = "GrannyBedStrike";
 
-    /// <summary>One walking cycle: two steps.</summary>
-    public const float WalkCycle = 0.9f;
+    /// <summary>One walking cycle at playback speed 1: two steps.</summary>
+    public const float WalkCycle = GrannyWalk.Cycle;
+    /// <summary>One shuffle of the turn: a small step on each foot.</summary>
+    public const float TurnCycle = 0.8f;
     public const float StrikeHitTime = 0.55f;
     public const float BedStrikeHitTime = 0.7f;
 
@@ -40,33 +44,42 @@ public static class GrannyClips
             .Rotation(P.LegRight, (0f, Vector3.Zero), (3f, Vector3.Zero));
 
     /// <summary>A walk whose two footfalls play her heavy steps.</summary>
-    public static AnimationClip CreateWalk(Action footStep)
+    public static AnimationClip CreateWalk(Action footStep) => GrannyWalk.Create(Walk, footStep, S, H, ArmRest);
+
+    /// <summary>
+    /// Turning on the spot: her head leads, the shoulders follow, and her feet shuffle round under her in small
+    /// uneven steps (the bad leg barely lifts). <paramref name="side"/> is +1 turning right, −1 left.
+    /// </summary>
+    public static AnimationClip CreateTurn(float side, Action footStep)
     {
-        const float c = WalkCycle, h = WalkCycle / 2f, q = WalkCycle / 4f;
-        return new AnimationClip(Walk) { WrapMode = WrapMode.Loop }
-            .Position(P.Hips, (0f, Hips()), (q, Hips(-0.025f)), (h, Hips()), (h + q, Hips(-0.025f)), (c, Hips()))
-            .Rotation(P.Hips, (0f, new(0f, 0f, 2.5f)), (h, new(0f, 0f, -2.5f)), (c, new(0f, 0f, 2.5f))).Smooth()
-            .Rotation(P.Spine, (0f, new(S, 0f, 0f)), (q, new(S + 3f, 0f, 0f)), (h, new(S, 0f, 0f)), (h + q, new(S + 3f, 0f, 0f)), (c, new(S, 0f, 0f)))
-            .Rotation(P.Head, (0f, new(H, 0f, 0f)), (q, new(H - 3f, 0f, 0f)), (h, new(H, 0f, 0f)), (h + q, new(H - 3f, 0f, 0f)), (c, new(H, 0f, 0f)))
-            .Rotation(P.LegLeft, (0f, new(-22f, 0f, 0f)), (h, new(18f, 0f, 0f)), (c, new(-22f, 0f, 0f))).Smooth()
-            .Rotation(P.LegRight, (0f, new(18f, 0f, 0f)), (h, new(-22f, 0f, 0f)), (c, new(18f, 0f, 0f))).Smooth()
-            .Rotation(P.ShoulderLeft, (0f, Left(ArmRest + 14f)), (h, Left(ArmRest - 14f)), (c, Left(ArmRest + 14f))).Smooth()
-            .Rotation(P.ShoulderRight, (0f, Right(ArmRest - 8f)), (h, Right(ArmRest + 6f)), (c, Right(ArmRest - 8f))).Smooth()
-            .Event(0.03f, footStep, "FootStepPlay")
-            .Event(h + 0.03f, footStep, "FootStepPlay");
+        const float c = TurnCycle, h = TurnCycle / 2f, q = TurnCycle / 4f;
+        float y = 10f * side;
+        return new AnimationClip(side > 0f ? TurnRight : TurnLeft) { WrapMode = WrapMode.Loop }
+            .Position(P.Hips, (0f, Hips()), (q, Hips(-0.02f)), (h, Hips()), (h + q, Hips(-0.012f)), (c, Hips())).Smooth()
+            .Rotation(P.Hips, (0f, new(0f, y * 0.3f, 0f)), (h, new(0f, y * 0.5f, 2f)), (c, new(0f, y * 0.3f, 0f))).Smooth()
+            .Rotation(P.Spine, (0f, new(S + 2f, y, 0f)), (h, new(S + 3f, y * 1.2f, -2f * side)), (c, new(S + 2f, y, 0f))).Smooth()
+            .Rotation(P.Head, (0f, new(H, y * 2.2f, 0f)), (h, new(H - 2f, y * 2.6f, 0f)), (c, new(H, y * 2.2f, 0f))).Smooth()
+            .Rotation(P.LegRight, (0f, new(-10f, 0f, 6f * side)), (h, new(4f, 0f, 0f)), (c, new(-10f, 0f, 6f * side))).Smooth()
+            .Rotation(P.LegLeft, (0f, new(3f, 0f, 0f)), (h, new(-5f, 0f, 3f * side)), (c, new(3f, 0f, 0f))).Smooth()
+            .Rotation(P.ShoulderLeft, (0f, Left(ArmRest - 6f)), (h, Left(ArmRest - 10f)), (c, Left(ArmRest - 6f))).Smooth()
+            .Rotation(P.ShoulderRight, (0f, Right(ArmRest - 4f)), (h, Right(ArmRest - 2f)), (c, Right(ArmRest - 4f))).Smooth()
+            .Event(0.05f, footStep, "FootStepPlay");
     }
 
-    /// <summary>She stands and turns her head slowly left and right.</summary>
+    /// <summary>
+    /// She stands and searches: straightens a little, peers slowly to her left with her whole upper body, holds,
+    /// turns her head sharply right as if at a sound, tilts it to listen, and lowers herself back into her stoop.
+    /// </summary>
     public static AnimationClip CreateLookAround()
         => new AnimationClip(LookAround) { WrapMode = WrapMode.Loop }
-            .Position(P.Hips, (0f, Hips()), (4f, Hips()))
-            .Rotation(P.Hips, (0f, Vector3.Zero), (4f, Vector3.Zero))
-            .Rotation(P.Spine, (0f, new(S - 2f, 0f, 0f)), (1f, new(S - 2f, -12f, 0f)), (2f, new(S - 2f, 0f, 0f)), (3f, new(S - 2f, 12f, 0f)), (4f, new(S - 2f, 0f, 0f))).Smooth()
-            .Rotation(P.Head, (0f, new(H + 2f, 0f, 0f)), (1f, new(H + 4f, -55f, 0f)), (2f, new(H + 2f, 0f, 0f)), (3f, new(H + 4f, 55f, 0f)), (4f, new(H + 2f, 0f, 0f))).Smooth()
-            .Rotation(P.ShoulderLeft, (0f, Left(ArmRest)), (4f, Left(ArmRest)))
-            .Rotation(P.ShoulderRight, (0f, Right(ArmRest - 10f)), (2f, Right(ArmRest - 16f)), (4f, Right(ArmRest - 10f))).Smooth()
-            .Rotation(P.LegLeft, (0f, Vector3.Zero), (4f, Vector3.Zero))
-            .Rotation(P.LegRight, (0f, Vector3.Zero), (4f, Vector3.Zero));
+            .Position(P.Hips, (0f, Hips()), (1.2f, Hips(0.01f)), (3f, Hips(0.015f)), (4.2f, Hips(-0.01f)), (5f, Hips())).Smooth()
+            .Rotation(P.Hips, (0f, Vector3.Zero), (1.2f, new(0f, -8f, 0f)), (2.4f, new(0f, -8f, 0f)), (3.2f, new(0f, 6f, 0f)), (4.4f, new(0f, 4f, 0f)), (5f, Vector3.Zero)).Smooth()
+            .Rotation(P.Spine, (0f, new(S - 2f, 0f, 0f)), (1.2f, new(S - 6f, -14f, 0f)), (2.4f, new(S - 6f, -16f, 0f)), (3.0f, new(S - 4f, 10f, 0f)), (4.2f, new(S, 14f, 2f)), (5f, new(S - 2f, 0f, 0f))).Smooth()
+            .Rotation(P.Head, (0f, new(H + 2f, 0f, 0f)), (1.2f, new(H + 6f, -50f, 0f)), (2.4f, new(H + 8f, -58f, 4f)), (2.8f, new(H + 4f, 40f, 0f)), (3.6f, new(H + 2f, 52f, -12f)), (4.4f, new(H + 4f, 48f, -14f)), (5f, new(H + 2f, 0f, 0f))).Smooth()
+            .Rotation(P.ShoulderLeft, (0f, Left(ArmRest)), (1.2f, Left(ArmRest - 8f)), (2.4f, Left(ArmRest - 10f)), (3.6f, Left(ArmRest - 2f)), (5f, Left(ArmRest))).Smooth()
+            .Rotation(P.ShoulderRight, (0f, Right(ArmRest - 10f)), (2f, Right(ArmRest - 16f)), (3.4f, Right(ArmRest - 24f)), (5f, Right(ArmRest - 10f))).Smooth()
+            .Rotation(P.LegLeft, (0f, Vector3.Zero), (5f, Vector3.Zero))
+            .Rotation(P.LegRight, (0f, Vector3.Zero), (1.2f, new(-4f, 0f, 0f)), (3.2f, new(-4f, 0f, 0f)), (4.4f, Vector3.Zero), (5f, Vector3.Zero)).Smooth();
 
     /// <summary>
     /// The standing strike. It opens with the lunge: she throws herself forward into the player's face, head up to

@@ -37,7 +37,24 @@ public static class GrannyMeshes
         return meshes;
     }
 
-    private static Mesh Build(GrannyFigure f, Piece piece) => piece switch
+    /// <summary>
+    /// Triangles each piece is thinned to, about 7k for the whole woman (the leg twice): most go to the face a player
+    /// looks into, and to the hands; the gown and bodice are broad cloth that holds its shape on few.
+    /// </summary>
+    public static int TriangleTarget(Piece piece) => piece switch
+    {
+        Piece.Face => 2000,
+        Piece.Gown or Piece.Bodice => 950,
+        Piece.HandLeft or Piece.HandRight => 540,
+        Piece.Leg => 400,
+        Piece.SleeveLeft or Piece.SleeveRight => 350,
+        Piece.Hair => 350,
+        _ => 300,
+    };
+
+    private static Mesh Build(GrannyFigure f, Piece piece) => MeshSimplifier.Simplify(Sculpt(f, piece), TriangleTarget(piece));
+
+    private static Mesh Sculpt(GrannyFigure f, Piece piece) => piece switch
     {
         Piece.Gown => SurfaceNets.Build("GrannyGown", p => Gown(p, f), new(-0.42f, -0.8f, -0.42f), new(0.42f, 0.36f, 0.44f), BodyCell * 1.2f),
         Piece.Bodice => SurfaceNets.Build("GrannyBodice", p => Bodice(p, f), new(-0.32f, -0.08f, -0.32f), new(0.32f, 0.68f, 0.28f), BodyCell * 0.85f),

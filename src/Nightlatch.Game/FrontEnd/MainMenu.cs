@@ -44,7 +44,7 @@ public sealed partial class MainMenu : Component
         Screen.CursorVisible = true;
         if (continueButton != null) continueButton.Interactable = false;
         // Bad stored settings are put right before anything reads them.
-        Settings.LiveSettings.Load(Prefs, Audio);
+        Settings.LiveSettings.Load(Prefs, Audio, Input);
 
         if (PrefKeys.Sensitivity.Exists(Prefs))
         {

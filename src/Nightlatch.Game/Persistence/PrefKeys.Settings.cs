@@ -64,6 +64,14 @@ public static partial class PrefKeys
     public static readonly IntPref SoundIndicator = new("SoundIndicator", 0);
 
     // Controls.
+    /// <summary>The sideways look speed as a share of "Sensitivity": 1 turns as fast as "Sensitivity" alone.</summary>
+    public static readonly FloatPref HorizontalSensitivityScale = new("HorizontalSensitivityScale", 1f);
+    /// <summary>How far the sticks move before they count, as a share of their travel.</summary>
+    public static readonly FloatPref StickDeadZone = new("StickDeadZone", 0.15f);
+    /// <summary>The look stick's turning speed as a share of the built one (120° a second at sensitivity 10).</summary>
+    public static readonly FloatPref StickLookSpeed = new("StickLookSpeed", 1f);
+    /// <summary>0: a press of crouch toggles it; 1: the player crouches while crouch is held.</summary>
+    public static readonly IntPref CrouchMode = new("CrouchMode", 0);
     /// <summary>The vertical look speed as a share of "Sensitivity": 1 looks up and down as fast as sideways.</summary>
     public static readonly FloatPref VerticalSensitivityScale = new("VerticalSensitivityScale", 1f);
     /// <summary>1 turns the view left when the mouse goes right.</summary>
@@ -87,7 +95,7 @@ public static partial class PrefKeys
         WindowMode, WindowSize, FullScreenResolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
         CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
-        VerticalSensitivityScale, InvertLookX, InvertLookY,
+        HorizontalSensitivityScale, VerticalSensitivityScale, InvertLookX, InvertLookY, StickDeadZone, StickLookSpeed, CrouchMode,
         Difficulty,
     ];
 

@@ -97,7 +97,7 @@ public sealed partial class PlayerController : Component
     private void Look()
     {
         float dt = Time.DeltaTime;
-        float yaw = Input.GetAxis("Mouse X") * mouseSensetivity * dt;
+        float yaw = Input.GetAxis("Mouse X") * mouseSensetivity * dt * Settings.LiveSettings.HorizontalLookScale;
         float pitch = Input.GetAxis("Mouse Y") * mouseSensetivity * dt * Settings.LiveSettings.VerticalLookScale;
         if (Settings.LiveSettings.InvertX) yaw = -yaw;
         if (Settings.LiveSettings.InvertY) pitch = -pitch;
@@ -209,8 +209,19 @@ public sealed partial class PlayerController : Component
         var camera = cameraTransform.LocalPosition;
         cameraTransform.LocalPosition = Vector3.Lerp(camera, new Vector3(camera.X, cameraTarget, camera.Z), t);
 
-        if (grounded && Input.GetButtonDown("Crouch")) SetCrouch();
+        if (grounded) FollowCrouchInput();
         if (Input.GetButtonDown("Drop")) gameControll.inventory?.DropItem();
+    }
+
+    // Held crouch follows the input (standing once there is room); pressed crouch toggles. The on-screen button
+    // only taps, so it always toggles.
+    private void FollowCrouchInput()
+    {
+        if (Settings.LiveSettings.CrouchHold && !Input.TouchControls)
+        {
+            if (Input.GetButton("Crouch") != crouch) SetCrouch();
+        }
+        else if (Input.GetButtonDown("Crouch")) SetCrouch();
     }
 
     /// <summary>Toggles crouching; standing up needs more free height above the feet than a standing capsule.</summary>

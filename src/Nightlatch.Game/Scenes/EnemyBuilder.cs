@@ -72,6 +72,8 @@ public static class EnemyBuilder
         // (walls and floors between muffle them).
         granny.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 1.5f; a.MaxDistance = 18f; a.Rolloff = 0.6f; a.Volume = 0.9f; });
         granny.AddComponent<IKControl>();
+        // Her walk keeps pace with the ground she covers; her turns play the shuffle.
+        granny.AddComponent<GrannyGait>();
 
         var enemy = granny.AddComponent<Enemy.Enemy>(e =>
         {

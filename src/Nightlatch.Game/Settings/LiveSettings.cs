@@ -1,5 +1,6 @@
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Storage;
 
 namespace Nightlatch.Game.Settings;
@@ -17,7 +18,10 @@ public static class LiveSettings
     }
 
     public static float FieldOfView { get; private set; }
+    public static float HorizontalLookScale { get; private set; }
     public static float VerticalLookScale { get; private set; }
+    /// <summary>Crouch while the crouch input is held, instead of a press toggling it.</summary>
+    public static bool CrouchHold { get; private set; }
     public static bool InvertX { get; private set; }
     public static bool InvertY { get; private set; }
     /// <summary>0 (off: the view never sways) to 1.</summary>
@@ -47,15 +51,24 @@ public static class LiveSettings
     public static bool ShowEnemyView { get; private set; }
 
     /// <summary>Checks the stored settings (putting bad ones right) and reads them.</summary>
-    public static void Load(PreferenceStore store, AudioSystem? audio = null)
+    public static void Load(PreferenceStore store, AudioSystem? audio = null, InputSystem? input = null)
     {
         SettingsCatalog.Sanitize(store);
-        Refresh(store, audio);
+        Refresh(store, audio, input);
     }
 
-    /// <summary>Reads the settings again; with <paramref name="audio"/>, also sets its volume per kind.</summary>
-    public static void Refresh(PreferenceStore store, AudioSystem? audio = null)
+    /// <summary>
+    /// Reads the settings again; with <paramref name="audio"/>, also sets its volume per kind; with
+    /// <paramref name="input"/>, its bindings, stick dead zone and look-stick speed.
+    /// </summary>
+    public static void Refresh(PreferenceStore store, AudioSystem? audio = null, InputSystem? input = null)
     {
+        if (input != null)
+        {
+            ControlBindings.Apply(store, input.Bindings);
+            input.StickDeadZone = SettingsCatalog.StickDeadZone.Get(store);
+            input.GamepadLookRate = InputSystem.DefaultGamepadLookRate * SettingsCatalog.StickLookSpeed.Get(store);
+        }
         if (audio != null)
         {
             audio.SetBusVolume(AudioBus.Music, SettingsCatalog.MusicVolume.Get(store));
@@ -64,7 +77,9 @@ public static class LiveSettings
             audio.SetBusVolume(AudioBus.Ui, SettingsCatalog.UiVolume.Get(store));
         }
         FieldOfView = SettingsCatalog.FieldOfView.Get(store);
+        HorizontalLookScale = SettingsCatalog.HorizontalSensitivity.Get(store);
         VerticalLookScale = SettingsCatalog.VerticalSensitivity.Get(store);
+        CrouchHold = SettingsCatalog.CrouchMode.IsOn(store);
         InvertX = SettingsCatalog.InvertX.IsOn(store);
         InvertY = SettingsCatalog.InvertY.IsOn(store);
         HeadBob = SettingsCatalog.HeadBob.Get(store);
@@ -90,7 +105,9 @@ public static class LiveSettings
     private static void Defaults()
     {
         FieldOfView = SettingsCatalog.FieldOfView.ResetValue;
+        HorizontalLookScale = 1f;
         VerticalLookScale = 1f;
+        CrouchHold = false;
         InvertX = false;
         InvertY = false;
         HeadBob = 1f;

@@ -8,9 +8,13 @@ namespace Nightlatch.Game.Settings;
 public static class SettingsCatalog
 {
     public static readonly RangeSetting Sensitivity = new(PrefKeys.Sensitivity, "Look sensitivity", SettingsPage.Controls, 1f, 100f, Whole, PrefKeys.SensitivityStoredByMenu);
-    public static readonly RangeSetting VerticalSensitivity = new(PrefKeys.VerticalSensitivityScale, "Vertical look speed", SettingsPage.Controls, 0.25f, 2f, Percent);
+    public static readonly RangeSetting HorizontalSensitivity = new(PrefKeys.HorizontalSensitivityScale, "Sideways look speed", SettingsPage.Controls, 0.25f, 4f, Percent);
+    public static readonly RangeSetting VerticalSensitivity = new(PrefKeys.VerticalSensitivityScale, "Up and down look speed", SettingsPage.Controls, 0.25f, 4f, Percent);
     public static readonly ChoiceSetting InvertX = new(PrefKeys.InvertLookX, "Invert look left/right", SettingsPage.Controls, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting InvertY = new(PrefKeys.InvertLookY, "Invert look up/down", SettingsPage.Controls, ChoiceSetting.OffOn);
+    public static readonly RangeSetting StickDeadZone = new(PrefKeys.StickDeadZone, "Stick dead zone", SettingsPage.Controls, 0f, 0.5f, Percent);
+    public static readonly RangeSetting StickLookSpeed = new(PrefKeys.StickLookSpeed, "Stick look speed", SettingsPage.Controls, 0.25f, 3f, Percent);
+    public static readonly ChoiceSetting CrouchMode = new(PrefKeys.CrouchMode, "Crouch", SettingsPage.Controls, ["Press to toggle", "Hold"]);
 
     public static readonly RangeSetting FieldOfView = new(PrefKeys.FieldOfView, "Field of view", SettingsPage.Comfort, 60f, 110f, v => Whole(v) + "°");
     public static readonly RangeSetting HeadBob = new(PrefKeys.HeadBob, "Head bob", SettingsPage.Comfort, 0f, 1f, OffOrPercent);
@@ -59,7 +63,7 @@ public static class SettingsCatalog
     /// <summary>Every row, in page order and, within a page, top to bottom.</summary>
     public static IReadOnlyList<Setting> All { get; } =
     [
-        Sensitivity, VerticalSensitivity, InvertX, InvertY,
+        Sensitivity, HorizontalSensitivity, VerticalSensitivity, InvertX, InvertY, StickDeadZone, StickLookSpeed, CrouchMode,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
         Brightness, Gamma, FilmGrain, Vignette,
         WindowMode, Resolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
@@ -79,7 +83,7 @@ public static class SettingsCatalog
         int fixedCount = 0;
         foreach (var setting in All)
             if (setting.Sanitize(store)) fixedCount++;
-        return fixedCount;
+        return fixedCount + ControlBindings.Sanitize(store);
     }
 
     /// <summary>Stores the defaults of one page; the other pages keep their values.</summary>
@@ -87,6 +91,7 @@ public static class SettingsCatalog
     {
         foreach (var setting in All)
             if (setting.Page == page) setting.Reset(store);
+        if (page == SettingsPage.Controls) ControlBindings.Reset(store);
     }
 
     public static string Whole(float v) => MathF.Round(v).ToString(CultureInfo.InvariantCulture);

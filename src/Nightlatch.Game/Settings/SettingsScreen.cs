@@ -25,6 +25,8 @@ public sealed class SettingsScreen : Component
 
     /// <summary>The gamma screen, inside this one.</summary>
     public GammaScreen? Gamma;
+    /// <summary>The binding table, inside this one (the Controls page's "Key bindings").</summary>
+    public BindingsScreen? Bindings;
     /// <summary>The screen's own shade and box, hidden while the gamma screen is up so the pattern shows plainly.</summary>
     public UiImage? Shade;
     public SceneObject? Box;
@@ -42,7 +44,7 @@ public sealed class SettingsScreen : Component
     protected override void OnEnable()
     {
         Open = this;
-        LiveSettings.Load(Prefs, Audio);
+        LiveSettings.Load(Prefs, Audio, Input);
         Refresh();
         ShowPage(Page);
         ShowBox(true);
@@ -62,6 +64,16 @@ public sealed class SettingsScreen : Component
         Gamma.Open();
     }
 
+    /// <summary>Shows the binding table in place of the pages.</summary>
+    public void ShowBindings()
+    {
+        if (Bindings == null) return;
+        Control.GameController.Click();
+        ShowBox(false);
+        Bindings.Closed = () => { ShowBox(true); Refresh(); };
+        Bindings.Open();
+    }
+
     private void GammaDone()
     {
         ShowBox(true);
@@ -75,6 +87,7 @@ public sealed class SettingsScreen : Component
         Box?.SetActive(shown);
         if (shown && Gamma != null && Gamma.IsOpen) Gamma.Object.SetActive(false);
         if (shown) Gamma?.rig?.SetActive(false);
+        if (shown && Bindings != null && Bindings.IsOpen) Bindings.Object.SetActive(false);
     }
 
     public void ShowPage(SettingsPage page)
@@ -98,6 +111,7 @@ public sealed class SettingsScreen : Component
     public void Close()
     {
         if (Gamma != null && Gamma.IsOpen) Gamma.Done();
+        else if (Bindings != null && Bindings.IsOpen) Bindings.Back();
         else Closed?.Invoke();
     }
 
@@ -149,7 +163,7 @@ public sealed class SettingsScreen : Component
 
     private void Apply(Setting setting)
     {
-        LiveSettings.Refresh(Prefs, Audio);
+        LiveSettings.Refresh(Prefs, Audio, Input);
         Applied?.Invoke(setting);
     }
 }

@@ -60,6 +60,7 @@ public static class SettingsScreenBuilder
         }
 
         screen.Gamma = GammaScreenBuilder.Build(root.Object.Scene, screen);
+        screen.Bindings = BindingsScreenBuilder.Build(screen);
         shade.Object.SetActive(false);
         return screen;
     }
@@ -79,14 +80,19 @@ public static class SettingsScreenBuilder
     {
         var area = UiKit.Stretch(panel.Transform, Title(page) + "Page", Vector2.Zero, Vector2.One);
         float y = RowTop;
-        float step = RowStepFor(SettingsCatalog.On(page).Count() + (page == SettingsPage.Picture ? 1 : 0));
-        foreach (var setting in SettingsCatalog.On(page))
+        var settings = SettingsCatalog.On(page).ToList();
+        bool extra = page is SettingsPage.Picture or SettingsPage.Controls;
+        float step = RowStepFor(settings.Count + (extra ? 1 : 0));
+        float height = MathF.Min(48f, step - 4f);
+        foreach (var setting in settings)
         {
-            Row(area, screen, setting, y);
+            Row(area, screen, setting, y, height);
             y -= step;
         }
         if (page == SettingsPage.Picture)
-            FrontEndKit.Button(area.Transform, "GammaScreenButton", "Gamma screen", Middle, new Vector2(220f, y), new Vector2(300f, 48f), () => screen.ShowGamma(), 24f);
+            FrontEndKit.Button(area.Transform, "GammaScreenButton", "Gamma screen", Middle, new Vector2(220f, y), new Vector2(300f, height), () => screen.ShowGamma(), 24f);
+        if (page == SettingsPage.Controls)
+            FrontEndKit.Button(area.Transform, "KeyBindingsButton", "Key bindings", Middle, new Vector2(220f, y), new Vector2(300f, height), screen.ShowBindings, 24f);
         area.Object.SetActive(false);
         return area.Object;
     }
@@ -98,7 +104,7 @@ public static class SettingsScreenBuilder
         return rows <= 1 ? RowStep : MathF.Min(RowStep, (RowTop - lowest) / (rows - 1));
     }
 
-    private static void Row(RectTransform area, SettingsScreen screen, Setting setting, float y)
+    private static void Row(RectTransform area, SettingsScreen screen, Setting setting, float y, float height)
     {
         string id = setting.Key.Key;
         FrontEndKit.Label(area.Transform, id + "Title", setting.Label, 24f, Middle, new Vector2(-230f, y), new Vector2(420f, 40f), TextAnchor.MiddleLeft, colour: FrontEndKit.DimText);
@@ -113,7 +119,7 @@ public static class SettingsScreenBuilder
         else
         {
             SettingsRow? row = null;
-            var button = FrontEndKit.Button(area.Transform, id + "Choice", "", Middle, new Vector2(220f, y), new Vector2(300f, 48f), () => screen.ChoiceStepped(row!, 1), 24f);
+            var button = FrontEndKit.Button(area.Transform, id + "Choice", "", Middle, new Vector2(220f, y), new Vector2(300f, height), () => screen.ChoiceStepped(row!, 1), 24f);
             var value = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
             row = new SettingsRow(setting, value, null, button);
             screen.Rows.Add(row);

@@ -39,13 +39,13 @@ public sealed class HintWithWatchVideo : Component
 
     protected override void Update()
     {
-        // Keys for the list's buttons: H opens it in play, Esc (or the pad's Start or Select) closes it.
+        // Keys for the list's buttons: the hints binding (H, Select) opens it in play; it or pause closes it.
         if (IsOpen)
         {
-            if (Input.GetButtonDown("Pause") || Input.GetKeyDown(Key.H) || Input.GetGamepadButtonDown(GamepadButton.Select))
+            if (Input.GetButtonDown(InputBindings.Pause) || Input.GetButtonDown(InputBindings.Hints))
                 OnButtonClicked(BackCommand);
         }
-        else if ((Input.GetKeyDown(Key.H) || Input.GetGamepadButtonDown(GamepadButton.Select)) && CanOpen())
+        else if (Input.GetButtonDown(InputBindings.Hints) && CanOpen())
         {
             OnButtonClicked(HintCommand);
         }

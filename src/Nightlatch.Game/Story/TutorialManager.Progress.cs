@@ -48,7 +48,7 @@ public sealed partial class TutorialManager
     {
         if (!_started || _finished) return;
         // The use button answers the two panels that wait on a button, for players whose cursor is locked to look.
-        if (Input.GetButtonDown("Interact") || Input.GetGamepadButtonDown(GamepadButton.South))
+        if (Input.GetButtonDown(InputBindings.Interact))
         {
             if (tutorialStartPanel is { ActiveSelf: true })
             {

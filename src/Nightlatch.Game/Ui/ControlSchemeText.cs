@@ -5,7 +5,8 @@ namespace Nightlatch.Game.Ui;
 
 /// <summary>
 /// An instruction that names the player's own controls: its text is rewritten whenever the scheme in use changes
-/// (the on-screen controls switched on, a gamepad plugged in), and only then.
+/// (the on-screen controls switched on, a gamepad picked up) or a binding changes, and only then. The wordings may
+/// name actions in braces (<see cref="ControlNames.Format"/>).
 /// </summary>
 public sealed class ControlSchemeText : Component
 {
@@ -14,8 +15,10 @@ public sealed class ControlSchemeText : Component
 
     private UiText? _text;
     private ControlScheme _shown = (ControlScheme)(-1);
+    private int _bindings = -1;
 
-    public string For(ControlScheme scheme) => texts[(int)scheme];
+    /// <summary>The wording for the scheme, with the current bindings filled in.</summary>
+    public string For(ControlScheme scheme) => ControlNames.Format(texts[(int)scheme], Input, scheme);
 
     protected override void OnEnable() => Refresh();
 
@@ -24,10 +27,12 @@ public sealed class ControlSchemeText : Component
     private void Refresh()
     {
         var scheme = ControlSchemes.Current(Input);
-        if (scheme == _shown) return;
+        int version = Input.Bindings.Version;
+        if (scheme == _shown && version == _bindings) return;
         _text ??= GetComponent<UiText>();
         if (_text == null) return;
         _shown = scheme;
+        _bindings = version;
         _text.Text = For(scheme);
     }
 }

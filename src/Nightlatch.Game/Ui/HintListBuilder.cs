@@ -25,7 +25,7 @@ public static class HintListBuilder
         UiKit.Text(list.Transform, "Title", "Objectives and hints", 34f, Middle, new Vector2(-150f, 308f), new Vector2(640f, 48f), bold: true);
         var back = UiKit.TextButton(list.Transform, "BackButton", "Back", Middle, new Vector2(430f, 308f), new Vector2(150f, 50f),
             () => hints.OnButtonClicked(HintWithWatchVideo.BackCommand));
-        Label(back, KeyWords("Back  (H)", "Back", "Back  (Select)"), 22f);
+        Label(back, KeyWords("Back  ({Hints})", "Back", "Back  ({Hints})"), 22f);
 
         var rows = new taskContainer[ObjectiveTexts.Count];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(list.Transform, i, hints);
@@ -39,7 +39,7 @@ public static class HintListBuilder
 
         var button = UiKit.TextButton(hud.Controls.Transform, "HintButton", "Hints", new Vector2(0f, 1f), new Vector2(95f, -110f),
             new Vector2(130f, 60f), () => hints.OnButtonClicked(HintWithWatchVideo.HintCommand));
-        Label(button, KeyWords("Hints  H", "Hints", "Hints  Select"), 22f);
+        Label(button, KeyWords("Hints  {Hints}", "Hints", "Hints  {Hints}"), 22f);
         return new Pieces(list.Object, rows, hintText, box.Object, button.Object);
     }
 

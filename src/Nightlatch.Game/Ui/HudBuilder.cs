@@ -42,13 +42,13 @@ public static class HudBuilder
         hud.Joystick = border.Object;
         hud.TouchOnly.Add(border.Object);
 
-        var crouch = Tap(root, input, "CrouchButton", "icon_crouch", BottomRight, new Vector2(-110f, 120f), 120f, "Crouch", "C", hud);
+        var crouch = Tap(root, input, "CrouchButton", "icon_crouch", BottomRight, new Vector2(-110f, 120f), 120f, "Crouch", "{Crouch}", hud);
         hud.ImageCrouch = crouch.Transform.GetChild(0).Object.GetComponent<UiImage>()!;
         hud.ImageStand = UiKit.IconChild(crouch, "StandIcon", "icon_stand", 84f);
 
-        hud.DropButton = Tap(root, input, "DropButton", "icon_drop", BottomRight, new Vector2(-260f, 90f), 96f, "Drop", "G", hud).Object;
-        hud.UseButton = Tap(root, input, "UseButton", "icon_hand", BottomRight, new Vector2(-120f, 290f), 120f, "Interact", "E", hud).Object;
-        hud.ImageExitHidePlace = Tap(root, input, "ExitHideButton", "icon_exit", BottomRight, new Vector2(-270f, 250f), 110f, "Unhide", "E", hud)
+        hud.DropButton = Tap(root, input, "DropButton", "icon_drop", BottomRight, new Vector2(-260f, 90f), 96f, "Drop", "{Drop}", hud).Object;
+        hud.UseButton = Tap(root, input, "UseButton", "icon_hand", BottomRight, new Vector2(-120f, 290f), 120f, "Interact", "{Use}", hud).Object;
+        hud.ImageExitHidePlace = Tap(root, input, "ExitHideButton", "icon_exit", BottomRight, new Vector2(-270f, 250f), 110f, "Unhide", "{LeaveHiding}", hud)
             .Object.GetComponent<UiImage>()!;
         // Shown by the inventory and the interaction ray when there is something to drop or use.
         hud.DropButton.SetActive(false);
@@ -59,11 +59,11 @@ public static class HudBuilder
         hud.TorchDisable = UiKit.IconButton(root, "TorchDisable", "icon_torch_off", TopRight, new Vector2(-200f, -70f), 90f,
             () => control.TorchEnableDisable(false)).Object;
         hud.TorchDisable.SetActive(false);
-        KeyHint(hud.TorchEnable.GetComponent<RectTransform>()!, "F", hud);
-        KeyHint(hud.TorchDisable.GetComponent<RectTransform>()!, "F", hud);
+        KeyHint(hud.TorchEnable.GetComponent<RectTransform>()!, "{Torch}", hud);
+        KeyHint(hud.TorchDisable.GetComponent<RectTransform>()!, "{Torch}", hud);
 
         var pause = UiKit.IconButton(root, "PauseButton", "icon_pause", TopRight, new Vector2(-70f, -70f), 90f, control.PauseGame);
-        KeyHint(pause.GetComponent<RectTransform>()!, "Esc", hud);
+        KeyHint(pause.GetComponent<RectTransform>()!, "{Pause}", hud);
 
         // The small torch state in the corner, readable whichever controls are in use.
         hud.TorchEnable2 = Indicator(root, "TorchEnable2", "icon_torch_on");
@@ -87,7 +87,9 @@ public static class HudBuilder
 
     private static void KeyHint(RectTransform control, string key, GameplayHud hud)
     {
-        var hint = UiKit.Text(control.Transform, "KeyHint", key, 20f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
+        // The binding in use, written again when it or the device changes.
+        var hint = UiKit.Text(control.Transform, "KeyHint", "", 20f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(120f, 24f), bold: true);
+        hint.Object.AddComponent<ControlSchemeText>(t => t.texts = [key, key, key]);
         hud.KeyHints.Add(hint.Object);
     }
 

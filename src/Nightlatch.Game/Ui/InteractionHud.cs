@@ -16,6 +16,8 @@ public sealed class InteractionHud
     public UiImage InteractButton = null!;
     /// <summary>"Locked" / "Unlocked", hiding itself after a moment.</summary>
     public UiText DoorMessage = null!;
+    /// <summary>While hiding, with keys or a gamepad: how to get out.</summary>
+    public UiText HidePrompt = null!;
     public SceneObject Crosshair = null!;
     /// <summary>The current objective's text, under the objective marker.</summary>
     public UiText ObjectiveText = null!;

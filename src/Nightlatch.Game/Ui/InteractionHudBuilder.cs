@@ -38,6 +38,11 @@ public static class InteractionHudBuilder
         pieces.InteractPanel = panel.Object;
         panel.Object.SetActive(false);
 
+        // Where the use prompt sits, which is empty while hidden.
+        pieces.HidePrompt = UiKit.Text(root, "HidePrompt", "", 22f, Middle, new Vector2(0f, -165f), new Vector2(460f, 30f), bold: true);
+        pieces.HidePrompt.Color = KeyColour;
+        pieces.HidePrompt.Object.SetActive(false);
+
         pieces.DoorMessage = UiKit.Text(root, "DoorMessage", "", 30f, Middle, new Vector2(0f, 80f), new Vector2(400f, 44f), bold: true);
         pieces.DoorMessage.Object.AddComponent<InteractionHudMessage>();
         pieces.DoorMessage.Object.SetActive(false);
@@ -62,6 +67,7 @@ public static class InteractionHudBuilder
         interact.interactObjText = pieces.InteractObjText;
         interact.useKeyText = pieces.UseKeyHint;
         interact.useVerbText = pieces.UseVerb;
+        interact.hidePromptText = pieces.HidePrompt;
         interact.doorInteractObjText = pieces.DoorMessage;
     }
 }

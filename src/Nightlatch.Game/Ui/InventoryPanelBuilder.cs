@@ -38,8 +38,9 @@ public static class InventoryPanelBuilder
         area.Object.AddComponent<UiButton>(b => { b.TargetGraphic = shade; b.AddListener(panel.ClickableArea); });
 
         UiKit.Text(overlay.Transform, "Title", "Inventory", 42f, Middle, new Vector2(0f, 290f), new Vector2(600f, 60f), bold: true);
-        UiKit.Text(overlay.Transform, "Hint", "Choose an item to hold it. Click outside (or press I) to close.", 22f, Middle,
-            new Vector2(0f, -300f), new Vector2(900f, 40f));
+        const string close = "Choose an item to hold it. Click outside (or press {Inventory}) to close.";
+        UiKit.Text(overlay.Transform, "Hint", "", 22f, Middle, new Vector2(0f, -300f), new Vector2(900f, 40f))
+            .Object.AddComponent<ControlSchemeText>(t => t.texts = [close, "Choose an item to hold it. Tap outside to close.", "Choose an item to hold it. {Inventory} closes."]);
 
         panel.InventoryObject = new SceneObject[ItemIds.PanelSlots];
         for (int i = 0; i < ItemIds.PanelSlots; i++) panel.InventoryObject[i] = Slot(overlay.Transform, panel, i);
@@ -107,7 +108,8 @@ public static class InventoryPanelBuilder
         var backing = UiKit.Image(rect, null, UiKit.ControlColour);
         UiKit.Text(rect.Transform, "Label", "Items", 22f, Middle, Vector2.Zero, new Vector2(90f, 40f), bold: true);
         rect.Object.AddComponent<UiButton>(b => { b.TargetGraphic = backing; b.AddListener(panel.OpenInventoryPanel); });
-        var hint = UiKit.Text(rect.Transform, "KeyHint", "I", 20f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(60f, 24f), bold: true);
+        var hint = UiKit.Text(rect.Transform, "KeyHint", "", 20f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(120f, 24f), bold: true);
+        hint.Object.AddComponent<ControlSchemeText>(t => t.texts = ["{Inventory}", "{Inventory}", "{Inventory}"]);
         hud.KeyHints.Add(hint.Object);
     }
 }

@@ -42,7 +42,8 @@ public sealed class MenuNavigator : Component
         if (_focused != null && !_controls.Contains(_focused)) _focused = null;
         Hover();
         // A promotion over the menu owns the keys: its back key must not also open the exit question.
-        if (!FrontEnd.CrossPromoPresence.HoldsKeys) Keys();
+        // So does a binding slot waiting for its new key.
+        if (!FrontEnd.CrossPromoPresence.HoldsKeys && !Settings.BindingsScreen.Capturing) Keys();
         Paint();
         _controls.Clear();
     }

@@ -1,7 +1,8 @@
 namespace Nightlatch.Game.Ui;
 
 /// <summary>
-/// The tutorial's instructions, each in three wordings: keys and mouse, the on-screen controls, a gamepad.
+/// The tutorial's instructions, each in three wordings: keys and mouse, the on-screen controls, a gamepad. Braces
+/// name the player's bindings (<see cref="ControlNames.Format"/>), filled in when shown.
 /// The panels come in this order; the torch panel has two texts (off, then on again).
 /// </summary>
 public static class TutorialTexts
@@ -16,64 +17,64 @@ public static class TutorialTexts
 
     public static readonly string[] Walk =
     [
-        "Walk with W A S D or the arrow keys.",
+        "Walk with {Walk}.",
         "Walk: drag the joystick at the bottom left.",
-        "Walk with the left stick.",
+        "Walk with {Walk}.",
     ];
 
     public static readonly string[] Look =
     [
-        "Look around by moving the mouse.",
+        "Look around with {Look}.",
         "Look around: drag across the right half of the screen.",
-        "Look around with the right stick.",
+        "Look around with {Look}.",
     ];
 
     public static readonly string[] Plate =
     [
-        "Aim at the small plate on the shelf by the wall and press E (or click) to pick it up.",
+        "Aim at the small plate on the shelf by the wall and press {Use+} to pick it up.",
         "Aim at the small plate on the shelf by the wall and tap the hand button to pick it up.",
-        "Aim at the small plate on the shelf by the wall and press A to pick it up.",
+        "Aim at the small plate on the shelf by the wall and press {Use} to pick it up.",
     ];
 
     public static readonly string[] Drop =
     [
-        "You carry one thing at a time. Drop the plate with G. Keys and tools you find also wait in your inventory (Tab).",
+        "You carry one thing at a time. Drop the plate with {Drop}. Keys and tools you find also wait in your inventory ({Inventory}).",
         "You carry one thing at a time. Drop the plate with the drop button. Keys and tools you find also wait in your inventory.",
-        "You carry one thing at a time. Drop the plate with X. Keys and tools you find also wait in your inventory.",
+        "You carry one thing at a time. Drop the plate with {Drop}. Keys and tools you find also wait in your inventory ({Inventory}).",
     ];
 
     public static readonly string[] Bed =
     [
-        "When she comes, hide. Aim at the bed and press E to hide in it; E again gets you out.",
+        "When she comes, hide. Aim at the bed and press {Use} to hide in it; {LeaveHiding} gets you out again.",
         "When she comes, hide. Aim at the bed and tap the hand button; the exit button gets you out.",
-        "When she comes, hide. Aim at the bed and press A; B gets you out.",
+        "When she comes, hide. Aim at the bed and press {Use}; {LeaveHiding} gets you out.",
     ];
 
     public static readonly string[] Hint =
     [
-        "Stuck? Press H (or click Hints, top left) for the list of objectives and their hints, then H again to close it.",
+        "Stuck? Press {Hints} (or click Hints, top left) for the list of objectives and their hints, then {Hints} again to close it.",
         "Stuck? Tap Hints at the top left for the list of objectives and their hints, then Back to close it.",
-        "Stuck? Press Select for the list of objectives and their hints, then Select again to close it.",
+        "Stuck? Press {Hints} for the list of objectives and their hints, then {Hints} again to close it.",
     ];
 
     public static readonly string[] TorchOff =
     [
-        "Your torch is on. Switch it off with F.",
+        "Your torch is on. Switch it off with {Torch}.",
         "Your torch is on. Switch it off with the torch button at the top right.",
-        "Your torch is on. Switch it off with Y.",
+        "Your torch is on. Switch it off with {Torch}.",
     ];
 
     public static readonly string[] TorchOn =
     [
-        "Dark, isn't it? Switch it on again with F.",
+        "Dark, isn't it? Switch it on again with {Torch}.",
         "Dark, isn't it? Tap the torch button to switch it on again.",
-        "Dark, isn't it? Switch it on again with Y.",
+        "Dark, isn't it? Switch it on again with {Torch}.",
     ];
 
     public static readonly string[] Ready =
     [
-        "That is all. Find a way out, and keep out of her sight. Press E or click Start.",
+        "That is all. Find a way out, and keep out of her sight. Press {Use} or click Start.",
         "That is all. Find a way out, and keep out of her sight. Tap Start.",
-        "That is all. Find a way out, and keep out of her sight. Press A to start.",
+        "That is all. Find a way out, and keep out of her sight. Press {Use} to start.",
     ];
 }

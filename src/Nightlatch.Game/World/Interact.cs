@@ -54,13 +54,19 @@ public sealed class Interact : Component
     public UiText? useKeyText;
     /// <summary>The prompt's line with the on-screen controls: what a press of the hand button will do.</summary>
     public UiText? useVerbText;
-    public string useKeyLabel = "E";
+    /// <summary>While hiding (keys or gamepad): the binding that leaves, and the words.</summary>
+    public UiText? hidePromptText;
+    public const string LeaveHidingWords = "Leave the hiding place";
 
     private SceneObject? _target;
     private long _hidePlaceLeftFrame = -1;
     // The prompt is worked out again only when what it depends on changes, so aiming costs no strings per frame.
     private SceneObject? _promptTarget;
     private int _promptState = int.MinValue;
+    private Ui.ControlScheme _promptScheme = (Ui.ControlScheme)(-1);
+    private int _promptBindings = -1;
+    private Ui.ControlScheme _hideScheme = (Ui.ControlScheme)(-1);
+    private int _hideBindings = -1;
     private string _prompt = "";
 
     /// <summary>What the use prompt says now.</summary>
@@ -84,6 +90,7 @@ public sealed class Interact : Component
 
     protected override void Update()
     {
+        UpdateHidePrompt();
         _target = RayCastCheck();
         if (_target == null)
         {
@@ -128,15 +135,38 @@ public sealed class Interact : Component
     private void UpdatePrompt(SceneObject target)
     {
         int state = UsePrompt.StateOf(target, inventory) * 2 + (player?.hidePlace != null ? 1 : 0);
-        if (target == _promptTarget && state == _promptState) return;
+        var scheme = Ui.ControlSchemes.Current(Input);
+        int bindings = Input.Bindings.Version;
+        if (target == _promptTarget && state == _promptState && scheme == _promptScheme && bindings == _promptBindings) return;
         _promptTarget = target;
         _promptState = state;
+        _promptScheme = scheme;
+        _promptBindings = bindings;
         _prompt = UsePrompt.For(target, inventory, player?.hidePlace != null);
         if (useKeyText != null)
         {
-            useKeyText.Text = _prompt.Length == 0 ? "" : useKeyLabel + "  " + _prompt;
+            useKeyText.Text = _prompt.Length == 0 ? "" : UseKeyLabel(scheme) + "  " + _prompt;
         }
         if (useVerbText != null) useVerbText.Text = _prompt;
+    }
+
+    /// <summary>The use binding the prompt names: the pad's glyph after a pad was used, else the first key.</summary>
+    public string UseKeyLabel(Ui.ControlScheme scheme)
+        => Ui.ControlNames.Primary(Input, Nightlatch.Engine.Input.InputAction.Use, scheme == Ui.ControlScheme.OnScreen ? Ui.ControlScheme.Keys : scheme);
+
+    // While hidden the use prompt is empty; this line says how to get out (the on-screen controls have their button).
+    private void UpdateHidePrompt()
+    {
+        if (hidePromptText == null) return;
+        var scheme = Ui.ControlSchemes.Current(Input);
+        bool show = player?.hidePlace != null && scheme != Ui.ControlScheme.OnScreen;
+        if (hidePromptText.Object.ActiveSelf != show) hidePromptText.Object.SetActive(show);
+        if (!show) return;
+        int bindings = Input.Bindings.Version;
+        if (scheme == _hideScheme && bindings == _hideBindings) return;
+        _hideScheme = scheme;
+        _hideBindings = bindings;
+        hidePromptText.Text = Ui.ControlNames.Primary(Input, Nightlatch.Engine.Input.InputAction.LeaveHiding, scheme) + "  " + LeaveHidingWords;
     }
 
     /// <summary>Switches on the aimed object's outline; the held item's outline is the inventory's business.</summary>

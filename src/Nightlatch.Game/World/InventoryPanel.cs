@@ -51,7 +51,7 @@ public sealed class InventoryPanel : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.I) && !Input.GetKeyDown(Key.Tab)) return;
+        if (!Input.GetButtonDown(InputBindings.Inventory)) return;
         if (IsOpen) ClickableArea();
         else if (!PlayerHeld()) OpenInventoryPanel();
     }

@@ -19,32 +19,67 @@ internal sealed partial class RigidbodySimulation
         }
         if (c.SimBody == null)
         {
-            bool driven = c is CharacterController || c.Promoted;
-            var body = _world!.CreateRigidBody();
-            body.Tag = c;
-            // Pose and kind before the shape: each change after it would move the shape's entry in the library's tree again.
-            body.Position = PhysicsMath.ToJitter(c.Shape.Center);
-            body.Orientation = PhysicsMath.ToJitter(c.Shape.Rotation);
-            body.MotionType = driven ? MotionType.Kinematic : MotionType.Static;
-            AttachOwnShape(c, body);
-            body.Friction = c.Friction;
-            body.Restitution = c.Bounciness;
-            c.SimBody = body;
-            if (driven)
-            {
-                body.BeginCollide += _onBeginCollide;
-                _driven.Add(c);
-            }
+            CreateOwnBody(c, driven: c is CharacterController || c.Promoted);
             return;
         }
         if (!SimulationShapes.SameDimensions(c.SimDims, SimulationShapes.Dimensions(c.Shape))) ReplaceOwnShape(c);
         if (c.SimBody.MotionType == MotionType.Static)
         {
-            // A setting moved the shape (its centre, say); still bodies just take the new pose.
-            c.SimBody.Position = PhysicsMath.ToJitter(c.Shape.Center);
-            c.SimBody.Orientation = PhysicsMath.ToJitter(c.Shape.Rotation);
+            // A setting moved the shape (its centre, say); still bodies just take the new pose. Only a real change:
+            // each set moves the shape's entry in the library's tree, and a body made ahead of its scene is already there.
+            var position = PhysicsMath.ToJitter(c.Shape.Center);
+            var orientation = PhysicsMath.ToJitter(c.Shape.Rotation);
+            if (c.SimBody.Position != position) c.SimBody.Position = position;
+            if (c.SimBody.Orientation != orientation) c.SimBody.Orientation = orientation;
         }
     }
+
+    private void CreateOwnBody(Collider c, bool driven)
+    {
+        var body = _world!.CreateRigidBody();
+        body.Tag = c;
+        // Pose and kind before the shape: each change after it would move the shape's entry in the library's tree again.
+        body.Position = PhysicsMath.ToJitter(c.Shape.Center);
+        body.Orientation = PhysicsMath.ToJitter(c.Shape.Rotation);
+        body.MotionType = driven ? MotionType.Kinematic : MotionType.Static;
+        AttachOwnShape(c, body);
+        body.Friction = c.Friction;
+        body.Restitution = c.Bounciness;
+        c.SimBody = body;
+        if (driven)
+        {
+            body.BeginCollide += _onBeginCollide;
+            _driven.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// Whether still bodies may be made ahead for a scene that is not live yet: only while nothing in the live world
+    /// moves, so nothing can meet them before their scene goes live.
+    /// </summary>
+    public bool CanCreateAhead => _bodies.Count == 0 && _driven.Count == 0;
+
+    /// <summary>The static body a still collider of a loading scene will have, made now; its registration finds it.</summary>
+    public void CreateAhead(Collider c)
+    {
+        if (c.SimBody != null) return;
+        c.EnsureSynced();
+        if (!c.ShapeValid) return;
+        EnsureWorld();
+        CreateOwnBody(c, driven: false);
+        _ahead.Add(c);
+    }
+
+    /// <summary>The scene went live: a body made ahead for a collider that did not join the world goes.</summary>
+    public void DropUnclaimedAhead()
+    {
+        for (int i = 0; i < _ahead.Count; i++)
+            if (_ahead[i].World == null) RemoveOwnBody(_ahead[i]);
+        _ahead.Clear();
+    }
+
+    /// <summary>The library's bodies, for tests.</summary>
+    internal int LibraryBodyCount => _world?.RigidBodies.Count ?? 0;
 
     private void AttachOwnShape(Collider c, Jitter2.Dynamics.RigidBody body)
     {

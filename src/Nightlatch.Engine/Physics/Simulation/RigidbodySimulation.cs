@@ -27,6 +27,7 @@ internal sealed partial class RigidbodySimulation : IDisposable
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _driven = new();
     private readonly List<Collider> _queue = new();
+    private readonly List<Collider> _ahead = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<JRigidBody> _moving = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();

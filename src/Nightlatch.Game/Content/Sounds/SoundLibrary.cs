@@ -9,16 +9,23 @@ namespace Nightlatch.Game.Content.Sounds;
 /// Every sound of the game, synthesised at start-up (mono, at the 44.1 kHz of the audio device, so nothing is resampled on the way out) from fixed seeds: the same samples on every
 /// run and every machine, and no sound files to ship. <see cref="Load"/> is idempotent; each engine boot starts a
 /// fresh set of clips (copies of the first synthesis, so a boot costs a copy, not a second synthesis).
+/// <see cref="Get"/> waits only for the clip it names, so the first screen does not wait for the whole library.
 /// </summary>
 public static class SoundLibrary
 {
     public const int SampleRate = Synthesis.Dsp.Rate;
     private const float SilenceSeconds = 0.05f;
 
+    // Gate guards this boot's clips; the synthesis has locks of its own, so a reset never waits for it.
     private static readonly object Gate = new();
-    // Pure function of the recipes, so it may outlive a reset; it is never handed out.
+    private static readonly object PristineGate = new();
+    private static readonly object JobGate = new();
+    // Pure functions of the recipes, so they may outlive a reset; the samples are never handed out.
     private static float[][]? _pristine;
+    private static SynthesisJob? _job;
+    private static Dictionary<string, int>? _indexOf;
     private static Dictionary<string, AudioClip>? _clips;
+    private static AudioClip?[] _byIndex = Array.Empty<AudioClip?>();
     private static readonly Dictionary<string, AudioClip> Unknown = new();
     private static AudioClip[] _all = Array.Empty<AudioClip>();
     private static AudioClip[] _footsteps = Array.Empty<AudioClip>();
@@ -49,17 +56,21 @@ public static class SoundLibrary
     /// <summary>Builds the clips if this boot has not yet.</summary>
     public static void Load()
     {
+        lock (Gate) if (_clips != null) return;
+        float[][] pristine;
+        lock (PristineGate) pristine = _pristine ??= Synthesise(SoundRecipes.All);
         lock (Gate)
         {
             if (_clips != null) return;
             var recipes = SoundRecipes.All;
-            _pristine ??= Synthesise(recipes);
             var clips = new Dictionary<string, AudioClip>(recipes.Count, StringComparer.Ordinal);
             var all = new AudioClip[recipes.Count];
             var loops = new List<AudioClip>();
+            var made = ClipsOfThisBoot(recipes.Count);
             for (int i = 0; i < recipes.Count; i++)
             {
-                var clip = new AudioClip(recipes[i].Name, (float[])_pristine[i].Clone(), SampleRate);
+                // A clip already handed out by name stays the one the lists hold.
+                var clip = made[i] ??= new AudioClip(recipes[i].Name, (float[])pristine[i].Clone(), SampleRate);
                 all[i] = clip;
                 clips.Add(clip.Name, clip);
                 if (recipes[i].Loops) loops.Add(clip);
@@ -80,10 +91,22 @@ public static class SoundLibrary
     /// <summary>The clip called <paramref name="name"/>; an unknown name is reported once and gets a short silence of that name.</summary>
     public static AudioClip Get(string name)
     {
-        Load();
+        if (name != null && IndexOf.TryGetValue(name, out int index))
+        {
+            lock (Gate)
+            {
+                var made = ClipsOfThisBoot(SoundRecipes.All.Count);
+                if (made[index] is { } ready) return ready;
+            }
+            float[] samples = Samples(index);
+            lock (Gate)
+            {
+                var made = ClipsOfThisBoot(SoundRecipes.All.Count);
+                return made[index] ??= new AudioClip(name, (float[])samples.Clone(), SampleRate);
+            }
+        }
         lock (Gate)
         {
-            if (name != null && _clips!.TryGetValue(name, out var clip)) return clip;
             string key = name ?? "";
             if (Unknown.TryGetValue(key, out var silent)) return silent;
             Log.Error("No sound named '{0}': playing silence instead.", key);
@@ -114,16 +137,45 @@ public static class SoundLibrary
         return false;
     }
 
-    public static bool Contains(string name)
+    public static bool Contains(string name) => name != null && IndexOf.ContainsKey(name);
+
+    private static Dictionary<string, int> IndexOf
     {
-        Load();
-        lock (Gate) return _clips!.ContainsKey(name);
+        get
+        {
+            lock (JobGate)
+            {
+                if (_indexOf != null) return _indexOf;
+                var recipes = SoundRecipes.All;
+                var map = new Dictionary<string, int>(recipes.Count, StringComparer.Ordinal);
+                for (int i = 0; i < recipes.Count; i++) map.Add(recipes[i].Name, i);
+                return _indexOf = map;
+            }
+        }
+    }
+
+    private static SynthesisJob Job
+    {
+        get { lock (JobGate) return _job ??= SynthesisJob.Start(SoundRecipes.All); }
+    }
+
+    private static float[] Samples(int index)
+    {
+        var pristine = Volatile.Read(ref _pristine);
+        return pristine != null ? pristine[index] : Job.One(index);
+    }
+
+    // Called under Gate: this boot's clips by recipe, made on first ask.
+    private static AudioClip?[] ClipsOfThisBoot(int count)
+    {
+        if (_byIndex.Length != count) _byIndex = new AudioClip?[count];
+        return _byIndex;
     }
 
     private static float[][] Synthesise(IReadOnlyList<SoundRecipe> recipes)
     {
         var watch = Stopwatch.StartNew();
-        var samples = SynthesisJob.Run(recipes);
+        var samples = Job.All();
         SynthesisMilliseconds = watch.Elapsed.TotalMilliseconds;
         Log.Info("Sound library: {0} clips synthesised in {1:0} ms.", recipes.Count, SynthesisMilliseconds);
         return samples;
@@ -141,6 +193,7 @@ public static class SoundLibrary
         lock (Gate)
         {
             _clips = null;
+            _byIndex = Array.Empty<AudioClip?>();
             Unknown.Clear();
             _all = _footsteps = _grannyFootsteps = _backgroundTracks = _ambientSounds = _loops = Array.Empty<AudioClip>();
         }

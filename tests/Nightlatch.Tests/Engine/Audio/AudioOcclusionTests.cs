@@ -56,8 +56,20 @@ public sealed class AudioOcclusionTests
                 Box(rig, "Far wall", new Vector3(0f, 1.5f, 4f), new Vector3(6f, 3f, 0.2f));
                 break;
             case "door": Box(rig, "Door", new Vector3(0f, 1.5f, 3f), new Vector3(1f, 2.5f, 0.05f), moving: true); break;
+            case "table": Box(rig, "Table", new Vector3(0f, 1.5f, 3f), new Vector3(1.2f, 0.8f, 0.8f)); break;
+            case "picture on a wall":
+                Box(rig, "Wall", new Vector3(0f, 1.5f, 2f), new Vector3(6f, 3f, 0.2f));
+                Box(rig, "Picture", new Vector3(0f, 1.5f, 1.88f), new Vector3(0.6f, 0.5f, 0.04f));
+                break;
+            case "bed below":
+                Box(rig, "Bed", new Vector3(0f, 0.5f, 0f), new Vector3(1.4f, 0.6f, 2f));
+                ear = new Vector3(0f, 1.5f, 0f);
+                source = new Vector3(0f, -0.5f, 0.3f);
+                break;
             case "floor":
-                Box(rig, "Floor", new Vector3(0f, 3f, 0f), new Vector3(8f, 0.2f, 8f));
+                // The ceiling below and the floor above: one floor to the sound.
+                Box(rig, "Floor", new Vector3(0f, 3.2f, 0f), new Vector3(8f, 0.1f, 8f));
+                Box(rig, "Ceiling", new Vector3(0f, 2.7f, 0f), new Vector3(8f, 0.1f, 8f));
                 ear = new Vector3(0f, 4.5f, 0f);
                 source = new Vector3(1f, 1.5f, 1f);
                 break;
@@ -77,6 +89,10 @@ public sealed class AudioOcclusionTests
         { "door", -9f, -22f },
         { "floor", -20.6f, -45f },
         { "two walls", -28.4f, -50f },
+        // Things in a room shade a sound; a thing on a wall is the wall.
+        { "table", -3f, -6f },
+        { "picture on a wall", -14.2f, -35f },
+        { "bed below", -3f, -6f },
     };
 
     [Theory]

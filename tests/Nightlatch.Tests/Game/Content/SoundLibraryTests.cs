@@ -143,6 +143,20 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_asked_for_by_name_before_the_lists_are_made_is_the_one_they_hold()
+    {
+        // The first screen asks for its click and the heartbeat's loop before anything has made the whole set.
+        var click = SoundLibrary.Get(SoundNames.UiClick);
+        var heartbeat = SoundLibrary.Get(SoundNames.Heartbeat);
+        Assert.False(SoundLibrary.IsLoaded);
+
+        Assert.Contains(heartbeat, SoundLibrary.Loops);
+        Assert.Same(click, SoundLibrary.Get(SoundNames.UiClick));
+        Assert.Contains(click, SoundLibrary.All);
+        Assert.True(SoundLibrary.IsLoaded);
+    }
+
+    [Fact]
     public void An_unknown_name_is_reported_once_and_plays_a_short_silence()
     {
         var clip = SoundLibrary.Get("DoorOpne");

@@ -46,7 +46,8 @@ public sealed class EnemyDebugViewTests
         Assert.True(Vector3.Distance(head, granny.head!.Position) < 0.2f, "the label is not above her head");
         // Cone edges start at her head and reach her sight distance; the hearing circle lies at her feet.
         var lines = draw.Lines.ToArray();
-        Assert.Contains(lines, l => l.From == head && MathF.Abs((l.To - head).Length() - granny.seeDistance) < 0.01f);
+        // (The label's height is added and taken off again in floats: near, not bit for bit.)
+        Assert.Contains(lines, l => Vector3.Distance(l.From, head) < 1e-4f && MathF.Abs((l.To - l.From).Length() - granny.seeDistance) < 0.01f);
         Assert.Contains(lines, l => MathF.Abs(l.From.Y - granny.Transform.Position.Y - 0.05f) < 0.01f
             && MathF.Abs(Vector3.Distance(l.From with { Y = 0f }, granny.Transform.Position with { Y = 0f }) - granny.closeDistance) < 0.01f);
         // Her path: from her feet to the agent's first corner.

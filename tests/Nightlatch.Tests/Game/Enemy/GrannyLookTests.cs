@@ -51,8 +51,8 @@ public sealed class GrannyLookTests
         game.Audio.Clear();
         game.Step(6f);
         var steps = game.Audio.Events.Where(e => e.SourceName == "Granny" && e.Kind == AudioPlayKind.OneShot).ToList();
-        // Two steps a cycle while she walks.
-        Assert.InRange(steps.Count, 4, (int)(6f / GrannyClips.WalkCycle * 2f) + 1);
+        // Two steps a cycle while she walks, and a cycle for each stretch of ground the walk covers.
+        Assert.InRange(steps.Count, 4, (int)(6f * EnemyBuilder.WalkSpeed / GrannyWalk.CycleDistance * 2f) + 1);
         Assert.All(steps, e => Assert.StartsWith(SoundNames.GrannyStepPrefix, e.ClipName));
         Assert.DoesNotContain(steps, e => e.ClipName == SoundNames.GrannyStepPrefix + 1);
         var source = granny.GetComponent<AudioSource>()!;

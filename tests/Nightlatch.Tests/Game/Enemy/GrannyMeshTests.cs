@@ -7,8 +7,8 @@ namespace Nightlatch.Tests.Game.Enemy;
 /// <summary>Her sculpted pieces, for every skin's figure: sound solids, within the triangle budget, the same each build.</summary>
 public sealed class GrannyMeshTests
 {
-    // What the renderer can afford when she fills the view (see the frame budget in the bench).
-    private const int TriangleBudget = 16000;
+    // What the renderer can afford when she fills the view (see the frame budget in the bench): about 7k, most in the face.
+    private const int TriangleBudget = 7500;
 
     public static TheoryData<int> Skins() => new() { 0, 1, 2, 3 };
 
@@ -23,11 +23,13 @@ public sealed class GrannyMeshTests
             var mesh = GrannyMeshes.Get(figure, piece);
             Assert.NotEmpty(mesh.Indices);
             MeshChecks.Closed(mesh);
-            // The mouth and the gaps between her fingers are finer than the grid: a handful of triangles (under 1 %) fold there.
-            MeshChecks.WellShaped(mesh, 1e-10f, foldedShare: 0.01f);
+            // The mouth and the gaps between her fingers are finer than the grid: a handful of triangles fold there
+            // (under 1 % of the sculpted piece). Thinning never adds one, but keeps those among fewer triangles.
+            MeshChecks.WellShaped(mesh, 1e-10f, foldedShare: 0.02f);
             triangles += mesh.Indices.Length / 3 * (piece is GrannyMeshes.Piece.Leg ? 2 : 1);
         }
-        Assert.InRange(triangles, 3000, TriangleBudget);
+        Assert.InRange(triangles, 6000, TriangleBudget);
+        Assert.True(GrannyMeshes.Get(figure, GrannyMeshes.Piece.Face).Indices.Length / 3 >= 1800, "the face lost its detail");
     }
 
     [Fact]

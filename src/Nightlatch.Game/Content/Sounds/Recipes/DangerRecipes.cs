@@ -64,7 +64,9 @@ internal static class DangerRecipes
         }
         Shapes.Tone(d, 0f, 90f, 34f, 0.15f, 0.003f, 0.6f, 1f);
         Shapes.Noise(d, 0f, ref rng, Biquad.HighPass(1200f), 0.001f, 0.05f, 0.5f);
-        Shapes.Noise(d, 0.01f, ref rng, Biquad.BandPass(3000f, 4f), 0.02f, 0.45f, 0.5f);
+        Shapes.Noise(d, 0.01f, ref rng, Biquad.BandPass(3000f, 4f), 0.02f, 0.45f, 0.8f);
+        // The screech on top: a bowed, rising scrape a semitone wide, loud enough to cut through a small speaker.
+        Screech(d, 0.008f, 1.1f, ref rng);
         Shapes.Tone(d, 0.01f, 1760f, 1900f, 0.4f, 0.02f, 0.35f, 0.15f);
         Shapes.Tone(d, 0.01f, 1865f, 2010f, 0.4f, 0.02f, 0.35f, 0.12f);
         Dsp.Drive(d, 1.5f);
@@ -72,5 +74,24 @@ internal static class DangerRecipes
         Dsp.Normalize(d, 0.95f);
         Dsp.FadeEdges(d, 0.001f, 0.1f);
         return d;
+    }
+
+    /// <summary>Two saws a semitone apart sliding up an octave, through a bright band, with the grit of a bow.</summary>
+    private static void Screech(float[] d, float start, float length, ref SynthRandom rng)
+    {
+        int s0 = Dsp.Samples(start);
+        int n = Math.Min(d.Length - s0, Dsp.Samples(length));
+        var a = new Oscillator(rng.Next01());
+        var b = new Oscillator(rng.Next01());
+        var band = Biquad.BandPass(2600f, 1.2f);
+        var grit = new OnePole(400f);
+        for (int i = 0; i < n; i++)
+        {
+            float u = (float)i / n;
+            float f = 880f * MathF.Pow(2f, u * u);
+            float x = a.Saw(f) + b.Saw(f * 1.0595f);
+            float env = Dsp.AttackDecay((float)i / Dsp.Rate, 0.015f, 0.35f);
+            d[s0 + i] += band.Process(x) * (0.8f + 0.4f * grit.LowPass(rng.Signed())) * env * 0.7f;
+        }
     }
 }

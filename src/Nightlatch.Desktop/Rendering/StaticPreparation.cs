@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Numerics;
+using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Scenes;
+using EngineMaterial = Nightlatch.Engine.Rendering.Material;
+using EngineMesh = Nightlatch.Engine.Rendering.Mesh;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>
+/// The still meshes of a scene loading behind a loading screen, merged on a worker and uploaded a few a frame, so the
+/// frame the scene goes live in only takes them over. What it took them from is noted (each renderer, its mesh and
+/// version, its material and its world matrix); if the live scene's still renderers differ in anything, the renderer
+/// merges them itself, as it would have without this.
+/// </summary>
+internal sealed class StaticPreparation : IScenePreparation, IDisposable
+{
+    private readonly Func<SceneRenderer?> _renderer;
+    private readonly List<MeshRenderer> _found = new();
+    private readonly List<(MeshRenderer Renderer, EngineMesh? Mesh, int Version, EngineMaterial? Material, Matrix4x4 World)> _taken = new();
+    private readonly List<GpuMesh> _uploaded = new();
+    private readonly List<EngineMaterial> _materials = new();
+    private SceneRenderer? _owner;
+    private Task? _merge;
+    private IReadOnlyList<StaticBatch>? _batches;
+    private int _next;
+    private bool _ready;
+
+    public StaticPreparation(Func<SceneRenderer?> renderer) => _renderer = renderer;
+
+    /// <summary>How long a loading frame may spend uploading merged meshes.</summary>
+    public double UploadBudgetMilliseconds { get; set; } = 4;
+
+    public void Begin(Scene scene)
+    {
+        Release();
+        _owner = _renderer();
+        if (_owner == null) { _ready = true; return; }
+        _found.Clear();
+        scene.GetComponentsAwaitingWake(_found);
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var r = _found[i];
+            if (!ScenePasses.IsBatched(r) || !r.Enabled || !WillBeActive(r)) continue;
+            _taken.Add((r, r.Mesh, r.Mesh?.Version ?? 0, r.Material, r.Transform.LocalToWorld));
+        }
+        _found.Clear();
+        var statics = new List<MeshRenderer>(_taken.Count);
+        foreach (var t in _taken) statics.Add(t.Renderer);
+        // Read here, on the main thread; the merge touches no scene object.
+        var parts = StaticBatcher.Parts(statics);
+        var cell = _owner.Options.StaticCellSize;
+        _merge = Task.Run(() => _batches = StaticBatcher.Build(parts, cell));
+    }
+
+    public bool Advance(Scene scene)
+    {
+        if (_ready) return true;
+        if (_merge == null || !_merge.IsCompleted) return false;
+        if (_merge.IsFaulted || _batches == null)
+        {
+            Log.Error("Renderer: merging the still meshes ahead failed ({0}); they are merged when the scene first draws.",
+                _merge.Exception?.GetBaseException().Message ?? "no result");
+            Release();
+            _ready = true;
+            return true;
+        }
+        long start = Stopwatch.GetTimestamp();
+        // At least one a frame, so a tiny budget still finishes.
+        do
+        {
+            if (_next >= _batches.Count) break;
+            var batch = _batches[_next++];
+            var g = new GpuMesh(_owner!, batch.Mesh);
+            if (!MeshUploader.Upload(g)) continue;
+            _uploaded.Add(g);
+            _materials.Add(batch.Material);
+        }
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMilliseconds);
+        _ready = _next >= _batches.Count;
+        return _ready;
+    }
+
+    /// <summary>
+    /// The uploaded chunks, if they were made for exactly these still renderers by <paramref name="owner"/>; they are
+    /// then the caller's. Otherwise false, and whatever was prepared is let go.
+    /// </summary>
+    public bool TryTake(SceneRenderer owner, IReadOnlyList<MeshRenderer> statics, List<GpuMesh> meshes, List<EngineMaterial> materials)
+    {
+        if (_batches == null || _next < _batches.Count || owner != _owner) { Release(); return false; }
+        bool same = statics.Count == _taken.Count;
+        for (int i = 0; same && i < statics.Count; i++)
+        {
+            var (renderer, mesh, version, material, world) = _taken[i];
+            var r = statics[i];
+            same = ReferenceEquals(r, renderer) && ReferenceEquals(r.Mesh, mesh) && (mesh == null || mesh.Version == version) &&
+                   ReferenceEquals(r.Material, material) && r.Transform.LocalToWorld == world;
+        }
+        if (!same)
+        {
+            Log.Info("Renderer: the still meshes changed after they were merged ahead; merging them again.");
+            Release();
+            return false;
+        }
+        meshes.AddRange(_uploaded);
+        materials.AddRange(_materials);
+        _uploaded.Clear();
+        Release();
+        return true;
+    }
+
+    // The object and its parents as they will be once the scene is live.
+    private static bool WillBeActive(MeshRenderer r)
+    {
+        for (var t = r.Transform; t != null; t = t.Parent)
+            if (!t.Object.ActiveSelf) return false;
+        return true;
+    }
+
+    private void Release()
+    {
+        foreach (var g in _uploaded) MeshUploader.Release(g);
+        _uploaded.Clear();
+        _materials.Clear();
+        _taken.Clear();
+        _batches = null;
+        _merge = null;
+        _next = 0;
+        _ready = false;
+        _owner = null;
+    }
+
+    public void Dispose() => Release();
+}
