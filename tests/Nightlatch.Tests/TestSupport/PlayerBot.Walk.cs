@@ -186,6 +186,8 @@ public sealed partial class PlayerBot
     /// </summary>
     public float WalkOffEdge(Vector3 beyond, float maxSeconds = 6f)
     {
+        // Landing hurt in her sight is being caught: first she must be off the way down.
+        WaitForClearWay(beyond);
         Doing = "walking off the edge toward " + Where(beyond);
         float startY = Body.Position.Y;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
