@@ -21,6 +21,8 @@ internal sealed class LightSelection
     public Vector3 SpotPosition, SpotDirection = Vector3.UnitZ, SpotColor;
     /// <summary>x: cos of the outer half-angle, y: cos of the inner one, z: cos of the faint spill's edge, w: 1 / range².</summary>
     public Vector4 SpotParams;
+    /// <summary>The torch's outer cone, full angle in degrees.</summary>
+    public float SpotAngleDegrees;
 
     public void Pick(IReadOnlyList<Light> lights, Vector3 cameraPos, int maxPoints, double time)
     {
@@ -45,6 +47,7 @@ internal sealed class LightSelection
                 SpotPosition = pos;
                 SpotDirection = l.Transform.Forward;
                 SpotColor = l.Color * intensity;
+                SpotAngleDegrees = Math.Clamp(l.SpotAngle, 1f, 179f);
                 float outer = Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
                 float inner = Math.Clamp(MathF.Min(l.InnerSpotAngle, l.SpotAngle - 0.5f), 0f, 178f) * 0.5f * MathF.PI / 180f;
                 float spill = MathF.Min(outer * 1.6f, MathF.PI * 0.5f);

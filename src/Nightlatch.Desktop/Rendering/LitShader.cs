@@ -24,11 +24,20 @@ internal sealed unsafe class LitShader : IDisposable
     private long _frame;
     private long _compiledFrame = -1;
 
-    public LitShader()
+    private TorchShadow? _shadow;
+    private Vector4 _dust;
+
+    public LitShader(int shadowTaps = 0, int dustSteps = 0)
     {
-        for (int i = 0; i < Builds.Length; i++) _programs[i] = new LitProgram(Builds[i]);
+        ShadowTaps = shadowTaps;
+        DustSteps = dustSteps;
+        for (int i = 0; i < Builds.Length; i++) _programs[i] = new LitProgram(Builds[i], shadowTaps, dustSteps);
         Current = _programs[^1];
     }
+
+    /// <summary>What these builds were compiled for.</summary>
+    public int ShadowTaps { get; }
+    public int DustSteps { get; }
 
     /// <summary>Every build has drawn at least once (so software GL has compiled them all).</summary>
     public bool AllBuildsUsed { get; private set; }
@@ -44,9 +53,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The build the last <see cref="Use"/> picked.</summary>
     public LitProgram Current { get; private set; }
 
-    public void BeginFrame(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, float fogDensity, LightSelection lights, in ScreenGrade grade)
+    public void BeginFrame(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, float fogDensity, LightSelection lights, in ScreenGrade grade,
+        TorchShadow? shadow = null, float dustDensity = 0f)
     {
         _frame++;
+        _shadow = shadow;
+        _dust = new Vector4(dustDensity, 9f, 0f, 0f);
         _viewPos = ZMirror.Point(viewPos);
         _ambient = ambient;
         _fogColor = fogColor;
@@ -133,6 +145,22 @@ internal sealed unsafe class LitShader : IDisposable
         var grade = _grade.Grade;
         Raylib.SetShaderValue(s, p.Screen, &screen, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, p.Grade, &grade, ShaderUniformDataType.Vec4);
+        if (p.ShadowParams >= 0)
+        {
+            var on = _shadow?.Params ?? Vector4.Zero;
+            Raylib.SetShaderValue(s, p.ShadowParams, &on, ShaderUniformDataType.Vec4);
+            if (_shadow != null)
+            {
+                var bias = _shadow.Bias;
+                Raylib.SetShaderValue(s, p.ShadowBias, &bias, ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValueMatrix(s, p.LightViewProjection, _shadow.LightViewProjection);
+            }
+        }
+        if (p.Dust >= 0)
+        {
+            var dust = _dust;
+            Raylib.SetShaderValue(s, p.Dust, &dust, ShaderUniformDataType.Vec4);
+        }
     }
 
     private void UploadLights(LitProgram p, int mask)

@@ -51,6 +51,13 @@ internal static class MeshUploader
             nrm[i] = normals ? ZMirror.Point(src.Normals[i]) : Vector3.UnitY;
             uv[i] = uvs ? src.Uvs[i] : Vector2.Zero;
         }
+        // Baked occlusion rides in the second texture coordinate, which is blended smoothly (colours are flat).
+        if (src.Occlusion.Length == vc)
+        {
+            m.AllocTexCoords2();
+            var ao = m.TexCoords2As<Vector2>();
+            for (int i = 0; i < vc; i++) ao[i] = new Vector2(src.Occlusion[i], 0f);
+        }
         if (colors)
         {
             m.AllocColors();
@@ -74,6 +81,7 @@ internal static class MeshUploader
         Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib.MemFree(m.TexCoords); m.TexCoords = null;
         if (m.Colors != null) { Raylib.MemFree(m.Colors); m.Colors = null; }
+        if (m.TexCoords2 != null) { Raylib.MemFree(m.TexCoords2); m.TexCoords2 = null; }
         gpu.Handle = m;
         gpu.Uploaded = true;
         return true;

@@ -9,8 +9,12 @@ internal sealed class PictureSettings
     private readonly float _vignette;
     private readonly float _grain;
 
-    public PictureSettings(RenderOptions options)
+    private readonly int? _forcedQuality;
+
+    /// <param name="forcedQuality">A quality level for this run (the launch flag), over the setting.</param>
+    public PictureSettings(RenderOptions options, int? forcedQuality = null)
     {
+        _forcedQuality = forcedQuality;
         _options = options;
         _vignette = options.Vignette;
         _grain = options.Grain;
@@ -22,5 +26,6 @@ internal sealed class PictureSettings
         _options.Grain = LiveSettings.FilmGrain ? _grain : 0f;
         _options.Brightness = LiveSettings.Brightness;
         _options.Gamma = LiveSettings.Gamma;
+        _options.Quality = _forcedQuality ?? LiveSettings.Quality;
     }
 }

@@ -16,6 +16,11 @@ public sealed class RenderOptions
     /// <summary>At most this many point lights (nearest to the camera) light a frame; 0–8. Each costs on every pixel.</summary>
     public int MaxPointLights { get; set; } = 8;
 
+    /// <summary>The picture-quality level (0 low, 1 medium, 2 high): see <see cref="RenderQuality"/>. May change between frames.</summary>
+    public int Quality { get; set; } = 1;
+    /// <summary>How strongly dust in the torch's beam scatters its light toward the eye, per metre.</summary>
+    public float DustDensity { get; set; } = 0.004f;
+
     /// <summary>Outline thickness around highlighted objects, metres.</summary>
     public float OutlineWidth { get; set; } = 0.012f;
     public Vector3 OutlineColor { get; set; } = new(0.95f, 0.78f, 0.45f);

@@ -11,6 +11,8 @@ public struct RenderStats
     public int OverlayDrawn;
     public int PointLights;
     public bool Torch;
+    /// <summary>Draws into the torch's shadow map (0 without one).</summary>
+    public int ShadowCasters;
     public int TargetWidth;
     public int TargetHeight;
     /// <summary>Milliseconds this thread spent handing the 3D passes to GL.</summary>

@@ -16,7 +16,7 @@ internal sealed class ScenePasses : IDisposable
     private static readonly Matrix4x4 IdentityRaylib = Matrix4x4.Identity;
 
     private readonly SceneRenderer _owner;
-    private readonly LitShader _lit;
+    private LitShader _lit;
     private readonly MaterialCache _materials;
     private readonly LightSelection _lights;
     private readonly DirectGl _gl;
@@ -27,6 +27,10 @@ internal sealed class ScenePasses : IDisposable
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
     private GpuMesh? _warmMesh;
+    private readonly TorchShadow _shadow;
+    private RenderQuality _quality = RenderQuality.Medium;
+    private Vector3 _eye, _forward, _up;
+    private float _fov, _near, _far;
 
     public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
     {
@@ -41,7 +45,11 @@ internal sealed class ScenePasses : IDisposable
         _depthMaterial.Shader = _depthShader;
         _warmMesh = new GpuMesh(owner, MeshFactory.Quad(Vector2.One));
         if (!MeshUploader.Upload(_warmMesh)) _warmMesh = null;
+        _shadow = new TorchShadow(gl);
     }
+
+    /// <summary>The lit shader's builds for the current quality (they change with it).</summary>
+    public LitShader Lit { set => _lit = value; }
 
     public RenderStats Stats => _stats;
     /// <summary>The Raylib camera of the last drawn frame, for placing labels over it.</summary>
@@ -61,31 +69,46 @@ internal sealed class ScenePasses : IDisposable
 
     public void ClearStats(int w, int h) => _stats = new RenderStats { TargetWidth = w, TargetHeight = h };
 
-    public void Draw(RenderWorld world, Camera camera, int w, int h, double time, long frame, RenderOptions options)
+    /// <summary>
+    /// Before the view's own pass (outside its render target): the view frustum, the frame's lights and the torch's
+    /// shadow map.
+    /// </summary>
+    public void Prepare(RenderWorld world, Camera camera, int w, int h, double time, RenderOptions options, RenderQuality quality)
     {
         _options = options;
+        _quality = quality;
         ClearStats(w, h);
         var t = camera.Transform;
-        Vector3 pos = t.Position, fwd = t.Forward, up = t.Up;
-        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
-        float near = MathF.Max(0.005f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
-        _frustum.Set(Matrix4x4.CreateLookAtLeftHanded(pos, pos + fwd, up)
-            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathF.PI / 180f, camera.Aspect > 0f && float.IsFinite(camera.Aspect) ? camera.Aspect : (float)w / h, near, far));
-        _lights.Pick(world.Lights, pos, options.MaxPointLights, time);
+        _eye = t.Position; _forward = t.Forward; _up = t.Up;
+        _fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        _near = MathF.Max(0.005f, camera.NearClip);
+        _far = MathF.Max(_near + 0.01f, camera.FarClip);
+        _frustum.Set(Matrix4x4.CreateLookAtLeftHanded(_eye, _eye + _forward, _up)
+            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(_fov * MathF.PI / 180f, camera.Aspect > 0f && float.IsFinite(camera.Aspect) ? camera.Aspect : (float)w / h, _near, _far));
+        _lights.Pick(world.Lights, _eye, Math.Min(options.MaxPointLights, quality.MaxPointLights), time);
         _stats.PointLights = _lights.PointCount;
         _stats.Torch = _lights.HasSpot;
+        _statics.Sort(_eye);
+        DrawShadow(world.Renderers);
+    }
 
-        Rlgl.SetClipPlanes(near, far);
-        LastCamera = new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + fwd), ZMirror.Point(up), fov, CameraProjection.Perspective);
+    public void Draw(RenderWorld world, int w, int h, long frame)
+    {
+        var pos = _eye;
+        Rlgl.SetClipPlanes(_near, _far);
+        LastCamera = new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + _forward), ZMirror.Point(_up), _fov, CameraProjection.Perspective);
         Raylib.BeginMode3D(LastCamera);
-        _lit.BeginFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights, new ScreenGrade(w, h, options, frame));
-        _statics.Sort(pos);
+        bool shadowed = _lit.ShadowTaps > 0 && _shadow.Ready;
+        if (_lit.ShadowTaps > 0) _shadow.Bind();
+        // With edge smoothing on, the grain goes on after it, so the smoothing doesn't smear it.
+        _lit.BeginFrame(pos, world.AmbientColor, world.FogColor, MathF.Max(0f, world.FogDensity), _lights,
+            new ScreenGrade(w, h, _options, frame, grain: !_quality.Fxaa), shadowed ? _shadow : null, _options.DustDensity);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var renderers = world.Renderers;
         // Flushes hand finished work to software GL's workers so they rasterise while this thread submits the rest.
-        if (options.DepthPrepass) { DepthPrepass(); _gl.Flush(); }
+        if (_options.DepthPrepass) { DepthPrepass(); _gl.Flush(); }
         DrawStatics(transparent: false);
         _gl.Flush();
         DrawMoving(renderers, overlay: false, transparent: false);
@@ -112,6 +135,44 @@ internal sealed class ScenePasses : IDisposable
             Rlgl.EnableDepthTest();
         }
         Raylib.EndMode3D();
+    }
+
+    // The torch's depth map: opaque static chunks and moving renderers inside its frustum, never the held item or
+    // anything on the player (beside the torch, they would black out the view).
+    private void DrawShadow(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _shadow.Skip();
+        if (!_lights.HasSpot || _quality.ShadowSize <= 0 || _lit.ShadowTaps <= 0 || !_gl.CanCompareDepth || !_shadow.Ensure(_quality.ShadowSize))
+        {
+            if (_quality.ShadowSize <= 0) _shadow.Ensure(0);
+            return;
+        }
+        ref readonly var frustum = ref _shadow.Begin(_lights.SpotPosition, _lights.SpotDirection, _lights.SpotAngleDegrees);
+        var m = _depthMaterial;
+        Rlgl.SetCullFace(CullFront);
+        for (int k = 0; k < _statics.Count; k++)
+        {
+            if (IsTransparent(_statics.MaterialAt(k))) continue;
+            var g = _statics.MeshAt(k);
+            if (!frustum.Intersects(g.Centre, g.Radius)) continue;
+            Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
+            _shadow.Counted();
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || IsBatched(r) || r.DrawsAsOverlay || IsTransparent(r.Material) || r.Material?.Unlit == true) continue;
+            if (!r.IsActiveAndEnabled || r.Object.Layer == Nightlatch.Game.GameLayers.Player) continue;
+            var g = _owner.Resolve(r.Mesh);
+            if (g == null) continue;
+            var model = r.Transform.LocalToWorld;
+            if (!frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model))) continue;
+            Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
+            _shadow.Counted();
+        }
+        Rlgl.SetCullFace(CullBack);
+        _shadow.End();
+        _stats.ShadowCasters = _shadow.Casters;
     }
 
     // Software GL compiles a shader for its pipeline state at the first draw that uses it: a hitch of a few
@@ -252,6 +313,7 @@ internal sealed class ScenePasses : IDisposable
     public unsafe void Dispose()
     {
         _statics.Dispose();
+        _shadow.Dispose();
         if (_warmMesh != null) MeshUploader.Release(_warmMesh);
         Raylib.MemFree(_depthMaterial.Maps);
         if (Raylib.IsShaderValid(_depthShader) && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);

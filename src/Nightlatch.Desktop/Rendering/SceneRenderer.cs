@@ -3,6 +3,7 @@ using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Rendering.Lighting;
 using Raylib_cs;
 using Camera = Nightlatch.Engine.Rendering.Camera;
 using Mesh = Nightlatch.Engine.Rendering.Mesh;
@@ -19,7 +20,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Above this many frames unused, a mesh's GPU copy is dropped (a scene was left); it comes back if drawn again.</summary>
     private const int UnusedFramesBeforeRelease = 600;
 
-    private readonly LitShader _lit;
+    private LitShader _lit;
     private readonly PostProcess _post;
     private readonly TextureBank _textures;
     private readonly MaterialCache _materials;
@@ -34,6 +35,8 @@ public sealed class SceneRenderer : IDisposable
     private RenderWorld? _batchedWorld;
     private Nightlatch.Engine.Scenes.Scene? _scene;
     private int _batchedVersion = -1;
+    private OcclusionJob? _occlusion;
+    private string? _dataFolder;
     private long _frame;
     private bool _disposed;
 
@@ -42,7 +45,8 @@ public sealed class SceneRenderer : IDisposable
         Options = options ?? new RenderOptions();
         var watch = Stopwatch.StartNew();
         _textures = new TextureBank(Options.TextureSize, Options.Trilinear, painting);
-        _lit = new LitShader();
+        var quality = RenderQuality.For(Options.Quality);
+        _lit = new LitShader(quality.ShadowTaps, quality.DustSteps);
         _post = new PostProcess();
         _materials = new MaterialCache(this, _textures);
         _passes = new ScenePasses(this, _lit, _materials, _lights, _gl);
@@ -50,6 +54,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public RenderOptions Options { get; }
+
+    /// <summary>How the occlusion bake samples; part of its cache key.</summary>
+    public OcclusionSettings Occlusion { get; init; } = new();
+
+    /// <summary>The quality level the last frame was drawn at.</summary>
+    public RenderQuality Quality => _quality ?? RenderQuality.For(Options.Quality);
+    private RenderQuality? _quality;
 
     /// <summary>Still meshes merged and uploaded while a scene loaded; taken over when they match what goes live.</summary>
     internal StaticPreparation? Prepared { get; set; }
@@ -71,23 +82,33 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginDrawing();
         if (windowWidth <= 0 || windowHeight <= 0) return;
         if (host.Scenes.Active != _scene) LetGoOfScene(host.Scenes.Active);
+        _dataFolder = host.Prefs.FolderProblem == null && !string.IsNullOrEmpty(host.Application.PersistentDataPath) ? host.Application.PersistentDataPath : null;
         var world = host.Render;
         float scale = host.Screen.ResolutionScale;
         scale = float.IsFinite(scale) ? Math.Clamp(scale, 0.5f, 1f) : 0.75f;
         int w = Math.Max(1, (int)(windowWidth * scale + 0.5f)), h = Math.Max(1, (int)(windowHeight * scale + 0.5f));
         EnsureTarget(w, h);
-        if (world != _batchedWorld || world.StaticVersion != _batchedVersion) RebuildStatics(world);
+        if (world != _batchedWorld || world.StaticVersion != _batchedVersion) RebuildStatics(world, host);
+        if (_occlusion != null && _occlusion.TryTake(out var baked))
+        {
+            _occlusion = null;
+            if (baked != null) _passes.SetStatics(baked);
+        }
+        var quality = ApplyQuality();
 
         var camera = world.MainCamera;
         long start = Stopwatch.GetTimestamp();
+        if (camera != null) _passes.Prepare(world, camera, w, h, host.Time.RealElapsed, Options, quality);
         Raylib.BeginTextureMode(_target);
         var clear = camera?.ClearColor ?? Vector3.Zero;
         Raylib.ClearBackground(ToColor(new Vector4(clear, 1f)));
-        if (camera != null) _passes.Draw(world, camera, w, h, host.Time.RealElapsed, _frame, Options);
+        if (camera != null) _passes.Draw(world, w, h, _frame);
         else _passes.ClearStats(w, h);
         Raylib.EndTextureMode();
+        var image = _target.Texture;
+        if (quality.Fxaa) image = _post.Smooth(image, Options.Grain, ScreenGrade.NoiseOffset(_frame));
         long submitted = Stopwatch.GetTimestamp();
-        _post.Compose(_target.Texture, windowWidth, windowHeight);
+        _post.Compose(image, windowWidth, windowHeight);
         if (camera != null) DebugOverlay.DrawLabels(world.Debug, _passes.LastCamera, windowWidth, windowHeight);
         _passes.SetTimes(Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, Stopwatch.GetElapsedTime(submitted).TotalMilliseconds);
         if (_frame % UnusedFramesBeforeRelease == 0) ReleaseUnused();
@@ -107,7 +128,26 @@ public sealed class SceneRenderer : IDisposable
         return g.Uploaded ? g : null;
     }
 
-    private void RebuildStatics(RenderWorld world)
+    // A new quality level with another shadow or dust build swaps the lit shader's builds (compiled as they are first
+    // used, one a frame, as at start); dropping edge smoothing lets its image go.
+    private RenderQuality ApplyQuality()
+    {
+        var q = RenderQuality.For(Options.Quality);
+        if (q == _quality) return q;
+        if (q.ShadowTaps != _lit.ShadowTaps || q.DustSteps != _lit.DustSteps)
+        {
+            _lit.Dispose();
+            _lit = new LitShader(q.ShadowTaps, q.DustSteps);
+            _passes.Lit = _lit;
+        }
+        if (!q.Fxaa) _post.DropSmoothing();
+        Log.Info("Renderer: quality {0} (shadow map {1}, {2} dust steps, edge smoothing {3}, up to {4} lamps).",
+            q.Name, q.ShadowSize > 0 ? q.ShadowSize + "²" : "off", q.DustSteps, q.Fxaa ? "on" : "off", q.MaxPointLights);
+        _quality = q;
+        return q;
+    }
+
+    private void RebuildStatics(RenderWorld world, EngineHost host)
     {
         _batchedWorld = world;
         _batchedVersion = world.StaticVersion;
@@ -115,13 +155,29 @@ public sealed class SceneRenderer : IDisposable
         var all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (ScenePasses.IsBatched(all[i])) _staticScratch.Add(all[i]);
+        _occlusion = null;
+        // Chunks merged ahead come baked already; otherwise the bake (or its cache read) runs on a worker and the chunks
+        // draw unbaked until it is done. A job for chunks since replaced is dropped.
         if (Prepared != null && Prepared.TryTake(this, _staticScratch, _preparedMeshes, _preparedMaterials))
             _passes.AdoptStatics(_preparedMeshes, _preparedMaterials);
         else
-            _passes.SetStatics(StaticBatcher.Build(_staticScratch, Options.StaticCellSize));
+        {
+            var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+            _passes.SetStatics(batches);
+            _occlusion = new OcclusionJob(batches, Occlusion, OcclusionCachePath(host.Scenes.Active.Name));
+        }
         _preparedMeshes.Clear();
         _preparedMaterials.Clear();
         _staticScratch.Clear();
+    }
+
+    /// <summary>One occlusion cache per scene under the data folder; none when the folder can't be used.</summary>
+    internal string? OcclusionCachePath(string sceneName)
+    {
+        if (_dataFolder == null) return null;
+        var name = new System.Text.StringBuilder();
+        foreach (char c in sceneName) name.Append(char.IsAsciiLetterOrDigit(c) ? c : '_');
+        return Path.Combine(_dataFolder, "light", "occlusion-" + name + ".bin");
     }
 
     private void EnsureTarget(int w, int h)

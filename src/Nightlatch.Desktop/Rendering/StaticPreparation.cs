@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Rendering.Lighting;
 using Nightlatch.Engine.Scenes;
 using EngineMaterial = Nightlatch.Engine.Rendering.Material;
 using EngineMesh = Nightlatch.Engine.Rendering.Mesh;
@@ -51,7 +52,10 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         // Read here, on the main thread; the merge touches no scene object.
         var parts = StaticBatcher.Parts(statics);
         var cell = _owner.Options.StaticCellSize;
-        _merge = Task.Run(() => _batches = StaticBatcher.Build(parts, cell));
+        var occlusion = _owner.Occlusion;
+        string? cache = _owner.OcclusionCachePath(scene.Name);
+        // The occlusion bake (or its cache read) follows the merge on the same worker, behind the loading screen.
+        _merge = Task.Run(() => _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell), occlusion, cache, out _));
     }
 
     public bool Advance(Scene scene)

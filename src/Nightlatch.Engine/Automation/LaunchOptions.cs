@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     public int? Seed { get; set; }
     /// <summary>The cross-promotion feed's address, over the build settings'; null keeps theirs.</summary>
     public string? PromoFeed { get; set; }
+    /// <summary>The picture quality for this run (0 low, 1 medium, 2 high) whatever the settings say; null keeps them.</summary>
+    public int? Quality { get; set; }
     /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
     public bool Bench { get; set; }
     /// <summary>An empty window and nothing else, for the benchmark's start-up baseline.</summary>

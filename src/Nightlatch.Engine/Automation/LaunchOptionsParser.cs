@@ -7,6 +7,9 @@ public static class LaunchOptionsParser
 {
     public const int MinWidth = 320, MinHeight = 200, MaxSide = 8192;
 
+    /// <summary>The picture-quality levels <c>--quality</c> takes, in the settings' order.</summary>
+    public static readonly string[] QualityNames = ["low", "medium", "high"];
+
     public const string Usage =
         """
         Usage: Nightlatch [options]
@@ -23,6 +26,7 @@ public static class LaunchOptionsParser
           --promo-feed URL       read the cross-promotion feed from URL (https, or http on this machine)
           --no-enemy             switch the granny off: she stands still and never sees or catches anyone
           --debug-ai             draw the granny's view cone, hearing range, state, path and last known point
+          --quality LEVEL        draw at low, medium or high picture quality for this run (the setting is kept)
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
           --bare-window          (with --bench) open an empty window and present frames: the start-up baseline
@@ -139,6 +143,17 @@ public static class LaunchOptionsParser
                         break;
                     }
                     o.PromoFeed = feed;
+                    break;
+                case "--quality":
+                    if (o.Quality != null) return Twice(flag);
+                    if (!TakeValue(args, ref i, inlineValue, flag, "low, medium or high", out var quality, out error)) break;
+                    int level = Array.IndexOf(QualityNames, quality.ToLowerInvariant());
+                    if (level < 0)
+                    {
+                        error = $"--quality expects low, medium or high, got '{quality}'";
+                        break;
+                    }
+                    o.Quality = level;
                     break;
                 case "--script":
                     if (o.ScriptPath != null) return Twice(flag);

@@ -19,6 +19,9 @@ public sealed class Mesh
     /// <summary>Optional per-vertex colour (RGBA 0..1, multiplied with the material); empty means white. Drawn flat: each
     /// triangle takes one corner's colour, which suits tinting whole parts of a merged mesh.</summary>
     public Vector4[] Colors { get; set; } = Array.Empty<Vector4>();
+    /// <summary>Optional per-vertex ambient occlusion, 0 (open) to 1 (shut in), blended smoothly across each triangle;
+    /// empty means none. The static bake fills it.</summary>
+    public float[] Occlusion { get; set; } = Array.Empty<float>();
     /// <summary>Clockwise triangles seen from the front, in the left-handed frame (see the class summary).</summary>
     public int[] Indices { get; set; } = Array.Empty<int>();
     public int Version { get; private set; }

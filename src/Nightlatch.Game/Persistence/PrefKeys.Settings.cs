@@ -20,6 +20,9 @@ public static partial class PrefKeys
     public static readonly FloatPref Gamma = new("Gamma", 1f);
     /// <summary>1 once the player has been through the gamma screen (it is offered on the first start until then).</summary>
     public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
+    /// <summary>The picture quality, an index of low, medium, high: the torch's shadow, the dust in its beam, smoothing
+    /// of edges and how many lamps light a frame. Medium is what holds 60 fps on this machine.</summary>
+    public static readonly IntPref Quality = new("Quality", 1);
 
     // Display.
     /// <summary>
@@ -91,7 +94,7 @@ public static partial class PrefKeys
     /// <summary>The settings screen's keys, in the order of its pages.</summary>
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
     [
-        FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated,
+        FieldOfView, HeadBob, CameraShake, Photosensitive, FilmGrain, Vignette, Brightness, Gamma, GammaCalibrated, Quality,
         WindowMode, WindowSize, FullScreenResolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
         CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,
         MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,

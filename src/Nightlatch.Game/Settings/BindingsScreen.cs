@@ -8,7 +8,7 @@ namespace Nightlatch.Game.Settings;
 /// <summary>
 /// The binding table on screen, inside the settings screen: a row per action with two keyboard-and-mouse slots and
 /// a gamepad slot. Choosing a slot waits for the next press (Esc cancels, except on pause's own slots, where it
-/// binds); an input another action holds is not taken silently: the screen names the holder and offers Swap or
+/// binds; the other device's press cancels too); an input another action holds is not taken silently: the screen names the holder and offers Swap or
 /// Cancel. Delete or Backspace (X on a pad) clears the focused slot, never pause's last one. Presets, the stick
 /// layout and the key names sit along the bottom. Every change is live and stored at once.
 /// </summary>
@@ -36,6 +36,8 @@ public sealed class BindingsScreen : Component
     private (BindingSlot Slot, InputCode Code)? _pending;
     // A click bound as an input: its release must not choose the slot under the pointer again.
     private bool _swallowRelease;
+    // The table is a grid: while it is up the arrows move by row and column.
+    private bool _navigatorWasSpatial;
 
     static BindingsScreen() => ProcessState.OnReset(static () => Capturing = false);
 
@@ -49,6 +51,11 @@ public sealed class BindingsScreen : Component
     public void Open()
     {
         Navigator ??= Object.GetComponentInParent<MenuNavigator>();
+        if (Navigator != null)
+        {
+            _navigatorWasSpatial = Navigator.Spatial;
+            Navigator.Spatial = true;
+        }
         Object.SetActive(true);
         ShowConflict(false);
         Redraw();
@@ -66,6 +73,7 @@ public sealed class BindingsScreen : Component
 
     protected override void OnDisable()
     {
+        if (Navigator != null) Navigator.Spatial = _navigatorWasSpatial;
         _capturing = null;
         _pending = null;
         Capturing = false;
@@ -195,6 +203,9 @@ public sealed class BindingsScreen : Component
         bool pad = slot.Slot == InputMap.PadSlot;
         bool escBinds = !pad && slot.Action == InputAction.Pause;
         if ((Input.GetKeyDown(Key.Escape) && !escBinds) || _captureLeft <= 0f) { Cancel(); return; }
+        // A pad button on a keyboard slot (or a key on the pad slot) is the other device: it cancels, so a player
+        // holding only one of them is never stuck waiting.
+        if (Input.TryCapture(!pad, out _)) { Cancel(); return; }
         if (Input.TryCapture(pad, out var code)) Offer(slot, code);
     }
 

@@ -2,6 +2,7 @@ using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Storage;
+using Nightlatch.Game.Persistence;
 
 namespace Nightlatch.Game.Settings;
 
@@ -33,6 +34,8 @@ public static class LiveSettings
     public static bool Vignette { get; private set; }
     public static float Brightness { get; private set; }
     public static float Gamma { get; private set; }
+    /// <summary>The picture quality: 0 low, 1 medium, 2 high.</summary>
+    public static int Quality { get; private set; }
     public static DisplayMode Mode { get; private set; }
     public static bool FullScreen => Mode != DisplayMode.Windowed;
     /// <summary>The window's size while windowed, and the monitor's mode in exclusive full screen; none keeps what there is.</summary>
@@ -89,6 +92,7 @@ public static class LiveSettings
         Vignette = SettingsCatalog.Vignette.IsOn(store);
         Brightness = SettingsCatalog.Brightness.Get(store);
         Gamma = SettingsCatalog.Gamma.Get(store);
+        Quality = SettingsCatalog.Quality.Get(store);
         Mode = (DisplayMode)SettingsCatalog.WindowMode.Get(store);
         WindowSize = ResolutionSetting.Get(store, ResolutionSetting.Windowed);
         FullScreenSize = ResolutionSetting.Get(store, ResolutionSetting.FullScreen);
@@ -117,6 +121,7 @@ public static class LiveSettings
         Vignette = true;
         Brightness = 0f;
         Gamma = 1f;
+        Quality = PrefKeys.Quality.Default;
         Mode = DisplayMode.Windowed;
         WindowSize = ScreenSize.None;
         FullScreenSize = ScreenSize.None;

@@ -25,6 +25,7 @@ public static class SettingsCatalog
     public static readonly RangeSetting Gamma = new(PrefKeys.Gamma, "Gamma", SettingsPage.Picture, 0.6f, 1.8f, v => v.ToString("0.00", CultureInfo.InvariantCulture));
     public static readonly ChoiceSetting FilmGrain = new(PrefKeys.FilmGrain, "Film grain", SettingsPage.Picture, ChoiceSetting.OffOn);
     public static readonly ChoiceSetting Vignette = new(PrefKeys.Vignette, "Vignette", SettingsPage.Picture, ChoiceSetting.OffOn);
+    public static readonly ChoiceSetting Quality = new(PrefKeys.Quality, "Quality", SettingsPage.Picture, ["Low", "Medium", "High"]);
 
     /// <summary>Its choices in the order of the engine's display modes: windowed, borderless, exclusive.</summary>
     public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Borderless", "Full screen"]);
@@ -65,7 +66,7 @@ public static class SettingsCatalog
     [
         Sensitivity, HorizontalSensitivity, VerticalSensitivity, InvertX, InvertY, StickDeadZone, StickLookSpeed, CrouchMode,
         FieldOfView, HeadBob, CameraShake, Photosensitive,
-        Brightness, Gamma, FilmGrain, Vignette,
+        Brightness, Gamma, FilmGrain, Vignette, Quality,
         WindowMode, Resolution, ResolutionScale, VSync, FrameCap, ShowFps, ShowEnemyView, UiScale,
         Volume, MusicVolume, EffectsVolume, VoiceVolume, UiVolume, MuteOnFocusLoss, PauseOnFocusLoss,
         Captions, CaptionSize, CaptionBackground, SoundCaptions, SoundIndicator,

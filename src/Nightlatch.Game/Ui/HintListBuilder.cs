@@ -26,6 +26,8 @@ public static class HintListBuilder
         var back = UiKit.TextButton(list.Transform, "BackButton", "Back", Middle, new Vector2(430f, 308f), new Vector2(150f, 50f),
             () => hints.OnButtonClicked(HintWithWatchVideo.BackCommand));
         Label(back, KeyWords("Back  ({Hints})", "Back", "Back  ({Hints})"), 22f);
+        // Esc and the hints key close the list by themselves; the arrows and the d-pad go between its buttons.
+        PanelBuilder.Keys(list.Object);
 
         var rows = new taskContainer[ObjectiveTexts.Count];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(list.Transform, i, hints);

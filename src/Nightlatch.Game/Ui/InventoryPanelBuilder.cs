@@ -35,7 +35,11 @@ public static class InventoryPanelBuilder
         panel.panel = overlay.Object;
         var area = UiKit.FullScreen(overlay.Transform, AreaName);
         var shade = UiKit.Image(area, null, new Vector4(0f, 0f, 0f, 0.72f));
-        area.Object.AddComponent<UiButton>(b => { b.TargetGraphic = shade; b.AddListener(panel.ClickableArea); });
+        var backdrop = area.Object.AddComponent<UiButton>(b => { b.TargetGraphic = shade; b.AddListener(panel.ClickableArea); });
+        // The slots by arrows or the d-pad in their grid; Escape or the east button closes the panel, as the backdrop does.
+        var keys = PanelBuilder.Keys(overlay.Object);
+        keys.Ignored.Add(backdrop);
+        keys.Back = panel.ClickableArea;
 
         UiKit.Text(overlay.Transform, "Title", "Inventory", 42f, Middle, new Vector2(0f, 290f), new Vector2(600f, 60f), bold: true);
         const string close = "Choose an item to hold it. Click outside (or press {Inventory}) to close.";

@@ -33,6 +33,27 @@ public sealed class MenuNavigator : Component
     /// <summary>The part of the tree that takes the keys now (the open panel, a modal on top); this object when unset.</summary>
     public Func<Transform?>? Scope;
 
+    /// <summary>
+    /// Light the first control as soon as there is one, so a panel that waits on a press (the objective's OK, an end
+    /// panel) shows at once what Enter will do. The front end leaves it off: its focus appears with the first key.
+    /// </summary>
+    public bool FocusFirst;
+
+    /// <summary>Arrows go to the nearest control that way on the screen (a grid), instead of the next in order.</summary>
+    public bool Spatial;
+
+    /// <summary>False where the south button already answers the panel by itself (the tutorial's Continue).</summary>
+    public bool GamepadPress = true;
+
+    /// <summary>False where Space means something else beneath (held, it skips a film the pause panel holds).</summary>
+    public bool SpacePress = true;
+
+    /// <summary>The control <see cref="FocusFirst"/> lights, when it is shown; the first in order otherwise.</summary>
+    public Component? Preferred;
+
+    /// <summary>Buttons that never take the focus (a full-screen backdrop that closes its panel when clicked).</summary>
+    public readonly List<UiButton> Ignored = new();
+
     /// <summary>The focused button or slider, if any.</summary>
     public Component? Focused => _focused;
 
@@ -40,6 +61,8 @@ public sealed class MenuNavigator : Component
     {
         Collect(Scope?.Invoke() ?? Transform);
         if (_focused != null && !_controls.Contains(_focused)) _focused = null;
+        if (FocusFirst && _focused == null && _controls.Count > 0)
+            _focused = Preferred != null && _controls.Contains(Preferred) ? Preferred : _controls[0];
         Hover();
         // A promotion over the menu owns the keys: its back key must not also open the exit question.
         // So does a binding slot waiting for its new key.
@@ -65,6 +88,7 @@ public sealed class MenuNavigator : Component
         {
             if (comps[i] is UiButton b)
             {
+                if (Ignored.Contains(b)) break;
                 bool usable = b.IsInteractable;
                 if (usable) _controls.Add(b);
                 // An unusable button's label greys out too: a dimmed backing alone does not show on a dark menu.
@@ -99,10 +123,15 @@ public sealed class MenuNavigator : Component
         bool down = y < 0 || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetGamepadButtonDown(GamepadButton.DPadDown);
         bool left = x < 0 || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft);
         bool right = x > 0 || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetGamepadButtonDown(GamepadButton.DPadRight);
-        bool press = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.South);
+        bool press = Input.GetKeyDown(Key.Enter) || (SpacePress && Input.GetKeyDown(Key.Space)) || (GamepadPress && Input.GetGamepadButtonDown(GamepadButton.South));
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
 
-        if (_controls.Count > 0 && (up || down || ((left || right) && _focused is not UiSlider)))
+        if (Spatial && _focused != null && (up || down || ((left || right) && _focused is not UiSlider)))
+        {
+            var toward = Nearest(_focused, new Vector2(right ? 1f : left ? -1f : 0f, up ? 1f : down ? -1f : 0f));
+            if (toward != null) _focused = toward;
+        }
+        else if (_controls.Count > 0 && (up || down || ((left || right) && _focused is not UiSlider)))
         {
             int index = _focused == null ? -1 : _controls.IndexOf(_focused);
             int step = up || left ? -1 : 1;
@@ -117,6 +146,68 @@ public sealed class MenuNavigator : Component
         }
         if (press && _focused is UiButton button) button.Click();
         else if (back) Back?.Invoke();
+    }
+
+    // The next row (or column) that way, then the control in it nearest in line: up from a wide row's first button
+    // goes to the row above, not to a nearer-looking control two rows up and to the side. None when nothing lies that way.
+    private Component? Nearest(Component from, Vector2 direction)
+    {
+        // Sideways, the same row first (controls level with this one), so a slider above never cuts in.
+        if (direction.X != 0f) return Nearest(from, direction, sameRow: true) ?? Nearest(from, direction, sameRow: false);
+        return Nearest(from, direction, sameRow: false);
+    }
+
+    private Component? Nearest(Component from, Vector2 direction, bool sameRow)
+    {
+        var origin = Middle(from);
+        var size = Size(from);
+        float rowSlack = 0.5f * (direction.X != 0f ? size.X : size.Y);
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < _controls.Count; i++)
+        {
+            if (_controls[i] == from || (sameRow && !Level(from, _controls[i]))) continue;
+            float along = Vector2.Dot(Middle(_controls[i]) - origin, direction);
+            if (along > 1f && along < nearest) nearest = along;
+        }
+        Component? best = null;
+        float bestAside = float.PositiveInfinity;
+        for (int i = 0; i < _controls.Count; i++)
+        {
+            var c = _controls[i];
+            if (c == from || (sameRow && !Level(from, c))) continue;
+            var d = Middle(c) - origin;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f || along > nearest + rowSlack) continue;
+            float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (aside < bestAside) { bestAside = aside; best = c; }
+        }
+        return best;
+    }
+
+    private static bool Level(Component a, Component b)
+    {
+        var ra = a.GetComponent<RectTransform>();
+        var rb = b.GetComponent<RectTransform>();
+        if (ra == null || rb == null) return false;
+        var x = ra.ScreenRect;
+        var y = rb.ScreenRect;
+        return x.Y < y.Y + y.Height && y.Y < x.Y + x.Height;
+    }
+
+    private static Vector2 Size(Component control)
+    {
+        var rect = control.GetComponent<RectTransform>();
+        if (rect == null) return Vector2.Zero;
+        var r = rect.ScreenRect;
+        return new Vector2(r.Width, r.Height);
+    }
+
+    private static Vector2 Middle(Component control)
+    {
+        var rect = control.GetComponent<RectTransform>();
+        if (rect == null) return Vector2.Zero;
+        var r = rect.ScreenRect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }
 
     private void Dim(UiButton button, bool dim)

@@ -22,6 +22,7 @@ public static class PanelBuilder
         // Typed in by the story's objective typer; the OK button waits for the last letter.
         hud.ObjectiveDialogue = UiKit.Text(objective, "Text", "", 26f, Middle, new Vector2(0f, 20f), new Vector2(640f, 140f));
         hud.ObjectiveOk = UiKit.TextButton(objective, "OkButton", "OK", Middle, new Vector2(0f, -115f), new Vector2(200f, 64f), control.OkObjective).Object;
+        Keys(hud.ObjectivePanel);
 
         hud.PausePanel = Panel(root, "PausePanel", new Vector2(640f, 600f));
         var pause = hud.PausePanel.Transform;
@@ -37,10 +38,16 @@ public static class PanelBuilder
         UiKit.TextButton(pause, "SettingsButton", "Settings", Middle, new Vector2(120f, -50f), new Vector2(220f, 60f), () => PauseSettings.Open(hud, settings));
         var touch = UiKit.TextButton(pause, "TouchControlsButton", TouchControlsMode.OffLabel, Middle, new Vector2(0f, -125f), new Vector2(380f, 60f), touchMode.Toggle);
         hud.TouchControlsLabel = touch.Transform.GetChild(0).Object.GetComponent<UiText>()!;
-        UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-205f, -215f), new Vector2(190f, 64f), control.PauseGame);
+        var resume = UiKit.TextButton(pause, "ResumeButton", "Resume", Middle, new Vector2(-205f, -215f), new Vector2(190f, 64f), control.PauseGame);
         UiKit.TextButton(pause, "SaveExitButton", "Save and exit", Middle, new Vector2(0f, -215f), new Vector2(190f, 64f),
             () => control.GetComponent<Persistence.SaveGameManager>()?.Save());
         UiKit.TextButton(pause, "MainMenuButton", "Main Menu", Middle, new Vector2(205f, -215f), new Vector2(190f, 64f), () => control.MainMenuExit(0));
+
+        // The pause key (Esc, P, Start) closes the panel itself; the focus opens on Resume. Space is left to the film
+        // the panel may hold: a held skip must not resume it.
+        var pauseKeys = Keys(hud.PausePanel);
+        pauseKeys.Preferred = resume;
+        pauseKeys.SpacePress = false;
 
         hud.GameOverPanel = EndPanel(root, "GameOverPanel", "GAME OVER", "She caught you. There are no chances left.", control);
         hud.GameWinPanel = EndPanel(root, "GameWinPanel", "You escaped!", "The night is cold, and you are out of her house.", control);
@@ -52,6 +59,12 @@ public static class PanelBuilder
         var text = UiKit.Text(parent, name, "", 24f, Middle, position, new Vector2(100f, 36f), TextAnchor.MiddleLeft);
         text.Object.AddComponent<SliderValueLabel>(l => { l.slider = slider; l.text = text; l.percent = percent; });
     }
+
+    /// <summary>
+    /// Keyboard and d-pad focus for a panel of play, lit from the moment it opens so Enter's target is plain; the
+    /// panel's own keys (the pause key) close it, so Escape is left to them.
+    /// </summary>
+    public static MenuNavigator Keys(SceneObject panel) => panel.AddComponent<MenuNavigator>(n => { n.FocusFirst = true; n.Spatial = true; });
 
     private static SceneObject Panel(Transform root, string name, Vector2 size)
     {
@@ -68,6 +81,7 @@ public static class PanelBuilder
         UiKit.Text(panel.Transform, "Text", text, 26f, Middle, new Vector2(0f, 15f), new Vector2(620f, 70f));
         UiKit.TextButton(panel.Transform, "PlayAgainButton", "Play Again", Middle, new Vector2(-135f, -100f), new Vector2(240f, 64f), control.PlayAgain);
         UiKit.TextButton(panel.Transform, "MainMenuButton", "Main Menu", Middle, new Vector2(135f, -100f), new Vector2(240f, 64f), control.MainMenuAfterEnd);
+        Keys(panel);
         return panel;
     }
 }

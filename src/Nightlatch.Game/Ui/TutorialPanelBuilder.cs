@@ -38,6 +38,8 @@ public static class TutorialPanelBuilder
         Hint(go.Transform, "E / A", new Vector2(0f, -46f));
         start.Object.SetActive(false);
         tutorial.tutorialStartPanel = start.Object;
+        // Lit for the keyboard; E and the south button answer the panel through the tutorial itself.
+        PanelBuilder.Keys(start.Object).GamepadPress = false;
 
         // The walk panel is a bare holder: its step hides the text and the hand inside it but leaves the holder up.
         var walk = UiKit.FullScreen(root, "Tutorial0");
@@ -73,6 +75,7 @@ public static class TutorialPanelBuilder
         var ready = Panel(root, 7, TutorialTexts.Ready);
         var box = ready.Transform.GetChild(0);
         UiKit.TextButton(box, "StartButton", "Start", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(200f, 56f), tutorial.StartGame);
+        PanelBuilder.Keys(ready).GamepadPress = false;
         tutorial.tutorialsObjects.Add(ready);
         canvas.Object.SetActive(false);
     }

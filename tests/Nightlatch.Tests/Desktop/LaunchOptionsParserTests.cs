@@ -45,6 +45,13 @@ public class LaunchOptionsParserTests
     public void A_seed_replays_a_run_and_none_asks_for_a_fresh_one(string[] args, int? seed) => Assert.Equal(seed, Ok(args).Seed);
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--quality", "low" }, 0)]
+    [InlineData(new[] { "--quality=Medium" }, 1)]
+    [InlineData(new[] { "--quality", "HIGH" }, 2)]
+    public void A_quality_level_overrides_the_setting_for_one_run(string[] args, int? level) => Assert.Equal(level, Ok(args).Quality);
+
+    [Theory]
     [InlineData("http://127.0.0.1:8765/main.plist")]
     [InlineData("https://feeds.example.invalid/main.plist")]
     public void A_promotion_feed_may_be_https_or_on_this_machine(string url) => Assert.Equal(url, Ok("--promo-feed", url).PromoFeed);
@@ -105,6 +112,9 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
     [InlineData(new[] { "--seed", "1", "--seed=2" }, "--seed is given twice")]
     [InlineData(new[] { "--debug-ai=1" }, "--debug-ai takes no value")]
+    [InlineData(new[] { "--quality", "ultra" }, "--quality expects low, medium or high")]
+    [InlineData(new[] { "--quality" }, "--quality needs low, medium or high")]
+    [InlineData(new[] { "--quality", "low", "--quality", "high" }, "--quality is given twice")]
     [InlineData(new[] { "--screenshot-set", "shots", "--script", "route.txt" }, "cannot run with --script")]
     [InlineData(new[] { "--screenshot-set" }, "--screenshot-set needs a folder")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string expected)
@@ -117,7 +127,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void The_usage_text_names_every_option()
     {
-        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--script", "--data-dir", "--size", "--fixed-dt", "--seed", "--bench", "--help" })
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--script", "--data-dir", "--size", "--fixed-dt", "--seed", "--quality", "--bench", "--help" })
             Assert.Contains(flag, LaunchOptionsParser.Usage);
     }
 }
