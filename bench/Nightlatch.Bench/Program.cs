@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play.
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play; `--settings` only the settings screen's and the sound cues'.
 /// </summary>
 public static class Program
 {
@@ -48,6 +48,14 @@ public static class Program
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
+        if (args.Contains("--settings"))
+        {
+            // Only the settings screen's and the sound cues' measures.
+            SoundCueBench.Run(results, quick ? 1200 : 4800);
+            if (!noWindow) SettingsBench.Run(results);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         if (args.Contains("--bindings"))
         {
             BindingsBench.Run(results, quick ? 40 : 200);
@@ -67,6 +75,7 @@ public static class Program
         AudioBench.Run(results, quick ? 600 : 3000);
         NavBench.Run(results, quick ? 200 : 1000);
         StoryEventBench.Run(results);
+        SoundCueBench.Run(results, quick ? 1200 : 4800);
         PrefsBench.Run(results, quick ? 40 : 200);
         BindingsBench.Run(results, quick ? 40 : 200);
         SaveBench.Run(results, quick ? 40 : 200);
@@ -75,6 +84,7 @@ public static class Program
         AdsBench.Run(results, quick ? 20 : 100);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600, quick ? 2 : 3);
+        if (!noWindow) SettingsBench.Run(results);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
     }

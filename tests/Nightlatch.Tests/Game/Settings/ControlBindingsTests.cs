@@ -103,6 +103,22 @@ public sealed class ControlBindingsTests
     }
 
     [Fact]
+    public void The_arrows_move_through_the_table_by_row_and_column_and_delete_clears_the_focused_slot()
+    {
+        using var game = MenuHost.Returning();
+        var screen = OpenBindings(game);
+        var cell = screen.CellButtons.First(c => c.Value == new BindingSlot(InputAction.Torch, 0)).Key;
+        screen.Navigator!.Focus(cell);
+        Tap(game, Key.Down);
+        Assert.Equal(new BindingSlot(InputAction.Inventory, 0), screen.CellButtons[(Nightlatch.Engine.Ui.UiButton)screen.Navigator.Focused!]);
+        Tap(game, Key.Right);
+        Assert.Equal(new BindingSlot(InputAction.Inventory, 1), screen.CellButtons[(Nightlatch.Engine.Ui.UiButton)screen.Navigator.Focused!]);
+        Tap(game, Key.Delete);
+        Assert.Equal("Key.I,,Pad.LeftShoulder", PrefKeys.Binding(InputAction.Inventory).Get(game.Prefs));
+        Assert.Equal("—", screen.Cells[new BindingSlot(InputAction.Inventory, 1)].Text);
+    }
+
+    [Fact]
     public void Clearing_pauses_last_key_is_refused_and_the_presets_replace_the_table()
     {
         using var game = MenuHost.Returning();
