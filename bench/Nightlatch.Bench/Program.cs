@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--render` only the render view's (all cores and 8).
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play; `--settings` only the settings screen's and the sound cues'; `--render` only the render view's (all cores and 8).
 /// </summary>
 public static class Program
 {
@@ -56,6 +56,20 @@ public static class Program
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
+        if (args.Contains("--settings"))
+        {
+            // Only the settings screen's and the sound cues' measures.
+            SoundCueBench.Run(results, quick ? 1200 : 4800);
+            if (!noWindow) SettingsBench.Run(results);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
+        if (args.Contains("--bindings"))
+        {
+            BindingsBench.Run(results, quick ? 40 : 200);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
         if (args.Contains("--ads"))
         {
             // Only the ads layer's measures.
@@ -69,7 +83,9 @@ public static class Program
         AudioBench.Run(results, quick ? 600 : 3000);
         NavBench.Run(results, quick ? 200 : 1000);
         StoryEventBench.Run(results);
+        SoundCueBench.Run(results, quick ? 1200 : 4800);
         PrefsBench.Run(results, quick ? 40 : 200);
+        BindingsBench.Run(results, quick ? 40 : 200);
         SaveBench.Run(results, quick ? 40 : 200);
         PortsBench.Run(results, quick ? 5 : 20);
         PromoBench.Run(results);
@@ -77,6 +93,7 @@ public static class Program
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
         if (!noWindow) RenderViewBench.Run(results);
         if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600, quick ? 2 : 3);
+        if (!noWindow) SettingsBench.Run(results);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
         return 0;
     }

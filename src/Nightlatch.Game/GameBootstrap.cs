@@ -46,6 +46,8 @@ public static class GameBootstrap
         // Read at each use, so a test or a later load that replaces the settings is honoured.
         host.Application.UrlPolicy.StorePageFor = static package => BuildSettings.Current.StorePageFor(package);
         if (loadSounds) SoundLibrary.Load();
+        // Her sculpted figures are read back from the data folder after the first build.
+        Enemy.GrannyMeshes.CacheFolder = Path.Combine(host.Application.PersistentDataPath, Enemy.GrannyMeshes.CacheFolderName);
     }
 
     /// <summary>Points the cross-promotion at another feed than the build settings name (the --promo-feed flag).</summary>

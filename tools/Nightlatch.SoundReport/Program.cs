@@ -16,7 +16,8 @@ if (args.Length > 0 && (args[0] == "--help" || args[0] == "-h"))
         Nightlatch sound report
           [OUTDIR] [--no-pictures]   render every clip to OUTDIR/clips/NAME.wav (16-bit, 44.1 kHz, as the mixer plays it),
                                      measure it, write OUTDIR/report.md and report.tsv and a spectrogram per clip in
-                                     OUTDIR/spectrograms; exit 1 if a clip breaks a limit (default OUTDIR: sound-report)
+                                     OUTDIR/spectrograms, and her steps heard through a wall, a door and a floor in
+                                     OUTDIR/scenes; exit 1 if a clip breaks a limit (default OUTDIR: sound-report)
           --check-recording FILE.wav [--min-lufs L]
                                      measure a recording of the game's output; exit 1 if it is silent (loudest moment
                                      under L LUFS, default -45) or has clipped samples
@@ -41,7 +42,7 @@ static int Report(string[] args)
     if (pictures) Directory.CreateDirectory(shots);
 
     string data = Path.Combine(Path.GetTempPath(), "nightlatch-sound-report-" + Environment.ProcessId);
-    using var host = EngineHost.Boot(new EngineOptions { DataPath = data, LogToFile = false, LogToConsole = false, AudioBackend = new NullAudioBackend() });
+    using var host = EngineHost.Boot(new EngineOptions { DataPath = data, LogToFile = false, LogToConsole = false, AudioBackend = new SilentDevice() });
     var entries = new List<SoundReviewEntry>();
     foreach (var clip in Nightlatch.Game.Content.Sounds.SoundLibrary.All)
     {
@@ -50,6 +51,9 @@ static int Report(string[] args)
         if (pictures) Spectrogram.Write(Path.Combine(shots, clip.Name + ".png"), rendered, SoundReview.DeviceRate);
         entries.Add(SoundReview.Judge(clip.Name, rendered, SoundReview.DeviceRate));
     }
+    string scenes = Path.Combine(outDir, "scenes");
+    Directory.CreateDirectory(scenes);
+    var house = HouseScene.Render(host, Path.Combine(scenes, "her-steps-through-the-house.wav"));
     try { Directory.Delete(data, true); } catch (IOException) { }
 
     var md = new StringBuilder();
@@ -69,6 +73,10 @@ static int Report(string[] args)
         md.AppendLine($"| {e.Name} | {e.Group} | {m.LengthSeconds:0.00} | {F(m.PeakDbfs)} | {F(m.TruePeakDbtp)} | {F(m.RmsDbfs)} | {F(e.Loudness)} | {SoundLimits.TargetLufs(e.Group):0} | {m.CrestDb:0.0} | {m.ClippedSamples} | {m.LeadingSilenceSeconds * 1000:0} | {m.TrailingSilenceSeconds:0.00} | {verdict} |");
         tsv.Append(CultureInfo.InvariantCulture, $"{e.Name}\t{e.Group}\t{e.Loops}\t{m.LengthSeconds:0.000}\t{F(m.PeakDbfs)}\t{F(m.TruePeakDbtp)}\t{F(m.RmsDbfs)}\t{F(m.MomentaryMaxLufs)}\t{F(m.IntegratedLufs)}\t{F(e.Loudness)}\t{SoundLimits.TargetLufs(e.Group):0}\t{m.CrestDb:0.0}\t{m.ClippedSamples}\t{m.LeadingSilenceSeconds:0.000}\t{m.TrailingSilenceSeconds:0.000}\t{m.DcOffset:0.00000}\t{verdict}\n");
     }
+    md.AppendLine().AppendLine("## Her steps through the house").AppendLine();
+    md.AppendLine("Four of her steps each way, a few metres off, through falloff, occlusion and the mixer (`scenes/her-steps-through-the-house.wav`).").AppendLine();
+    md.AppendLine("| Where she is | Loudest step LUFS | Above 2 kHz dB |").AppendLine("|---|---|---|");
+    foreach (var p in house) md.AppendLine($"| {p.Name} | {F(p.LoudestLufs)} | {F(p.BrightnessDb)} |");
     File.WriteAllText(Path.Combine(outDir, "report.md"), md.ToString());
     File.WriteAllText(Path.Combine(outDir, "report.tsv"), tsv.ToString());
     Console.Write(md.ToString());
@@ -80,7 +88,7 @@ static int Report(string[] args)
 static int CheckRecording(string[] args)
 {
     if (args.Length < 2) { Console.Error.WriteLine("--check-recording needs a WAV file"); return 2; }
-    double minLufs = -45;
+    double minLufs = SoundReview.RecordingMinLufs;
     for (int i = 2; i < args.Length; i++)
     {
         if (args[i] == "--min-lufs" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) { minLufs = v; i++; }
@@ -94,11 +102,10 @@ static int CheckRecording(string[] args)
     var m = AudioMeter.Measure(samples, channels, rate);
     Console.WriteLine($"Recording {args[1]}: {m.LengthSeconds:0.0} s, {channels} ch, {rate} Hz; peak {F(m.PeakDbfs)} dBFS, true peak {F(m.TruePeakDbtp)} dBTP, " +
                       $"RMS {F(m.RmsDbfs)} dBFS, loudest moment {F(m.MomentaryMaxLufs)} LUFS, integrated {F(m.IntegratedLufs)} LUFS, {m.ClippedSamples} clipped samples");
-    bool silent = m.IsSilent || !(m.MomentaryMaxLufs >= minLufs);
-    if (silent) Console.WriteLine($"FAIL: the recording is silent (loudest moment under {minLufs:0} LUFS).");
-    if (m.ClippedSamples > 0) Console.WriteLine($"FAIL: {m.ClippedSamples} samples clipped.");
-    if (!silent && m.ClippedSamples == 0) Console.WriteLine("Recording: ok");
-    return silent || m.ClippedSamples > 0 ? 1 : 0;
+    var problems = SoundReview.JudgeRecording(m, minLufs);
+    foreach (var p in problems) Console.WriteLine("FAIL: " + p);
+    if (problems.Count == 0) Console.WriteLine("Recording: ok");
+    return problems.Count == 0 ? 0 : 1;
 }
 
 static string F(double db) => SoundReview.Format(db);

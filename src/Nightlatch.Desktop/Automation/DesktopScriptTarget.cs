@@ -36,6 +36,14 @@ internal sealed class DesktopScriptTarget : IScriptTarget
         return true;
     }
 
+    public bool SetSlider(string objectName, float value)
+    {
+        var slider = _host.Ui.FindSlider(objectName);
+        if (slider == null || !slider.IsInteractable) return false;
+        slider.Value = value;
+        return true;
+    }
+
     public void PressButton(string inputButton) => _host.Input.PressButton(inputButton);
     public void PressPadButton(GamepadButton button) => _input.TapScriptPad(button);
     public void TurnWheel(float steps) => _input.AddScriptWheel(steps);

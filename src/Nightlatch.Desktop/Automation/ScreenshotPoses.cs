@@ -59,5 +59,8 @@ internal static class ScreenshotPoses
 
     /// <summary>She climbs the stairs at their middle; the camera watches from the hallway floor below their foot.</summary>
     public static readonly Vector3 StairsGranny = new(4.6f, 1.45f, 5.75f);
-    public static readonly Vector3 StairsBody = new(5.9f, StandingCentre, 2.2f);
+    public static readonly Vector3 StairsBody = new(5.7f, StandingCentre, 3.1f);
+
+    /// <summary>She limps across the hallway in front of the camera, seen from the side: where her walk starts and ends.</summary>
+    public static readonly Vector3 WalkFrom = new(6.6f, 0f, 2.8f), WalkTo = new(5.0f, 0f, 2.8f);
 }

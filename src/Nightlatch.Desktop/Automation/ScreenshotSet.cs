@@ -140,6 +140,19 @@ internal sealed class ScreenshotSet
                 yield return true;
             }
             if (torch != null) torch.Enabled = true;
+            // Limping across the hallway, seen side on: she covers the ground as she would, so her pace is her own.
+            model.Root.AddComponent<GrannyGait>();
+            animator.SetFloat(Enemy.MagnitudeParameter, EnemyBuilder.WalkSpeed);
+            var across = ScreenshotPoses.WalkTo - ScreenshotPoses.WalkFrom;
+            for (int i = 0; i <= Settle * 2; i++)
+            {
+                var at = ScreenshotPoses.WalkFrom + across * (i / (Settle * 2f));
+                model.Root.Transform.SetPositionAndRotation(at, Euler.LookRotation(across));
+                Pose(player!, ScreenshotPoses.HallwayBody, ScreenshotPoses.WalkTo + new Vector3(0f, 0.9f, 0f));
+                yield return true;
+            }
+            Shoot($"granny-{name}-walk");
+            yield return true;
             // On the stairs, walking up them.
             animator.SetFloat(Enemy.MagnitudeParameter, EnemyBuilder.WalkSpeed);
             model.Root.Transform.SetPositionAndRotation(ScreenshotPoses.StairsGranny, Euler.LookRotation(Vector3.UnitZ));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Nightlatch.Desktop.Audio;
 using Nightlatch.Desktop.Automation;
@@ -12,6 +13,7 @@ using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Engine.Storage;
 using Nightlatch.Game;
+using Nightlatch.Game.Settings;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop.Host;
@@ -63,12 +65,17 @@ internal sealed class DesktopApp
             return ExitCodes.Failed;
         }
 
-        // Pure computation that the first frame needs: start it now, on other cores, while the window opens.
+        // The sprites are drawn as the first frame asks for them; the rest after it.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
+        StartupWarmUp.Begin();
         string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene
             : _options.BenchView ? RenderBenchView.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
         // The gate draws no 3D: its surface textures are painted after its first frame, not against the window opening.
-        if (scene != GameBootstrap.DefaultStartScene) _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
+        if (scene != GameBootstrap.DefaultStartScene)
+        {
+            _texturePainting = TextureBank.BeginPainting(new RenderOptions().TextureSize);
+            _spriteDrawing.DrawTheRest();
+        }
         if (Array.IndexOf(GameBootstrap.SceneNames, scene) < 0)
         {
             Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", GameBootstrap.SceneNames)}.");
@@ -79,11 +86,12 @@ internal sealed class DesktopApp
         if (!QuietRaylib()) return ExitCodes.Failed;
 
         // Nothing of the engine's start needs the window: booting, configuring and building the first scene run on a
-        // worker while the window opens, and the sounds (pure computation) on another, so the first frame comes soon.
+        // worker while the window opens, so the first frame comes soon. The sounds (pure computation) are made on
+        // other cores too: the gate asks only for its click, made on the spot, and the rest starts after its first
+        // frame; a start in a later scene, which asks for more, has them made while the window opens.
         EngineHost? booted = null;
         Exception? bootFailure = null;
-        var sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
-        sounds.Start();
+        if (scene != GameBootstrap.DefaultStartScene) StartSounds();
         var start = new Thread(() =>
         {
             try
@@ -91,6 +99,8 @@ internal sealed class DesktopApp
                 booted = Boot();
                 GameBootstrap.Configure(booted, loadSounds: false);
                 if (_options.PromoFeed != null) GameBootstrap.UsePromotionFeed(_options.PromoFeed);
+                // The first frame reads the picture settings: their tables are made here, not in that frame.
+                RuntimeHelpers.RunClassConstructor(typeof(LiveSettings).TypeHandle);
                 if (_options.ScreenshotSet != null) ScreenshotSet.PrepareData(booted);
                 booted.Scenes.LoadNow(scene);
                 if (_options.NoEnemy) SwitchEnemyOff(booted);
@@ -205,6 +215,15 @@ internal sealed class DesktopApp
         return true;
     }
 
+    private Thread? _sounds;
+
+    private void StartSounds()
+    {
+        if (_sounds != null) return;
+        _sounds = new Thread(SoundLibrary.Load) { IsBackground = true, Name = "Sound synthesis" };
+        _sounds.Start();
+    }
+
     private SpriteDrawing? _spriteDrawing;
     private TexturePainting? _texturePainting;
 
@@ -222,6 +241,7 @@ internal sealed class DesktopApp
         var benchView = _options.BenchView ? new RenderBenchView(input, renderOptions) : null;
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
+        var trim = new MemoryTrim();
         int targetFps = -1;
         int frame = 0;
 
@@ -266,6 +286,7 @@ internal sealed class DesktopApp
             TakeScreenshots(frame);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Raylib.EndDrawing();
+            trim.AfterFrame(host, renderer.StaticsInstalled, renderer.StaticsSettled);
 
             if (bench != null)
             {
@@ -274,9 +295,11 @@ internal sealed class DesktopApp
             }
             if (frame == 1)
             {
-                // What the first frame did not need starts now, on other cores: the surface textures and the
-                // compiling of the code the first load runs.
+                // What the first frame did not need starts now, on other cores: the surface textures, the UI sprites
+                // it did not show, the sounds and the compiling of the code the first load runs.
                 renderer.BeginPainting();
+                painter.DrawTheRest();
+                StartSounds();
                 host.Scenes.BeginWarmUp();
             }
             if (_options.Frames is int last && frame >= last) { Log.Info("Ran {0} frames: quitting.", frame); break; }

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Nightlatch.Desktop.Ui;
 
 /// <summary>
-/// Every sprite the UI can name, drawn procedurally once at start-up and uploaded as textures.
+/// Every sprite the UI can name, drawn procedurally once (see <see cref="SpriteDrawing"/>) and uploaded as a texture
+/// when first painted.
 /// An unknown name is reported once and painted as a plain rectangle.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
@@ -63,23 +64,32 @@ internal sealed class SpriteLibrary : IDisposable
     // at their own size at the corners, where mipmaps would only blur the seams between slices.
     private static bool Mipmapped(int sourceBorder) => sourceBorder == 0;
 
+    private static readonly Dictionary<string, int> IndexOf = Recipes.Select((r, i) => (r.Name, i)).ToDictionary(p => p.Name, p => p.i, StringComparer.Ordinal);
+
+    private readonly SpriteDrawing _drawing;
+
     public SpriteLibrary(SpriteDrawing? drawing = null)
     {
-        var sw = Stopwatch.StartNew();
-        var drawn = (drawing ?? BeginDrawing()).Finish();
-        for (int i = 0; i < Recipes.Length; i++) Add(Recipes[i].Name, drawn[i].Raster, drawn[i].Rgba, drawn[i].Levels, Recipes[i].SourceBorder, Recipes[i].Border);
-        Log.Info("UI sprites ready: {0} in {1} ms on the main thread.", _sprites.Count, sw.ElapsedMilliseconds);
+        _drawing = drawing ?? BeginDrawing();
     }
 
-    /// <summary>The sprite of that name, or null (reported once per name).</summary>
+    /// <summary>Draws the sprites nothing has asked for yet on another core, so they are ready when a screen asks.</summary>
+    public void DrawTheRest() => _drawing.DrawTheRest();
+
+    /// <summary>The sprite of that name, uploaded on its first ask; or null (reported once per name).</summary>
     public UiSprite? Find(string name)
     {
         if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        if (IndexOf.TryGetValue(name, out int i))
+        {
+            var (raster, rgba, levels) = _drawing.Get(i);
+            return Add(Recipes[i].Name, raster, rgba, levels, Recipes[i].SourceBorder, Recipes[i].Border);
+        }
         if (_reported.Add(name)) Log.Error("There is no UI sprite named '{0}': painting a plain rectangle.", name);
         return null;
     }
 
-    private unsafe void Add(string name, SpriteRaster raster, byte[] rgba, int levels, int sourceBorder, float border)
+    private unsafe UiSprite Add(string name, SpriteRaster raster, byte[] rgba, int levels, int sourceBorder, float border)
     {
         bool mipmaps = Mipmapped(sourceBorder);
         Texture2D texture;
@@ -96,7 +106,7 @@ internal sealed class SpriteLibrary : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        _sprites[name] = new UiSprite(name, texture, sourceBorder, border);
+        return _sprites[name] = new UiSprite(name, texture, sourceBorder, border);
     }
 
     public void Dispose()

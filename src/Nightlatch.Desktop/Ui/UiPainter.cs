@@ -27,6 +27,9 @@ internal sealed class UiPainter : IDisposable
         _glyphs = new PadGlyphPainter(_sprites, _fonts);
     }
 
+    /// <summary>Draws the sprites no screen has asked for yet on another core (after the first frame).</summary>
+    public void DrawTheRest() => _sprites.DrawTheRest();
+
     public void Paint(EngineHost host)
     {
         int screenHeight = host.Screen.Height;

@@ -47,7 +47,8 @@ public sealed class AudioOcclusion
     /// <summary>A moving barrier (a door on its hinge): thinner than a wall.</summary>
     public float DoorGainDb { get; set; } = -9f;
     public float DoorCutoff { get; set; } = 1400f;
-    public float FloorGainDb { get; set; } = -20f;
+    // A little more than a wall, and all of the top: the thud of her heel still comes through the boards.
+    public float FloorGainDb { get; set; } = -17f;
     public float FloorCutoff { get; set; } = 380f;
     /// <summary>Furniture, a lintel or a moving box in the way: it shades a sound more than it muffles it.</summary>
     public float ObstacleGainDb { get; set; } = -3f;

@@ -17,6 +17,8 @@ public interface IScriptTarget
     void PressPadButton(GamepadButton button) { }
     /// <summary>Turns the mouse wheel (+ away from the player) for the coming frame.</summary>
     void TurnWheel(float steps) { }
+    /// <summary>Sets the shown, usable UI slider with this object name to a value; false when there is none.</summary>
+    bool SetSlider(string objectName, float value) => false;
     void Screenshot(string path);
     void Quit();
     /// <summary>Loads the scene of this name (the shown one again for a reload); false when there is none, or when

@@ -16,6 +16,7 @@ namespace Nightlatch.Engine.Automation;
 /// 5.0 screenshot out.png  save the window as PNG (the rest of the line is the path)
 /// 5.2 pad South          tap a gamepad button (a scripted pad counts as connected from then on)
 /// 5.4 wheel -1           turn the mouse wheel (+ away from the player)
+/// 5.6 slide UiScaleSlider 1.25   set the UI slider with this object name, as a drag to that value would
 /// 6.0 quit                quit cleanly
 /// 7.0 scene Gameplay      load a scene by name (a reload when it is the one already shown)
 /// </code>
@@ -27,7 +28,7 @@ namespace Nightlatch.Engine.Automation;
 /// </summary>
 public static class InputScriptParser
 {
-    public const string Verbs = "hold, press, mouse, click, button, screenshot, quit, scene, pad, wheel";
+    public const string Verbs = "hold, press, mouse, click, button, screenshot, quit, scene, pad, wheel, slide";
     /// <summary>Far more than a route through the whole story takes (about 70 KB).</summary>
     public const int MaxScriptBytes = 4 * 1024 * 1024;
     public const int MaxErrors = 10;
@@ -176,6 +177,14 @@ public static class InputScriptParser
                     return false;
                 }
                 action = new ScriptAction(time, ScriptActionKind.Wheel, lineNumber, Delta: new Vector2((float)steps, 0f));
+                break;
+            case "slide":
+                if (args.Length != 2 || !TryParseNumber(args[1], out double to))
+                {
+                    message = "slide takes a slider's object name and a value: 'slide UiScaleSlider 1.25'";
+                    return false;
+                }
+                action = new ScriptAction(time, ScriptActionKind.Slide, lineNumber, Delta: new Vector2((float)to, 0f), Argument: args[0]);
                 break;
             case "quit":
                 if (argument.Length != 0) { message = "quit takes nothing after it"; return false; }

@@ -103,6 +103,13 @@ public sealed class ScriptPlayer
             case ScriptActionKind.Wheel:
                 _target.TurnWheel(a.Delta.X);
                 break;
+            case ScriptActionKind.Slide:
+                if (!_target.SetSlider(a.Argument, a.Delta.X))
+                {
+                    Failures++;
+                    Log.Error("Script {0} line {1}: there is no shown, usable slider named '{2}'.", _script.Source, a.Line, a.Argument);
+                }
+                break;
             case ScriptActionKind.Quit:
                 _target.Quit();
                 break;

@@ -13,13 +13,7 @@ public sealed partial class InputSystem
     public InputCode LookStick => InputCode.Stick(Bindings.SticksSwapped ? InputCode.LeftSide : InputCode.RightSide);
 
     /// <summary>Some input bound to the action is held (mouse buttons and the wheel count while the cursor is locked for play).</summary>
-    public bool GetAction(InputAction action)
-    {
-        bool locked = _host.Screen.CursorLocked;
-        for (int slot = 0; slot < InputMap.SlotCount; slot++)
-            if (CodeHeld(Bindings.Get(action, slot), locked)) return true;
-        return false;
-    }
+    public bool GetAction(InputAction action) => Held(action, _host.Screen.CursorLocked);
 
     /// <summary>Whether this input is held now; mouse buttons and the wheel only while <paramref name="cursorLocked"/>.</summary>
     public bool CodeHeld(InputCode code, bool cursorLocked) => code.Device switch

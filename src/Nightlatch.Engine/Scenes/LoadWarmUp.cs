@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Nightlatch.Engine.Diagnostics;
 
 namespace Nightlatch.Engine.Scenes;
@@ -21,7 +20,7 @@ internal sealed class LoadWarmUp
         _task = Task.Run(() =>
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            foreach (var assembly in assemblies) Compile(assembly);
+            foreach (var assembly in assemblies) CodeCompiler.Compile(assembly);
             Physics.Simulation.SimulationWarmUp.Run();
             Log.Info("Load warm-up: the game's code compiled in {0:0} ms.", watch.Elapsed.TotalMilliseconds);
         });
@@ -48,31 +47,5 @@ internal sealed class LoadWarmUp
             }
             return true;
         }
-    }
-
-    private const BindingFlags AllDeclared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
-                                             BindingFlags.Public | BindingFlags.NonPublic;
-
-    private static void Compile(Assembly assembly)
-    {
-        Type[] types;
-        try { types = assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t != null).Select(t => t!).ToArray(); }
-        foreach (var type in types)
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(AllDeclared)) Prepare(method);
-            foreach (var ctor in type.GetConstructors(AllDeclared)) Prepare(ctor);
-        }
-    }
-
-    private static void Prepare(MethodBase method)
-    {
-        if (method.IsAbstract || method.ContainsGenericParameters) return;
-        // Native calls have no body of ours to compile.
-        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
-        // Some methods cannot be compiled ahead of their first call (odd signatures); they compile when called instead.
-        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException or MissingMethodException) { }
     }
 }

@@ -171,6 +171,31 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The shown slider whose object has this name, topmost canvas first; null when none is shown.</summary>
+    public UiSlider? FindSlider(string objectName)
+    {
+        SortCanvases();
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var found = FindSliderIn(_canvases[i].Transform, objectName);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static UiSlider? FindSliderIn(Transform t, string name)
+    {
+        var obj = t.Object;
+        if (!obj.ActiveInHierarchy) return null;
+        if (string.Equals(obj.Name, name, StringComparison.Ordinal) && obj.GetComponent<UiSlider>() is { } slider) return slider;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindSliderIn(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     private static UiButton? FindButtonIn(Transform t, string name, bool includeHidden)
     {
         var obj = t.Object;

@@ -32,7 +32,7 @@ public static class AdsLayerBuilder
         var canvas = scene.CreateObject("AdsPanelsCanvas", obj.Transform);
         canvas.Layer = Layers.UI;
         canvas.AddComponent<Canvas>(c => c.SortOrder = PanelsSortOrder);
-        var scaler = canvas.AddComponent<CanvasScaler>();
+        var scaler = canvas.AddComponent<CanvasScaler>(s => s.KeepWhole = Ui.UiKit.WholeScreen);
         canvas.AddComponent<ScreenFit>(f => f.scaler = scaler);
         var root = canvas.AddComponent<RectTransform>(r => { r.SetAnchors(Vector2.Zero, Vector2.One); r.SizeDelta = Vector2.Zero; });
 

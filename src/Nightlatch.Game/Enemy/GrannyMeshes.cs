@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Rendering;
 using static Nightlatch.Game.Enemy.GrannyShapes;
 
 namespace Nightlatch.Game.Enemy;
 
 /// <summary>
-/// Her body sculpted as signed distance fields, one per bone, each in that bone's own space, meshed once per figure
-/// and kept: every later build copies the arrays. Pieces overlap at the joints (the gown over the legs, the collar
+/// Her body sculpted as signed distance fields, one per bone, each in that bone's own space, meshed and thinned once
+/// per figure and kept, in memory and in the data folder's mesh cache: every later build shares the arrays. Pieces overlap at the joints (the gown over the legs, the collar
 /// over the neck, the cuffs over the wrists), so no seam opens as the bones turn.
 /// </summary>
 public static class GrannyMeshes
@@ -21,7 +22,7 @@ public static class GrannyMeshes
 
     public static Mesh Get(GrannyFigure figure, Piece piece)
     {
-        var built = Cache.GetOrAdd(figure, f => new Lazy<Mesh[]>(() => BuildAll(f))).Value[(int)piece];
+        var built = Cache.GetOrAdd(figure, f => new Lazy<Mesh[]>(() => LoadOrBuild(f))).Value[(int)piece];
         // A fresh mesh per scene, since the renderer keeps its buffers on the mesh; the arrays are never written.
         return new Mesh(built.Name)
         {
@@ -29,12 +30,60 @@ public static class GrannyMeshes
         };
     }
 
-    private static Mesh[] BuildAll(GrannyFigure f)
+    /// <summary>Raise whenever a sculpt, a grid or the thinning changes what is built.</summary>
+    public const int BuilderVersion = 2;
+    public const string CacheFolderName = "mesh-cache";
+
+    /// <summary>Where built figures are kept between runs (the data folder's "mesh-cache"); null keeps them in memory only.</summary>
+    public static string? CacheFolder { get; set; }
+
+    /// <summary>The cache file of a figure: one per figure, so a stale one is written over rather than left beside.</summary>
+    public static string? CachePath(GrannyFigure f)
+        => CacheFolder == null ? null : Path.Combine(CacheFolder, $"granny-{Hash(f, 0):x16}.bin");
+
+    /// <summary>
+    /// What the built meshes depend on: the figure, the builder's version, and the code that sculpts, meshes and
+    /// thins them (the game's and the engine's build), so a changed build never reads an old figure.
+    /// </summary>
+    public static ulong CacheKey(GrannyFigure f)
+    {
+        Span<byte> ids = stackalloc byte[32];
+        typeof(GrannyMeshes).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids);
+        typeof(SurfaceNets).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids[16..]);
+        return MeshCacheFile.Checksum(ids, Hash(f, BuilderVersion));
+    }
+
+    private static ulong Hash(GrannyFigure f, int version)
+    {
+        Span<float> values = stackalloc float[] { f.Width, f.Gaunt, f.Nose, f.Hump, f.Bun, f.Jaw, version };
+        return MeshCacheFile.Checksum(System.Runtime.InteropServices.MemoryMarshal.AsBytes(values));
+    }
+
+    /// <summary>Every piece of a figure, read from the mesh cache if it holds them, else built (and written there).</summary>
+    public static Mesh[] LoadOrBuild(GrannyFigure f)
     {
         var pieces = Enum.GetValues<Piece>();
+        string? path = CachePath(f);
+        ulong key = CacheKey(f);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (path != null && MeshCacheFile.TryRead(path, key) is { } cached && Matches(cached, pieces))
+        {
+            Log.Info("Granny figure read from the mesh cache in {0:0.0} ms.", System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            return cached;
+        }
         var meshes = new Mesh[pieces.Length];
         Parallel.For(0, pieces.Length, i => meshes[i] = Build(f, pieces[i]));
+        double built = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (path != null) MeshCacheFile.Write(path, key, meshes);
+        Log.Info("Granny figure built in {0:0} ms{1}.", built, path != null ? ", kept in the mesh cache" : "");
         return meshes;
+    }
+
+    private static bool Matches(Mesh[] cached, Piece[] pieces)
+    {
+        if (cached.Length != pieces.Length) return false;
+        foreach (var m in cached) if (m.Indices.Length == 0 || m.Normals.Length != m.Vertices.Length) return false;
+        return true;
     }
 
     /// <summary>

@@ -8,13 +8,16 @@ namespace Nightlatch.Game.Settings;
 /// <summary>
 /// The binding table on screen, inside the settings screen: a row per action with two keyboard-and-mouse slots and
 /// a gamepad slot. Choosing a slot waits for the next press (Esc cancels, except on pause's own slots, where it
-/// binds); an input another action holds is not taken silently: the screen names the holder and offers Swap or
+/// binds; the other device's press cancels too); an input another action holds is not taken silently: the screen names the holder and offers Swap or
 /// Cancel. Delete or Backspace (X on a pad) clears the focused slot, never pause's last one. Presets, the stick
 /// layout and the key names sit along the bottom. Every change is live and stored at once.
 /// </summary>
 public sealed class BindingsScreen : Component
 {
     public const string IdleText = "Choose a slot, then press the new key, button or wheel turn. Delete clears a slot.";
+    /// <summary>The same for a player on the pad: its own buttons by glyph.</summary>
+    public static readonly string PadIdleText = "Choose a slot with " + PadGlyphs.For(GamepadButton.South) + ", then press the new button. "
+        + PadGlyphs.For(GamepadButton.West) + " clears a slot.";
     /// <summary>Seconds a capture waits for a press before it gives up.</summary>
     public const float CaptureSeconds = 8f;
 
@@ -36,6 +39,10 @@ public sealed class BindingsScreen : Component
     private (BindingSlot Slot, InputCode Code)? _pending;
     // A click bound as an input: its release must not choose the slot under the pointer again.
     private bool _swallowRelease;
+    // The table is a grid: while it is up the arrows move by row and column.
+    private bool _navigatorWasSpatial;
+    private bool _idle;
+    private bool _idlePad;
 
     static BindingsScreen() => ProcessState.OnReset(static () => Capturing = false);
 
@@ -49,10 +56,15 @@ public sealed class BindingsScreen : Component
     public void Open()
     {
         Navigator ??= Object.GetComponentInParent<MenuNavigator>();
+        if (Navigator != null)
+        {
+            _navigatorWasSpatial = Navigator.Spatial;
+            Navigator.Spatial = true;
+        }
         Object.SetActive(true);
         ShowConflict(false);
         Redraw();
-        Say(IdleText);
+        SayIdle();
     }
 
     /// <summary>Back: a question or a capture is cancelled first, then the screen closes.</summary>
@@ -66,6 +78,7 @@ public sealed class BindingsScreen : Component
 
     protected override void OnDisable()
     {
+        if (Navigator != null) Navigator.Spatial = _navigatorWasSpatial;
         _capturing = null;
         _pending = null;
         Capturing = false;
@@ -88,7 +101,8 @@ public sealed class BindingsScreen : Component
         Capturing = true;
         Redraw();
         bool pad = slot.Slot == InputMap.PadSlot;
-        Say((pad ? "Press a gamepad button for " : "Press a key, a mouse button or turn the wheel for ") + "\"" + ControlBindings.Label(slot.Action) + "\". Esc cancels.");
+        Say((pad ? "Press a gamepad button for " : "Press a key, a mouse button or turn the wheel for ") + "\"" + ControlBindings.Label(slot.Action)
+            + (pad ? "\". A key cancels." : slot.Action == InputAction.Pause ? "\". A gamepad button cancels." : "\". Esc or a gamepad button cancels."));
     }
 
     /// <summary>Binds as if <paramref name="code"/> had been pressed while the slot waited; a conflict is asked about.</summary>
@@ -127,7 +141,7 @@ public sealed class BindingsScreen : Component
         EndCapture();
         ShowConflict(false);
         Redraw();
-        Say(IdleText);
+        SayIdle();
     }
 
     public void Clear(BindingSlot slot)
@@ -178,6 +192,7 @@ public sealed class BindingsScreen : Component
         if (_swallowRelease && !Input.GetMouseButton(MouseButton.Left) && !Input.GetMouseButtonUp(MouseButton.Left)) _swallowRelease = false;
         if (_capturing is { } slot) { Capture(slot); return; }
         if (_pending != null) return;
+        if (_idle && Input.GamepadInUse != _idlePad) SayIdle();
         // Clearing the focused slot: Delete or Backspace, or X on a pad.
         if (Navigator?.Focused is UiButton b && CellButtons.TryGetValue(b, out var focused))
         {
@@ -195,6 +210,9 @@ public sealed class BindingsScreen : Component
         bool pad = slot.Slot == InputMap.PadSlot;
         bool escBinds = !pad && slot.Action == InputAction.Pause;
         if ((Input.GetKeyDown(Key.Escape) && !escBinds) || _captureLeft <= 0f) { Cancel(); return; }
+        // A pad button on a keyboard slot (or a key on the pad slot) is the other device: it cancels, so a player
+        // holding only one of them is never stuck waiting.
+        if (Input.TryCapture(!pad, out _)) { Cancel(); return; }
         if (Input.TryCapture(pad, out var code)) Offer(slot, code);
     }
 
@@ -210,7 +228,7 @@ public sealed class BindingsScreen : Component
         {
             case BindOutcome.Bound:
                 Store();
-                Say(IdleText);
+                SayIdle();
                 break;
             case BindOutcome.PauseUnbound:
                 Say("Pause must keep a key and a gamepad button: bind another one first.");
@@ -255,6 +273,14 @@ public sealed class BindingsScreen : Component
 
     private void Say(string text)
     {
+        _idle = false;
         if (Status != null) Status.Text = text;
+    }
+
+    private void SayIdle()
+    {
+        _idlePad = Input.GamepadInUse;
+        Say(_idlePad ? PadIdleText : IdleText);
+        _idle = true;
     }
 }

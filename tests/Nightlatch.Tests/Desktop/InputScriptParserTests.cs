@@ -18,11 +18,12 @@ public class InputScriptParserTests
             "4.0 click Play Button\r\n" +
             "4.5 button Crouch\r\n" +
             "5.0 screenshot out/#1 hall.png\r\n" +
+            "5.5 slide UiScaleSlider 1.25\r\n" +
             "6.0 QUIT\r\n";
         var r = InputScriptParser.Parse(text);
         Assert.True(r.Succeeded, string.Join("; ", r.Errors));
         var a = r.Script!.Actions;
-        Assert.Equal(7, a.Count);
+        Assert.Equal(8, a.Count);
         Assert.Equal(new ScriptAction(1.0, ScriptActionKind.Hold, 3, Key.W, 2.5), a[0]);
         Assert.Equal(new ScriptAction(3.0, ScriptActionKind.Press, 4, Key.E), a[1]);
         Assert.Equal(new ScriptAction(3.5, ScriptActionKind.Mouse, 5, Delta: new Vector2(120, -30)), a[2]);
@@ -30,7 +31,8 @@ public class InputScriptParserTests
         Assert.Equal(new ScriptAction(4.5, ScriptActionKind.Button, 7, Argument: "Crouch"), a[4]);
         // '#' inside a word is part of the path; only " #" starts a comment.
         Assert.Equal(new ScriptAction(5.0, ScriptActionKind.Screenshot, 8, Argument: "out/#1 hall.png"), a[5]);
-        Assert.Equal(ScriptActionKind.Quit, a[6].Kind);
+        Assert.Equal(new ScriptAction(5.5, ScriptActionKind.Slide, 9, Delta: new Vector2(1.25f, 0f), Argument: "UiScaleSlider"), a[6]);
+        Assert.Equal(ScriptActionKind.Quit, a[7].Kind);
         Assert.Equal(6.0, r.Script.Length);
     }
 
@@ -62,6 +64,8 @@ public class InputScriptParserTests
     [InlineData("1.0 screenshot", "screenshot takes a file path")]
     [InlineData("1.0 quit now", "quit takes nothing")]
     [InlineData("1.0 scene", "scene takes one scene name")]
+    [InlineData("1.0 slide UiScaleSlider", "slide takes a slider's object name and a value")]
+    [InlineData("1.0 slide UiScaleSlider big", "slide takes a slider's object name and a value")]
     public void A_bad_line_is_reported_with_its_number(string line, string expected)
     {
         var r = InputScriptParser.Parse("# header\n0.5 press E\n" + line + "\n");

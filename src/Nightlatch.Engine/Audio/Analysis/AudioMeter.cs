@@ -69,6 +69,27 @@ public static class AudioMeter
             sum / samples.Length);
     }
 
+    /// <summary>The loudest 400 ms window and the gated integrated loudness alone, without the rest of a measurement.</summary>
+    public static void Loudness(ReadOnlySpan<float> interleaved, int channels, int sampleRate, out double momentaryMax, out double integrated)
+    {
+        if (channels < 1) channels = 1;
+        int frames = interleaved.Length / channels;
+        if (frames == 0 || sampleRate <= 0) { momentaryMax = integrated = double.NegativeInfinity; return; }
+        Loudness(interleaved[..(frames * channels)], channels, frames, sampleRate, out momentaryMax, out integrated);
+    }
+
+    /// <summary>
+    /// The true peak (4× oversampled) of a mono sound, in dBTP. Between samples both under
+    /// <paramref name="skipBelow"/> no overshoot is looked for: a quick check of whether a sound's loud parts go over
+    /// a ceiling (twice the level of the skipped samples or more), which a full <see cref="Measure"/> confirms.
+    /// </summary>
+    public static double TruePeakDbtp(ReadOnlySpan<float> mono, float skipBelow = 0f)
+    {
+        double peak = 0;
+        for (int i = 0; i < mono.Length; i++) peak = Math.Max(peak, Math.Abs(mono[i]));
+        return ToDb(Math.Max(peak, TruePeak(mono, 0, 1, mono.Length, skipBelow)));
+    }
+
     public static double ToDb(double amplitude) => amplitude > 0 ? 20.0 * Math.Log10(amplitude) : double.NegativeInfinity;
 
     public static double FromDb(double db) => Math.Pow(10.0, db / 20.0);
@@ -127,11 +148,13 @@ public static class AudioMeter
 
     private static double Lufs(double meanSquare) => meanSquare > 0 ? -0.691 + 10.0 * Math.Log10(meanSquare) : double.NegativeInfinity;
 
-    private static double TruePeak(ReadOnlySpan<float> s, int channel, int channels, int frames)
+    private static double TruePeak(ReadOnlySpan<float> s, int channel, int channels, int frames, float skipBelow = 0f)
     {
         double peak = 0;
         for (int n = 0; n < frames; n++)
         {
+            if (skipBelow > 0f && MathF.Abs(s[n * channels + channel]) < skipBelow
+                && (n + 1 >= frames || MathF.Abs(s[(n + 1) * channels + channel]) < skipBelow)) continue;
             for (int p = 1; p < Oversampling; p++)
             {
                 var taps = PhaseTaps[p];

@@ -22,17 +22,20 @@ internal static class SoundLevels
         double target = SoundLimits.TargetLufs(group);
         for (int pass = 0; pass < 3; pass++)
         {
-            var m = AudioMeter.Measure(d, 1, Dsp.Rate);
-            double loudness = loops ? m.IntegratedLufs : m.MomentaryMaxLufs;
+            AudioMeter.Loudness(d, 1, Dsp.Rate, out double momentary, out double integrated);
+            double loudness = loops ? integrated : momentary;
             if (!double.IsFinite(loudness)) break;
             double error = target - loudness;
-            if (pass > 0 && Math.Abs(error) < 0.1 && m.TruePeakDbtp <= SoundLimits.MaxTruePeakDbtp - 0.1) break;
+            if (pass > 0 && Math.Abs(error) < 0.1) break;
             Scale(d, (float)AudioMeter.FromDb(error));
-            if (Peak(d) > Ceiling) PeakLimiter.Apply(d, Ceiling);
+            // Scaling alone lands on the target; a clip pushed past the ceiling has its peaks held, and another pass
+            // makes up the loudness that took.
+            if (!(Peak(d) > Ceiling)) break;
+            PeakLimiter.Apply(d, Ceiling);
         }
         // Inter-sample peaks can still poke over the limit where the limiter left a sample just under the ceiling.
-        double truePeak = AudioMeter.FromDb(AudioMeter.Measure(d, 1, Dsp.Rate).TruePeakDbtp);
         double limit = AudioMeter.FromDb(SoundLimits.MaxTruePeakDbtp - 0.1);
+        double truePeak = AudioMeter.FromDb(AudioMeter.TruePeakDbtp(d, (float)(limit * 0.5)));
         if (truePeak > limit) Scale(d, (float)(limit / truePeak));
         return d;
     }

@@ -156,7 +156,7 @@ public static class SoundLibrary
 
     private static SynthesisJob Job
     {
-        get { lock (JobGate) return _job ??= SynthesisJob.Start(SoundRecipes.All); }
+        get { lock (JobGate) return _job ??= SynthesisJob.Create(SoundRecipes.All); }
     }
 
     private static float[] Samples(int index)

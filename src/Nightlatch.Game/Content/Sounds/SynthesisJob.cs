@@ -33,14 +33,18 @@ internal sealed class SynthesisJob
             if (!recipes[i].Loops) _order[back--] = i;
     }
 
-    /// <summary>Starts the helper threads and returns at once; <see cref="One"/> and <see cref="All"/> collect.</summary>
-    public static SynthesisJob Start(IReadOnlyList<SoundRecipe> recipes)
+    private int _helpersStarted;
+
+    public static SynthesisJob Create(IReadOnlyList<SoundRecipe> recipes) => new(recipes);
+
+    // The helper threads start with the first ask for the whole set, not for one clip: a first screen that wants its
+    // click alone does not set the whole synthesis against the window opening.
+    private void StartHelpers()
     {
-        var job = new SynthesisJob(recipes);
+        if (Interlocked.Exchange(ref _helpersStarted, 1) != 0) return;
         int helpers = Math.Clamp(Environment.ProcessorCount - 1, 0, MaxThreads - 1);
         for (int i = 0; i < helpers; i++)
-            new Thread(job.Work) { IsBackground = true, Name = "Sound synthesis" }.Start();
-        return job;
+            new Thread(Work) { IsBackground = true, Name = "Sound synthesis" }.Start();
     }
 
     /// <summary>The samples of recipe <paramref name="index"/>, built here if no thread has started it.</summary>
@@ -57,6 +61,7 @@ internal sealed class SynthesisJob
     /// <summary>Every recipe's samples: this thread helps with what is left, then waits for the rest.</summary>
     public float[][] All()
     {
+        StartHelpers();
         Work();
         lock (_finished)
         {

@@ -52,7 +52,7 @@ public sealed class AdOverlay : Component, IAdPresenter
         var canvas = Object.Scene.CreateObject("AdOverlayCanvas", Transform);
         canvas.Layer = Layers.UI;
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
-        var scaler = canvas.AddComponent<CanvasScaler>();
+        var scaler = canvas.AddComponent<CanvasScaler>(s => s.KeepWhole = Ui.UiKit.WholeScreen);
         canvas.AddComponent<ScreenFit>(f => f.scaler = scaler);
         _canvas = canvas.AddComponent<RectTransform>(r => { r.SetAnchors(Vector2.Zero, Vector2.One); r.SizeDelta = Vector2.Zero; });
         // First child, so full-screen ads and the consent form are drawn over the banners.

@@ -87,7 +87,7 @@ public sealed class AudioOcclusionTests
         { "nothing", 0f, 0f },
         { "wall", -14.2f, -35f },
         { "door", -9f, -22f },
-        { "floor", -20.6f, -45f },
+        { "floor", -17.6f, -42f },
         { "two walls", -28.4f, -50f },
         // Things in a room shade a sound; a thing on a wall is the wall.
         { "table", -3f, -6f },

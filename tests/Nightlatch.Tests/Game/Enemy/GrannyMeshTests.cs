@@ -44,4 +44,40 @@ public sealed class GrannyMeshTests
         Assert.NotSame(faces[1], again);
         MeshChecks.Same(faces[1], again);
     }
+
+    [Fact]
+    public void A_figure_is_read_back_from_the_mesh_cache_and_rebuilt_when_its_file_is_damaged()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "nightlatch-granny-cache-" + Guid.NewGuid().ToString("N"));
+        string? kept = GrannyMeshes.CacheFolder;
+        try
+        {
+            GrannyMeshes.CacheFolder = folder;
+            var figure = GrannySkins.Create()[2].Figure;
+            var built = GrannyMeshes.LoadOrBuild(figure);
+            string path = GrannyMeshes.CachePath(figure)!;
+            Assert.True(File.Exists(path));
+            var read = GrannyMeshes.LoadOrBuild(figure);
+            for (int i = 0; i < built.Length; i++) MeshChecks.Same(built[i], read[i]);
+            // What comes back is the file's, not a fresh build: a marked copy under the same key is what is read.
+            var marked = read.Select(m => new Mesh("Marked" + m.Name) { Vertices = m.Vertices, Normals = m.Normals, Uvs = m.Uvs, Colors = m.Colors, Indices = m.Indices }).ToArray();
+            Assert.True(MeshCacheFile.Write(path, GrannyMeshes.CacheKey(figure), marked));
+            Assert.All(GrannyMeshes.LoadOrBuild(figure), m => Assert.StartsWith("Marked", m.Name));
+            // Each skin's woman has a file of her own, and a key that a changed builder would not match.
+            Assert.Equal(4, GrannySkins.Create().Select(s => GrannyMeshes.CachePath(s.Figure)).Distinct().Count());
+            Assert.NotEqual(GrannyMeshes.CacheKey(figure), GrannyMeshes.CacheKey(GrannyFigure.Neutral));
+
+            var bytes = File.ReadAllBytes(path);
+            bytes[bytes.Length / 2] ^= 0xFF;
+            File.WriteAllBytes(path, bytes);
+            var rebuilt = GrannyMeshes.LoadOrBuild(figure);
+            for (int i = 0; i < built.Length; i++) MeshChecks.Same(built[i], rebuilt[i]);
+            Assert.NotNull(MeshCacheFile.TryRead(path, GrannyMeshes.CacheKey(figure)));
+        }
+        finally
+        {
+            GrannyMeshes.CacheFolder = kept;
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -48,6 +48,8 @@ public sealed class ControlBindingsTests
         { "DropSlot0", Key.F, "swap", "Key.F,,Pad.West", "Torch=Key.G,,Pad.North" },
         { "TorchSlot1", Key.Escape, "", "Key.F,,Pad.North", "Pause=Key.Escape,Key.P,Pad.Start" },
         { "PauseSlot1", Key.Escape, "", "Key.P,Key.Escape,Pad.Start", "" },
+        // A key on the gamepad slot is the other device: it cancels instead of leaving the slot waiting.
+        { "TorchSlot2", Key.T, "", "Key.F,,Pad.North", "" },
         // Leaving a hiding place may share with crouch; crouch may not take use's E.
         { "LeaveHidingSlot0", Key.C, "", "Key.C,,Pad.East", "Crouch=Key.C,Key.LeftControl,Pad.East" },
         { "CrouchSlot0", Key.E, "cancel", "Key.C,Key.LeftControl,Pad.East", "Use=Key.E,Mouse.Left,Pad.South" },
@@ -98,6 +100,22 @@ public sealed class ControlBindingsTests
         Assert.Equal("Key.K,,Pad.Select", PrefKeys.Binding(InputAction.Hints).Get(game.Prefs));
         Assert.False(BindingsScreen.Capturing);
         Assert.True(screen.IsOpen);
+    }
+
+    [Fact]
+    public void The_arrows_move_through_the_table_by_row_and_column_and_delete_clears_the_focused_slot()
+    {
+        using var game = MenuHost.Returning();
+        var screen = OpenBindings(game);
+        var cell = screen.CellButtons.First(c => c.Value == new BindingSlot(InputAction.Torch, 0)).Key;
+        screen.Navigator!.Focus(cell);
+        Tap(game, Key.Down);
+        Assert.Equal(new BindingSlot(InputAction.Inventory, 0), screen.CellButtons[(Nightlatch.Engine.Ui.UiButton)screen.Navigator.Focused!]);
+        Tap(game, Key.Right);
+        Assert.Equal(new BindingSlot(InputAction.Inventory, 1), screen.CellButtons[(Nightlatch.Engine.Ui.UiButton)screen.Navigator.Focused!]);
+        Tap(game, Key.Delete);
+        Assert.Equal("Key.I,,Pad.LeftShoulder", PrefKeys.Binding(InputAction.Inventory).Get(game.Prefs));
+        Assert.Equal("—", screen.Cells[new BindingSlot(InputAction.Inventory, 1)].Text);
     }
 
     [Fact]
