@@ -4,8 +4,7 @@ using System.Text.Json;
 namespace Nightlatch.Bench;
 
 /// <summary>
-/// The busiest view in the house with the granny in it (the desktop's <c>--bench-view</c>: the furnace room round
-/// the cellar stairs), at 1280×720: the frame at the default quality (<c>render_frame_median_ms</c>, <c>_p95_ms</c>),
+/// The busiest view in the house with the granny in it (the desktop's <c>--bench-view</c>: the cellar corridor), at 1280×720: the frame at the default quality (<c>render_frame_median_ms</c>, <c>_p95_ms</c>),
 /// each quality level, what each effect costs (the default with it off, against the default), and the whole
 /// process's processor time per frame against a bare draw of the same geometry with a minimal lit shader.
 /// With <c>cores</c> the run is pinned to that many cores (taskset) and software GL to one thread fewer.
@@ -65,7 +64,7 @@ internal static class RenderViewBench
         (double Median, double P95, double Cpu) Get(string name) => phases.TryGetValue(name, out var v) ? v : (double.NaN, double.NaN, double.NaN);
         var def = Get(DefaultPhase);
         string where = cores is int m ? $", pinned to {m} cores" : "";
-        results.Add("render_frame_median_ms" + suffix, def.Median, "ms", $"busiest view (furnace room) with the granny in view, 1280x720, default quality{where}; target 16.7");
+        results.Add("render_frame_median_ms" + suffix, def.Median, "ms", $"busiest view (the cellar corridor) with the granny in view, 1280x720, default quality{where}; target 16.7");
         results.Add("render_frame_p95_ms" + suffix, def.P95, "ms", "95th percentile of the same; target under 25");
         foreach (var level in new[] { "low", "high" })
         {

@@ -16,8 +16,9 @@ using Nightlatch.Game.Scenes.House;
 namespace Nightlatch.Desktop.Automation;
 
 /// <summary>
-/// The render benchmark's view (<c>--bench-view</c>): the busiest place in the house, the cellar's furnace room seen
-/// round its stair column from its south-west corner, with the granny standing in view, held still while the
+/// The render benchmark's view (<c>--bench-view</c>): the busiest place in the house, the cellar corridor (the furnace
+/// room's east side, past the stair column and the workshop and well-room doors) seen from its south end, with the
+/// granny standing in view, held still while the
 /// picture is drawn at each quality level, at the default level with one effect off at a time (what each effect
 /// costs), and by a bare draw of the same geometry with a minimal lit shader and nothing of the game around it (the
 /// yardstick for the renderer's overhead). Prints one JSON line per phase: wall time per frame (median, 95th
@@ -83,9 +84,12 @@ internal sealed class RenderBenchView
         var player = Find<PlayerController>(scene);
         var enemy = Find<Enemy>(scene);
         if (player == null || enemy == null) { Log.Error("Render bench: the house has no player or no granny."); yield return false; }
+        // The furnace room's east side, the corridor between the stair column and the workshop and well-room doors,
+        // seen from its south end looking north along it.
         var room = CellarLayout.FurnaceRoom.Inset(0.55f);
-        var body = new Vector3(room.X0, CellarLayout.Floor + HouseLayout.StandingCentre, room.Z0);
-        var target = new Vector3(room.X1, CellarLayout.Floor + 1.3f, room.Z1);
+        float x = (HouseLayout.StairsEast + CellarLayout.FurnaceRoom.X1) * 0.5f;
+        var body = new Vector3(x, CellarLayout.Floor + HouseLayout.StandingCentre, room.Z0);
+        var target = new Vector3(x, CellarLayout.Floor + 1.2f, room.Z1);
         // She stands 3.5 m along the view, facing the player, held where she is.
         var flat = Vector3.Normalize(new Vector3(target.X - body.X, 0f, target.Z - body.Z));
         var her = new Vector3(body.X, CellarLayout.Floor, body.Z) + flat * 3.5f;
