@@ -163,7 +163,7 @@ public sealed class SceneRenderer : IDisposable
             _passes.AdoptStatics(_preparedMeshes, _preparedMaterials);
         else
         {
-            var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+            var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize, Options.PropCellSize);
             _passes.SetStatics(batches);
             _occlusion = new OcclusionJob(batches, Occlusion, OcclusionCachePath(host.Scenes.Active.Name));
         }
