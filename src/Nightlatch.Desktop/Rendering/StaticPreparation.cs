@@ -30,6 +30,8 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
     private Task? _merge;
     private IReadOnlyList<StaticBatch>? _batches;
     private int _next;
+    private long _begun;
+    private double _mergeMs;
     private bool _ready;
 
     public StaticPreparation(Func<SceneRenderer?> renderer) => _renderer = renderer;
@@ -62,7 +64,13 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         var occlusion = _owner.Occlusion;
         string? cache = _owner.OcclusionCachePath(scene.Name);
         // The occlusion bake (or its cache read) follows the merge on the same worker, behind the loading screen.
-        _merge = Task.Run(() => _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell), occlusion, cache, out _));
+        _begun = Stopwatch.GetTimestamp();
+        _merge = Task.Run(() =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell), occlusion, cache, out _);
+            _mergeMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        });
     }
 
     public bool Advance(Scene scene)
@@ -94,6 +102,9 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         }
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMilliseconds);
         _ready = _next >= _batches.Count && _nextMoving >= _moving.Count;
+        if (_ready)
+            Log.Info("Renderer: {0} still meshes merged into {1} chunks on a worker in {2:0} ms; they and {3} other meshes uploaded ahead, {4:0} ms from the start.",
+                _taken.Count, _uploaded.Count, _mergeMs, _moving.Count, Stopwatch.GetElapsedTime(_begun).TotalMilliseconds);
         return _ready;
     }
 
