@@ -88,7 +88,7 @@ static int Report(string[] args)
 static int CheckRecording(string[] args)
 {
     if (args.Length < 2) { Console.Error.WriteLine("--check-recording needs a WAV file"); return 2; }
-    double minLufs = -45;
+    double minLufs = SoundReview.RecordingMinLufs;
     for (int i = 2; i < args.Length; i++)
     {
         if (args[i] == "--min-lufs" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) { minLufs = v; i++; }
@@ -102,11 +102,10 @@ static int CheckRecording(string[] args)
     var m = AudioMeter.Measure(samples, channels, rate);
     Console.WriteLine($"Recording {args[1]}: {m.LengthSeconds:0.0} s, {channels} ch, {rate} Hz; peak {F(m.PeakDbfs)} dBFS, true peak {F(m.TruePeakDbtp)} dBTP, " +
                       $"RMS {F(m.RmsDbfs)} dBFS, loudest moment {F(m.MomentaryMaxLufs)} LUFS, integrated {F(m.IntegratedLufs)} LUFS, {m.ClippedSamples} clipped samples");
-    bool silent = m.IsSilent || !(m.MomentaryMaxLufs >= minLufs);
-    if (silent) Console.WriteLine($"FAIL: the recording is silent (loudest moment under {minLufs:0} LUFS).");
-    if (m.ClippedSamples > 0) Console.WriteLine($"FAIL: {m.ClippedSamples} samples clipped.");
-    if (!silent && m.ClippedSamples == 0) Console.WriteLine("Recording: ok");
-    return silent || m.ClippedSamples > 0 ? 1 : 0;
+    var problems = SoundReview.JudgeRecording(m, minLufs);
+    foreach (var p in problems) Console.WriteLine("FAIL: " + p);
+    if (problems.Count == 0) Console.WriteLine("Recording: ok");
+    return problems.Count == 0 ? 0 : 1;
 }
 
 static string F(double db) => SoundReview.Format(db);

@@ -19,8 +19,8 @@ internal static class CueSprites
         float angle = MathF.Atan2(v.X, -v.Y) * (180f / MathF.PI);
         float off = MathF.Abs(Wrap(angle - sector * (360f / Sectors)));
         float across = 1f - Sdf.SmoothStep(14f, 24f, off);
-        float stroke = 1f - Sdf.SmoothStep(0.012f, 0.022f, MathF.Abs(r - 0.43f));
-        float glow = MathF.Exp(-MathF.Pow((r - 0.43f) / 0.045f, 2f)) * 0.45f;
+        float stroke = 1f - Sdf.SmoothStep(0.018f, 0.03f, MathF.Abs(r - 0.43f));
+        float glow = MathF.Exp(-MathF.Pow((r - 0.43f) / 0.05f, 2f)) * 0.5f;
         float a = MathF.Min(1f, stroke + glow) * across;
         return new Vector4(1f, 1f, 1f, a);
     });

@@ -15,6 +15,9 @@ namespace Nightlatch.Game.Settings;
 public sealed class BindingsScreen : Component
 {
     public const string IdleText = "Choose a slot, then press the new key, button or wheel turn. Delete clears a slot.";
+    /// <summary>The same for a player on the pad: its own buttons by glyph.</summary>
+    public static readonly string PadIdleText = "Choose a slot with " + PadGlyphs.For(GamepadButton.South) + ", then press the new button. "
+        + PadGlyphs.For(GamepadButton.West) + " clears a slot.";
     /// <summary>Seconds a capture waits for a press before it gives up.</summary>
     public const float CaptureSeconds = 8f;
 
@@ -38,6 +41,8 @@ public sealed class BindingsScreen : Component
     private bool _swallowRelease;
     // The table is a grid: while it is up the arrows move by row and column.
     private bool _navigatorWasSpatial;
+    private bool _idle;
+    private bool _idlePad;
 
     static BindingsScreen() => ProcessState.OnReset(static () => Capturing = false);
 
@@ -59,7 +64,7 @@ public sealed class BindingsScreen : Component
         Object.SetActive(true);
         ShowConflict(false);
         Redraw();
-        Say(IdleText);
+        SayIdle();
     }
 
     /// <summary>Back: a question or a capture is cancelled first, then the screen closes.</summary>
@@ -96,7 +101,8 @@ public sealed class BindingsScreen : Component
         Capturing = true;
         Redraw();
         bool pad = slot.Slot == InputMap.PadSlot;
-        Say((pad ? "Press a gamepad button for " : "Press a key, a mouse button or turn the wheel for ") + "\"" + ControlBindings.Label(slot.Action) + "\". Esc cancels.");
+        Say((pad ? "Press a gamepad button for " : "Press a key, a mouse button or turn the wheel for ") + "\"" + ControlBindings.Label(slot.Action)
+            + (pad ? "\". A key cancels." : slot.Action == InputAction.Pause ? "\". A gamepad button cancels." : "\". Esc or a gamepad button cancels."));
     }
 
     /// <summary>Binds as if <paramref name="code"/> had been pressed while the slot waited; a conflict is asked about.</summary>
@@ -135,7 +141,7 @@ public sealed class BindingsScreen : Component
         EndCapture();
         ShowConflict(false);
         Redraw();
-        Say(IdleText);
+        SayIdle();
     }
 
     public void Clear(BindingSlot slot)
@@ -186,6 +192,7 @@ public sealed class BindingsScreen : Component
         if (_swallowRelease && !Input.GetMouseButton(MouseButton.Left) && !Input.GetMouseButtonUp(MouseButton.Left)) _swallowRelease = false;
         if (_capturing is { } slot) { Capture(slot); return; }
         if (_pending != null) return;
+        if (_idle && Input.GamepadInUse != _idlePad) SayIdle();
         // Clearing the focused slot: Delete or Backspace, or X on a pad.
         if (Navigator?.Focused is UiButton b && CellButtons.TryGetValue(b, out var focused))
         {
@@ -221,7 +228,7 @@ public sealed class BindingsScreen : Component
         {
             case BindOutcome.Bound:
                 Store();
-                Say(IdleText);
+                SayIdle();
                 break;
             case BindOutcome.PauseUnbound:
                 Say("Pause must keep a key and a gamepad button: bind another one first.");
@@ -266,6 +273,14 @@ public sealed class BindingsScreen : Component
 
     private void Say(string text)
     {
+        _idle = false;
         if (Status != null) Status.Text = text;
+    }
+
+    private void SayIdle()
+    {
+        _idlePad = Input.GamepadInUse;
+        Say(_idlePad ? PadIdleText : IdleText);
+        _idle = true;
     }
 }

@@ -48,7 +48,7 @@ public sealed class MenuNavigator : Component
     /// <summary>False where Space means something else beneath (held, it skips a film the pause panel holds).</summary>
     public bool SpacePress = true;
 
-    /// <summary>The control <see cref="FocusFirst"/> lights, when it is shown; the first in order otherwise.</summary>
+    /// <summary>The control <see cref="FocusFirst"/> lights, when it is shown; else the top-left one (<see cref="Spatial"/>) or the first in order.</summary>
     public Component? Preferred;
 
     /// <summary>Buttons that never take the focus (a full-screen backdrop that closes its panel when clicked).</summary>
@@ -62,7 +62,7 @@ public sealed class MenuNavigator : Component
         Collect(Scope?.Invoke() ?? Transform);
         if (_focused != null && !_controls.Contains(_focused)) _focused = null;
         if (FocusFirst && _focused == null && _controls.Count > 0)
-            _focused = Preferred != null && _controls.Contains(Preferred) ? Preferred : _controls[0];
+            _focused = Preferred != null && _controls.Contains(Preferred) ? Preferred : Spatial ? TopLeft() : _controls[0];
         Hover();
         // A promotion over the menu owns the keys: its back key must not also open the exit question.
         // So does a binding slot waiting for its new key.
@@ -180,6 +180,19 @@ public sealed class MenuNavigator : Component
             if (along <= 1f || along > nearest + rowSlack) continue;
             float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             if (aside < bestAside) { bestAside = aside; best = c; }
+        }
+        return best;
+    }
+
+    // Where a reader starts: the highest row, its leftmost control (the inventory's first find, an end panel's Play Again).
+    private Component TopLeft()
+    {
+        var best = _controls[0];
+        var at = Middle(best);
+        for (int i = 1; i < _controls.Count; i++)
+        {
+            var m = Middle(_controls[i]);
+            if (m.Y > at.Y + 1f || (MathF.Abs(m.Y - at.Y) <= 1f && m.X < at.X)) { best = _controls[i]; at = m; }
         }
         return best;
     }

@@ -68,7 +68,8 @@ public sealed class SoundCueDisplay : Component
         bool captions = LiveSettings.SoundCaptions, indicator = LiveSettings.SoundIndicator;
         var listener = camera != null ? camera.Transform : null;
         Take(listener, captions);
-        if (listener == null || !(captions || indicator))
+        // Under a panel that holds the game (the inventory, the hint list, pause) nothing sounds on: the cues wait.
+        if (listener == null || !(captions || indicator) || Time.TimeScale == 0f)
         {
             Hide();
             return;

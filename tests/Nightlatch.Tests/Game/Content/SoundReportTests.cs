@@ -80,4 +80,22 @@ public sealed class SoundReportTests : IDisposable
         Assert.DoesNotContain(SoundReview.Judge(SoundNames.CutsceneNailing, d, Rate).Problems, p => p.Contains("before it starts"));
         Assert.Contains(SoundReview.Judge(SoundNames.Hit, d, Rate).Problems, p => p.Contains("before it starts"));
     }
+
+    [Theory]
+    [InlineData("music and steps", 0.3f, 0, "")]
+    [InlineData("nothing", 0f, 0, "silent")]
+    [InlineData("a whisper of hiss", 0.003f, 0, "silent")]
+    [InlineData("a mix driven into the rails", 0.3f, 40, "clipped")]
+    public void A_recording_of_play_fails_on_silence_or_clipping(string what, float level, int clipped, string expected)
+    {
+        // Two seconds of stereo as the null sink's monitor gives it back: 16-bit, so full scale reads just under 1.
+        var s = new float[Rate * 2 * 2];
+        for (int i = 0; i < s.Length / 2; i++) s[2 * i] = s[2 * i + 1] = level * MathF.Sin(2f * MathF.PI * 220f * i / Rate);
+        for (int i = 0; i < clipped; i++) s[5000 + i] = 32767f / 32768f;
+
+        var problems = SoundReview.JudgeRecording(Nightlatch.Engine.Audio.Analysis.AudioMeter.Measure(s, 2, Rate));
+
+        if (expected == "") Assert.True(problems.Count == 0, what + ": " + string.Join("; ", problems));
+        else Assert.Contains(problems, p => p.Contains(expected));
+    }
 }

@@ -4,6 +4,7 @@ using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Scenes;
 using Nightlatch.Game.Ui;
+using Nightlatch.Game.World.Items;
 
 namespace Nightlatch.Tests.Game.Ui;
 
@@ -131,6 +132,35 @@ public sealed class KeysOnlyScreensTests
         Assert.NotSame(first, hints.Focused);
         Tap(game, Key.Escape);
         Assert.False(game.Object("HintList").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_inventory_grid_is_walked_in_its_layout_and_Enter_hands_the_item_over()
+    {
+        using var game = Playing();
+        var panel = game.Find<Nightlatch.Game.World.InventoryPanel>();
+        // Found in this order: three along the top row, the fourth alone below the first.
+        var inventory = game.Player.GetComponent<Nightlatch.Game.World.Inventory>()!;
+        foreach (int id in new[] { ItemIds.Hammer, ItemIds.CellarKey, ItemIds.BoltCutters, ItemIds.Crowbar })
+        {
+            panel.EnableSlot(id);
+            Nightlatch.Game.Persistence.PrefKeys.InventorySlot(inventory.database!.Items[id].name).Set(game.Prefs, "true");
+        }
+        Tap(game, Key.I);
+        Assert.True(panel.IsOpen);
+        string Slot(int id) => panel.InventoryObject[id].Name;
+        AssertFocus(game, "Panel", Slot(ItemIds.Hammer));
+        Tap(game, Key.Right);
+        Tap(game, Key.Right);
+        AssertFocus(game, "Panel", Slot(ItemIds.BoltCutters));
+        Tap(game, Key.Down);
+        AssertFocus(game, "Panel", Slot(ItemIds.Crowbar));
+        Tap(game, Key.Up);
+        Tap(game, Key.Right);
+        AssertFocus(game, "Panel", Slot(ItemIds.CellarKey));
+        Tap(game, Key.Enter);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(ItemIds.CellarKey, inventory.CurrentItemID);
     }
 
     [Theory]

@@ -77,6 +77,22 @@ public static class SoundReview
         return entry;
     }
 
+    /// <summary>The quietest a recording of play may be at its loudest moment before it counts as silent.</summary>
+    public const double RecordingMinLufs = -45.0;
+
+    /// <summary>
+    /// What is wrong with a recording of the game's output (the CI's capture of a scripted walk): silence (the game
+    /// played nothing, or not to the device) or clipped samples. Empty when it is fine.
+    /// </summary>
+    public static IReadOnlyList<string> JudgeRecording(AudioMeasurement m, double minLufs = RecordingMinLufs)
+    {
+        var problems = new List<string>();
+        if (m.IsSilent || !(m.MomentaryMaxLufs >= minLufs))
+            problems.Add($"silent: the loudest moment is {Format(m.MomentaryMaxLufs)} LUFS, under {minLufs:0}");
+        if (m.ClippedSamples > 0) problems.Add($"{m.ClippedSamples} samples clipped");
+        return problems;
+    }
+
     /// <summary>The render's own padding is not the clip's: the mixer's tail of zeros is cut before measuring.</summary>
     private static float[] Trim(float[] mono)
     {

@@ -129,7 +129,7 @@ public sealed class SoundCueDisplayTests
     }
 
     [Fact]
-    public void Cues_under_the_pause_panel_are_not_drawn()
+    public void Cues_wait_under_the_pause_panel_and_the_inventory()
     {
         using var game = Hallway();
         game.Enemy.FootStepPlay();
@@ -137,6 +137,19 @@ public sealed class SoundCueDisplayTests
         game.Control.PauseGame();
         game.Frame();
         Assert.False(game.Object(SoundCueBuilder.CanvasName).GetComponent<Canvas>()!.Enabled);
+        game.Control.PauseGame();
+        game.Frame();
+        Assert.Equal(["[Footsteps, left]"], Lines(game));
+
+        // The inventory holds the game too: the line and the arc go while it is up, and come back with play.
+        var inventory = game.Find<Nightlatch.Game.World.InventoryPanel>();
+        inventory.OpenInventoryPanel();
+        game.Frame();
+        Assert.Empty(Lines(game));
+        Assert.False(ArcLit(game, LeftArc));
+        inventory.ClickableArea();
+        game.Frame();
+        Assert.Equal(["[Footsteps, left]"], Lines(game));
     }
 
     [Fact]
