@@ -28,7 +28,7 @@ public sealed class DisplayModeTests
         using var game = DisplayPage();
         var screen = game.Host.Screen;
         Assert.Equal(DisplayMode.Windowed, screen.Mode);
-        foreach (var (label, mode) in new[] { ("Borderless", DisplayMode.Borderless), ("Full screen", DisplayMode.Exclusive), ("Windowed", DisplayMode.Windowed) })
+        foreach (var (label, mode) in new[] { ("Borderless", DisplayMode.Borderless), ("Exclusive full screen", DisplayMode.Exclusive), ("Windowed", DisplayMode.Windowed) })
         {
             game.Click(PrefKeys.WindowMode.Key + "Choice");
             game.Frame();
