@@ -46,7 +46,7 @@ public sealed class TutorialFlowTests
 
     // The story's plate on the nightstand is the nearer of the two: a new player reaches for it first.
     [Fact]
-    public void The_stories_plate_waits_for_play_while_the_practice_plate_answers_the_panel()
+    public void The_story_plate_waits_for_play_while_the_practice_plate_answers_the_panel()
     {
         using var game = InTutorial();
         var tutorial = game.Find<TutorialManager>();

@@ -18,10 +18,14 @@ public sealed class TutorialLayoutTests
         game.Host.Screen.Height = height;
         game.Frame();
 
-        var names = Enumerable.Range(0, Nightlatch.Game.Ui.TutorialTexts.Titles.Length).Select(i => "Tutorial" + i).Append("JoystickText");
-        foreach (var name in names)
+        // Every instruction box, the walk panel's inside its full-screen holder.
+        var boxes = new List<RectTransform>();
+        game.Find<Nightlatch.Game.Story.TutorialManager>().tutorialUI!.GetComponentsInChildren(boxes, includeInactive: true);
+        boxes.RemoveAll(r => r.Object.Name != "Box");
+        Assert.Equal(Nightlatch.Game.Ui.TutorialTexts.Titles.Length, boxes.Count);
+        foreach (var rect in boxes)
         {
-            var rect = game.Object(name).GetComponent<RectTransform>()!;
+            string name = rect.Transform.Parent!.Object.Name;
             var panel = rect.ScreenRect;
             var banner = Banner(width, height, rect.ScreenScale.Y);
             bool overlap = panel.X < banner.Max.X && banner.X < panel.Max.X && panel.Y < banner.Max.Y && banner.Y < panel.Max.Y;
