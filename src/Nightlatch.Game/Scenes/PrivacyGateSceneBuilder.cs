@@ -35,6 +35,8 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
         var screen = scene.CreateObject("ScreenSetup");
         screen.AddComponent<PotraitKroScreneko>(p => { p.sleepTime_On = true; p.mainCamera = camera; });
         screen.AddComponent<QuitAPP>();
+        // The window's mode, size and the interface size hold from the first scene on.
+        Settings.DisplaySettings.Attach(scene);
 
         var root = UiKit.Canvas(scene, "GateCanvas", 0).Transform;
         root.Object.AddComponent<MenuNavigator>();

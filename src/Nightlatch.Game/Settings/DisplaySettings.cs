@@ -13,12 +13,20 @@ public sealed class DisplaySettings : Component
 {
     /// <summary>The frame-rate label, shown while the setting is on.</summary>
     public SceneObject? fpsLabel;
-    private DisplayMode _mode;
     private int _width, _height;
+
+    // The mode as last seen, across scenes: F11 in a scene without these settings (the splash) is still stored.
+    private static DisplayMode? _seenMode;
+    private static bool _loaded;
+
+    static DisplaySettings() => ProcessState.OnReset(static () => { _seenMode = null; _loaded = false; });
 
     protected override void Start()
     {
-        _mode = Screen.Mode;
+        // The first scene (the gate) reads the settings itself, so the window takes its mode from the first frames.
+        if (!_loaded) LiveSettings.Load(Prefs, Audio);
+        _loaded = true;
+        _seenMode ??= Screen.Mode;
         _width = Screen.Width;
         _height = Screen.Height;
     }
@@ -26,7 +34,7 @@ public sealed class DisplaySettings : Component
     protected override void Update()
     {
         var screen = Screen;
-        if (screen.Mode != _mode)
+        if (screen.Mode != _seenMode)
         {
             // The window was switched by its keys: store it, so the menu shows it and the next start keeps it.
             SettingsCatalog.WindowMode.Set(Prefs, (int)screen.Mode);
@@ -39,7 +47,7 @@ public sealed class DisplaySettings : Component
         }
         // F11 from a window goes back to the full-screen mode last chosen.
         if (LiveSettings.Mode != DisplayMode.Windowed) screen.FullScreenMode = LiveSettings.Mode;
-        _mode = screen.Mode;
+        _seenMode = screen.Mode;
         screen.WindowSize = LiveSettings.WindowSize;
         screen.FullScreenSize = LiveSettings.FullScreenSize;
         if (screen.Width != _width || screen.Height != _height)

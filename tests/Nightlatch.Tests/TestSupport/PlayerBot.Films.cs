@@ -22,14 +22,30 @@ public sealed partial class PlayerBot
     private CutsceneSkip? Films => _films is { IsDestroyed: false } f ? f : _films = _game.Scene.Find("CutsceneCanvas")?.GetComponent<CutsceneSkip>();
 
     /// <summary>Walks straight ahead (W held) until a film takes over: the last steps into a story volume.</summary>
-    public void WalkIntoFilm(float maxSeconds, string what)
+    /// <remarks>
+    /// With <paramref name="from"/>, a walk cut short by her (the bot ran off to hide) starts again from there, facing
+    /// <paramref name="toward"/>.
+    /// </remarks>
+    public void WalkIntoFilm(float maxSeconds, string what, System.Numerics.Vector3? from = null, System.Numerics.Vector3? toward = null)
     {
-        Doing = "walking into " + what;
         int frames = (int)Math.Ceiling(maxSeconds / Nightlatch.Tests.Game.GameTestHost.Dt);
-        Input.SetKey(Nightlatch.Engine.Input.Key.W, true);
-        for (int i = 0; i < frames && !FilmPlaying; i++) Frame();
-        Input.ReleaseKeys();
-        if (!FilmPlaying) Fail($"walked {maxSeconds:0.#} s and no film began");
+        for (int attempt = 0; ; attempt++)
+        {
+            Doing = "walking into " + what;
+            int evasions = Evasions;
+            Input.SetKey(Nightlatch.Engine.Input.Key.W, true);
+            for (int i = 0; i < frames && !FilmPlaying; i++)
+            {
+                Frame();
+                if (evasions != Evasions) break;
+            }
+            Input.ReleaseKeys();
+            if (FilmPlaying) return;
+            if (evasions == Evasions || from is not { } start || attempt >= MaxRetriesAfterEvasion) break;
+            GoTo(start, what: "back to the walk into " + what);
+            if (toward is { } look) LookAt(look, tolerance: 3f);
+        }
+        Fail($"walked {maxSeconds:0.#} s and no film began");
     }
 
     private void ShootFilm()

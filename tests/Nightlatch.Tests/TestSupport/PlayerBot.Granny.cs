@@ -18,6 +18,9 @@ public sealed partial class PlayerBot
     private readonly List<HidePlace> _hidePlaces = new();
     private bool _evading;
 
+    /// <summary>The parts of the house (by <see cref="ZoneOf"/>) with one way in: no place to run to with her behind.</summary>
+    public HashSet<string> DeadEnds { get; } = new();
+
     /// <summary>Run and hide whenever she sees the player (the route with her on).</summary>
     public bool EvadeGranny { get; set; }
     /// <summary>How many times the bot ran and hid from her.</summary>
@@ -33,7 +36,7 @@ public sealed partial class PlayerBot
 
     private void WatchGranny()
     {
-        if (!EvadeGranny || _recovering) return;
+        if (!EvadeGranny || _recovering || _falling) return;
         var g = Granny;
         if (g.CatchPlayerState != 0 && g.IsActiveAndEnabled)
         {
@@ -79,7 +82,15 @@ public sealed partial class PlayerBot
                 if (place == null)
                 {
                     // No hide place this side of her: run for the far end of the house, and look again from there.
-                    var away = FarFromHer() ?? throw Failure($"she saw the player and nothing lies clear of her to run to (she is at {Where(Granny.Transform.Position)})");
+                    // While she does not know where the player is, running past her is worse than keeping still.
+                    bool known = Granny.seePlayer || Granny.ChasePlayer;
+                    var flight = FarFromHer(allowSlip: known);
+                    if (flight == null && !known)
+                    {
+                        if (LieStill()) continue;
+                        return;
+                    }
+                    var away = flight ?? throw Failure($"she saw the player and nothing lies clear of her to run to (she is at {Where(Granny.Transform.Position)})");
                     Input.Note($"bot: the granny saw the player at {Where(Body.Position)}; running off to {Where(away)}");
                     GoTo(away, within: 0.5f, maxSeconds: 25f, what: "away from the granny");
                     Doing = "away from the granny";
@@ -87,7 +98,8 @@ public sealed partial class PlayerBot
                     continue;
                 }
                 Input.Note($"bot: the granny ({Where(Granny.Transform.Position)}) saw the player at {Where(Body.Position)}; running to hide in '{place!.Name}'");
-                Hide(place);
+                // She came into view on the way: getting in now would show her where the player is.
+                if (!HideUnseen(place)) continue;
                 if (Granny.PlayerHidePlace == place || Granny.seePlayer)
                 {
                     // She saw the player get in: she would come and pull them out. Out, and on to another.
@@ -96,7 +108,11 @@ public sealed partial class PlayerBot
                     continue;
                 }
                 Doing = $"hiding in '{place.Name}' until she has searched and gone";
-                WaitUntil(SafeToLeave, MaxHideWaitSeconds, "the granny to search and go");
+                // She may keep walking about nearby for long: after a while out all the same, while she neither
+                // sees nor chases (a hidden player is neither seen nor heard).
+                WaitUntil(SafeToLeave, MaxHideWaitSeconds, "the granny to search and go", failOnTimeout: false);
+                if (!SafeToLeave()) WaitUntil(() => !Granny.seePlayer && !Granny.ChasePlayer && Granny.PlayerHidePlace == null
+                    && Vector3.Distance(Granny.Transform.Position, Body.Position) > RefugeClearance * 2f, MaxHideWaitSeconds, "the granny to go a little way off");
                 Unhide();
                 return;
             }
@@ -134,10 +150,22 @@ public sealed partial class PlayerBot
             if (GameOver()) Fail("the granny took the last life");
             if (held != null && !held.IsDestroyed && held.ActiveInHierarchy && Player.inventory?.CurrentItem != held)
             {
+                // Where it fell it may still be tumbling, or lie on her shoulders: wait for it to come to rest.
+                var body = held.GetComponent<Nightlatch.Engine.Physics.Rigidbody>();
+                var guard = held.GetComponent<Nightlatch.Game.World.Items.DroppedItemGuard>();
+                WaitUntil(() => (body == null || body.Velocity.Length() < 0.05f) && guard is not { Watching: true }, 8f,
+                    $"'{held.Name}' to come to rest", failOnTimeout: false);
                 Input.Note($"bot: back for '{held.Name}', dropped at {Where(held.Transform.Position)}");
                 _recovering = false;
-                Use(held);
-                WaitUntil(() => Player.inventory?.CurrentItem == held, 3f, $"'{held.Name}' to be in the hand again");
+                // Caught while running from her: the way back for it is a walk like any other, watching for her.
+                bool wasEvading = _evading;
+                _evading = false;
+                try
+                {
+                    Use(held);
+                    WaitUntil(() => Player.inventory?.CurrentItem == held, 3f, $"'{held.Name}' to be in the hand again");
+                }
+                finally { _evading = wasEvading; }
             }
             _toRecover = null;
         }
@@ -215,16 +243,22 @@ public sealed partial class PlayerBot
             // On this floor: stairs and the doors on them are no way to run with her behind.
             if (MathF.Abs(spot.Y - FeetY()) > 1.2f) continue;
             if (Vector3.Distance(spot, her) < RefugeClearance * 1.5f) continue;
-            // Getting in before her eyes only shows her where to pull the player out.
-            if ((Granny.ChasePlayer || Granny.seePlayer) && SheCouldSee(spot)) continue;
+            // Getting in before her eyes only shows her where to pull the player out; and with her on the player's
+            // heels a room with one way in is where she corners them.
+            bool hunted = Granny.ChasePlayer || Granny.seePlayer;
+            if (hunted && SheCouldSee(spot)) continue;
             if (!nav.CalculatePath(Feet, spot, _refugePath)) continue;
-            if (ClearOfHer(her, out float length) && AheadOfHer(her) && length < bestLength) { best = place; bestLength = length; }
+            if (!ClearOfHer(her, out float length) || !AheadOfHer(her) || length >= bestLength) continue;
+            // On the player's heels she must not come in sight of it before the player is in.
+            if (hunted && !InTimeToHide(her, spot, length)) continue;
+            best = place;
+            bestLength = length;
         }
         return best;
     }
 
     // Of her own patrol points (the rooms a player knows), the one farthest from her whose way keeps clear of her.
-    private Vector3? FarFromHer()
+    private Vector3? FarFromHer(bool allowSlip = true)
     {
         var nav = Navigation;
         var her = Granny.Transform.Position;
@@ -234,6 +268,7 @@ public sealed partial class PlayerBot
         foreach (var point in Granny.wayPoints)
         {
             var spot = point.Position;
+            if (InDeadEnd(spot)) continue;
             float fromHer = Vector3.Distance(spot, her);
             if (fromHer < RefugeClearance * 1.5f || Vector3.Distance(spot, Feet) < 3f || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
             if (fromHer > anyFarDistance && MathF.Abs(spot.Y - FeetY()) < 1.2f) { anyFarDistance = fromHer; anyFar = spot; }
@@ -258,7 +293,73 @@ public sealed partial class PlayerBot
             float score = fromHer + 0.5f * MathF.Min(length, 20f);
             if (score > bestScore) { bestScore = score; best = spot; }
         }
-        return best ?? slip ?? anyFar;
+        return best ?? Retreat(her) ?? (allowSlip ? slip ?? anyFar : null);
+    }
+
+    // Her walk there, less the few metres from which she would see it, takes longer than the bot's run and the
+    // getting in.
+    private bool InTimeToHide(Vector3 her, Vector3 spot, float myWalk)
+    {
+        if (!Navigation.CalculatePath(her, spot, _refugePath)) return true;
+        float herWalk = PathLength();
+        return (herWalk - 3f) / MathF.Max(Granny.walkSpeed, 0.5f) > myWalk / RunSpeed + 1.5f;
+    }
+
+    /// <summary>Goes to the hide place and gets in, unless she comes into view first. False when it did not get in.</summary>
+    private bool HideUnseen(HidePlace place)
+    {
+        var usable = place.Object.GetComponentInChildren<Nightlatch.Game.World.Props.InteractCallEvent>()?.Object ?? place.Object;
+        var aim = Approach(usable);
+        if (Granny.seePlayer) return false;
+        AimAndPress(usable, aim);
+        Doing = $"getting into '{place.Name}'";
+        WaitUntil(() => Player.hidePlace == place, 3f, $"the player to be inside '{place.Name}'");
+        Wait(0.5f);
+        return true;
+    }
+
+    // Nowhere to hide or run that keeps clear of her, and she does not know where the player is: crouch and keep
+    // still (a still player is not heard, a crouched one is hidden by low furniture) until she has gone by.
+    // True when she found the player all the same, so the flight goes on.
+    private bool LieStill()
+    {
+        Input.Note($"bot: the granny ({Where(Granny.Transform.Position)}) is coming and there is nowhere to go from {Where(Body.Position)}; keeping still");
+        Doing = "keeping still while she goes by";
+        Crouch(true);
+        WaitUntil(() => Granny.seePlayer || Granny.ChasePlayer || Vector3.Distance(Granny.Transform.Position, Body.Position) > ComingDistance,
+            MaxHideWaitSeconds, "the granny to go by", failOnTimeout: false);
+        bool found = Granny.seePlayer || Granny.ChasePlayer;
+        TryStand();
+        return found;
+    }
+
+    private bool InDeadEnd(Vector3 spot) => DeadEnds.Count > 0 && ZoneOf != null && DeadEnds.Contains(ZoneOf(spot));
+
+    // Cornered, no way keeps ahead of her: back off instead of slipping past her. Of her points and the hide places
+    // on this floor, the farthest from her whose way never comes nearer her than she is now.
+    private Vector3? Retreat(Vector3 her)
+    {
+        var nav = Navigation;
+        float now = Horizontal(her - Feet);
+        Vector3? best = null;
+        float bestFrom = 0f;
+        if (_hidePlaces.Count == 0) _game.Scene.GetComponentsInScene(_hidePlaces);
+        int count = Granny.wayPoints.Count + _hidePlaces.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 spot;
+            if (i < Granny.wayPoints.Count) spot = Granny.wayPoints[i].Position;
+            else if (_hidePlaces[i - Granny.wayPoints.Count] is { IsDestroyed: false, outPlace: { } outPlace } place && place.Object.ActiveInHierarchy)
+                spot = outPlace.Position - new Vector3(0f, Nightlatch.Game.Scenes.House.HouseLayout.StandingCentre, 0f);
+            else continue;
+            if (MathF.Abs(spot.Y - FeetY()) > 1.2f || Vector3.Distance(spot, Feet) < 2f || InDeadEnd(spot)) continue;
+            float from = Horizontal(spot - her);
+            if (from <= bestFrom || from < now || !nav.CalculatePath(Feet, spot, _refugePath)) continue;
+            if (ClosestApproach(her) < MathF.Min(now, RefugeClearance) * 0.9f) continue;
+            bestFrom = from;
+            best = spot;
+        }
+        return best;
     }
 
     /// <summary>The bot walks a little under its full speed along a path: it turns on the spot at corners.</summary>

@@ -49,6 +49,16 @@ public sealed partial class PlayerBot
         WaitUntil(() => Player.hidePlace == null && HasControl && !Player.lockedMovement, 5f, "the player to be out of the hide place");
     }
 
+    /// <summary>Stands up once there is head room (waiting a moment for it); false when there is none.</summary>
+    public bool StandUpIfRoom()
+    {
+        if (!Player.crouch) return true;
+        WaitUntil(() => Player.FreeHeight() > Player.normalHeight && !Player.lockedMovement, 2f, "head room to stand up", failOnTimeout: false);
+        if (Player.FreeHeight() <= Player.normalHeight) return false;
+        Crouch(false);
+        return true;
+    }
+
     /// <summary>Crouches or stands with the "Crouch" button; fails when the game will not (no head room to stand up).</summary>
     public void Crouch(bool down = true)
     {
@@ -56,10 +66,16 @@ public sealed partial class PlayerBot
         string was = Doing;
         Doing = (down ? "crouching" : "standing up") + " while " + was;
         Input.ReleaseKeys();
-        WaitUntil(() => HasControl && Player.characterController.IsGrounded, 3f, "ground under the feet to crouch");
-        Input.Button("Crouch");
-        Frame();
-        if (Player.crouch != down) Fail(down ? "the game did not crouch" : "there is no head room to stand up");
+        // Legs hurt by a fall hold the body down until they mend.
+        WaitUntil(() => HasControl && Player.characterController.IsGrounded && !Player.lockedMovement, Player.legsFixTime + 3f, "ground under the feet to crouch");
+        // A press the body could not follow (a moment with no head room) is pressed again, as a player would.
+        for (int press = 0; press < 3 && Player.crouch != down; press++)
+        {
+            if (press > 0) Wait(0.3f);
+            Input.Button("Crouch");
+            Frame();
+        }
+        if (Player.crouch != down) Fail(down ? "the game did not crouch" : $"there is no head room to stand up (free height {Player.FreeHeight():0.00} m)");
         // The capsule and the camera blend to the new height.
         Wait(0.4f);
         Doing = was;

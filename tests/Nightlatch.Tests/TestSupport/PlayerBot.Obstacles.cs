@@ -48,6 +48,44 @@ public sealed partial class PlayerBot
         return true;
     }
 
+    /// <summary>
+    /// An open door leaf the walkable surface does not know of stands across the way (the bot is pressed against it):
+    /// walk round its free edge, as a player would, and plan again from there. True when it did.
+    /// </summary>
+    private bool RoundDoorLeaf()
+    {
+        var physics = _game.Host.Physics;
+        var cc = Player.characterController;
+        _touching.Clear();
+        physics.OverlapSphere(Body.Position + Body.Forward * 0.1f, cc.Radius + 0.12f, _touching, cc.CollisionMask);
+        foreach (var c in _touching)
+        {
+            if (c.Object.Name != Nightlatch.Game.World.Doors.DoorBuilder.LeafName || c.Transform.Parent is not { } hinge) continue;
+            // The hinge turns the leaf round its edge on the jamb: the far edge is twice the leaf's middle away.
+            var pivot = hinge.Position;
+            var tip = c.Transform.Position * 2f - pivot;
+            var outward = tip - pivot;
+            outward.Y = 0f;
+            if (outward.LengthSquared() < 1e-4f) continue;
+            var past = tip + Vector3.Normalize(outward) * (cc.Radius + 0.3f);
+            past.Y = Body.Position.Y;
+            Input.Note($"bot: pressed against the open leaf of '{c.Transform.Parent?.Parent?.Object.Name}' at {Where(Body.Position)}, round its edge to {Where(past)}");
+            int frames = (int)Math.Ceiling(3f / GameTestHost.Dt);
+            for (int i = 0; i < frames && Horizontal(past - Body.Position) > 0.25f;)
+            {
+                if (IdleWithoutControl(walking: true)) continue;
+                StepToward(past);
+                Frame();
+                i++;
+            }
+            Input.ReleaseKeys();
+            return true;
+        }
+        return false;
+    }
+
+    private readonly List<Nightlatch.Engine.Physics.Collider> _touching = new();
+
     /// <summary>Something stands right in front of the body at knee or chest height.</summary>
     private bool BlockedAhead()
     {

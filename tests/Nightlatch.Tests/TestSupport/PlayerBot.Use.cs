@@ -24,6 +24,8 @@ public sealed partial class PlayerBot
     {
         for (int attempt = 0; ; attempt++)
         {
+            // Caught on the way and back for what fell from the hand: what was to be picked up may be in it now.
+            if (attempt > 0 && (Player.inventory?.CurrentItem == target || !target.ActiveInHierarchy)) return;
             var aim = Approach(target, from, crouch, aimOffset);
             int evasions = Evasions, catches = Catches;
             try
@@ -34,10 +36,21 @@ public sealed partial class PlayerBot
             // She came while the bot took aim and it went to hide, or caught the player: from the top, as a player
             // would (a catch costs a life each time, so those retries are bounded by the lives).
             catch (PlayerBotException) when ((evasions != Evasions && attempt < MaxRetriesAfterEvasion) || catches != Catches) { }
+            // The ray met something else from there after all (a slope, a step under the feet): from another place.
+            catch (PlayerBotException) when (from == null && _badStands.Count < MaxBadStands)
+            {
+                _badStands.Add(Feet);
+            }
+            finally
+            {
+                if (target.IsDestroyed || !target.ActiveInHierarchy) _badStands.Clear();
+            }
         }
     }
 
     private const int MaxRetriesAfterEvasion = 6;
+    private const int MaxBadStands = 3;
+    private readonly List<Vector3> _badStands = new();
 
     /// <summary>Walks to where the ray can reach the object (crouching if only a low eye can); returns the point to aim at.</summary>
     public Vector3 Approach(SceneObject target, Vector3? from = null, bool crouch = false, Vector3? aimOffset = null)
@@ -51,7 +64,12 @@ public sealed partial class PlayerBot
         // Under a sink, inside a safe: seen only from low down.
         else if (StandPointFor(target, aim, StandingEyeHeight - CrouchDrop, out stand)) crouch = true;
         else Fail($"found no reachable place from which the ray reaches '{target.Name}' at {Where(aim)}, standing or crouched ({_standMiss})");
-        if (!crouch) Crouch(false);
+        if (!crouch && !StandUpIfRoom())
+        {
+            // Something low overhead (or her, close by) keeps the player crouched: use it from a crouch.
+            if (!StandPointFor(target, aim, StandingEyeHeight - CrouchDrop, out stand)) Fail($"found no place to use '{target.Name}' from crouched ({_standMiss})");
+            crouch = true;
+        }
         GoTo(stand, what: $"a place to use '{target.Name}' from ({Where(stand)})");
         if (crouch) Crouch(true);
         return aim;
@@ -183,6 +201,7 @@ public sealed partial class PlayerBot
                 var probe = new Vector3(aim.X + r * MathF.Sin(a), aim.Y + 0.2f, aim.Z + r * MathF.Cos(a));
                 if (!Physics.Raycast(probe, -Vector3.UnitY, out var floor, MaxFloorBelow, Ray.interactLayers)) continue;
                 if (!nav.SamplePosition(floor.Point, out var hit, 0.35f) || MathF.Abs(hit.Position.Y - floor.Point.Y) > 0.3f) continue;
+                if (_badStands.Exists(b => Vector3.Distance(b, hit.Position) < 0.4f)) continue;
                 var eye = hit.Position + new Vector3(0f, eyeHeight, 0f);
                 var to = aim - eye;
                 if (to.Length() > reach || Horizontal(to) < 0.45f) continue;

@@ -79,6 +79,15 @@ public sealed partial class PlayerBot
                 if (next == corners.Count - 1 && Near(goal, CloseEnough)) break;
                 if (Ray.Target?.GetComponent<DoorSiders>()?.genDoor is { IsHeldShut: true } shut)
                     Fail($"the door '{shut.Name}' in the way is held shut ({(shut.locked ? "locked" : $"{shut.locksCount} lock(s)")})");
+                if (detours < MaxDetours && RoundDoorLeaf())
+                {
+                    detours++;
+                    Plan(nav, point);
+                    next = 1;
+                    bestLeft = float.MaxValue;
+                    sinceProgress = 0f;
+                    continue;
+                }
                 // Something the surface does not know stands in the way (a door swung open): step round it.
                 if (detours < MaxDetours && BlockedAhead())
                 {
@@ -127,6 +136,7 @@ public sealed partial class PlayerBot
         if (!_evading && !_recovering) { _anchor = point; _anchorWhat = what; _anchorEvasions = Evasions; }
     }
 
+    private bool _falling;
     private int _stopRetries;
     private const int MaxStopRetries = 8;
 
@@ -140,7 +150,7 @@ public sealed partial class PlayerBot
     /// </summary>
     public void BackOnTrack()
     {
-        if (_anchor is Vector3 anchor && _anchorEvasions != Evasions && !_evading && !_recovering)
+        if (_anchor is Vector3 anchor && _anchorEvasions != Evasions && !_evading && !_recovering && Player.hidePlace == null)
             GoTo(anchor, what: (_anchorWhat ?? Where(anchor)) + ", again");
     }
 
@@ -176,6 +186,8 @@ public sealed partial class PlayerBot
     /// </summary>
     public float WalkOffEdge(Vector3 beyond, float maxSeconds = 6f)
     {
+        // Landing hurt in her sight is being caught: first she must be off the way down.
+        WaitForClearWay(beyond);
         Doing = "walking off the edge toward " + Where(beyond);
         float startY = Body.Position.Y;
         int frames = (int)Math.Ceiling(maxSeconds / GameTestHost.Dt);
@@ -189,7 +201,10 @@ public sealed partial class PlayerBot
         if (Player.characterController.IsGrounded) Fail($"never left the floor walking toward {Where(beyond)}");
         Input.ReleaseKeys();
         Doing = "falling";
-        for (; f < frames && !Player.characterController.IsGrounded; f++) Frame();
+        // In mid-air there is nothing to do about her: the landing comes first.
+        _falling = true;
+        try { for (; f < frames && !Player.characterController.IsGrounded; f++) Frame(); }
+        finally { _falling = false; }
         if (!Player.characterController.IsGrounded) Fail("never landed");
         return startY - Body.Position.Y;
     }

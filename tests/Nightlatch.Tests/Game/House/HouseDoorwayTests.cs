@@ -21,8 +21,9 @@ public sealed class HouseDoorwayTests
         { "to the front door", new[] { FrontDoorX, HouseNorth - 0.7f, FrontHallDoorX, HallNorth - 1.2f } },
         // Hugging the hall's south wall westward right past the hinge side, to the west window and back.
         { "along the south wall", new[] { FrontHallDoorX - 0.2f, HallNorth + 0.45f, 3.3f, HallNorth + 0.7f, 0.6f, 14f, FrontHallDoorX, HallNorth - 1.2f } },
-        // Round the hall's west side: the window, the north wall, the front door, back through the doorway.
-        { "round the west side", new[] { 0.6f, 13f, 0.6f, 15.4f, FrontDoorX, HouseNorth - 0.7f, 4.9f, HallNorth + 0.4f, FrontHallDoorX, HallNorth - 1.2f } },
+        // Round the hall's west side: the window (past the chest in the corner), the north wall, the front door, back
+        // through the doorway.
+        { "round the west side", new[] { 0.6f, 13.7f, 0.6f, 15.4f, FrontDoorX, HouseNorth - 0.7f, 4.9f, HallNorth + 0.4f, FrontHallDoorX, HallNorth - 1.2f } },
     };
 
     [Theory]
@@ -49,7 +50,7 @@ public sealed class HouseDoorwayTests
     {
         using var game = HouseGame.Playing();
         // Where a player coming through the doorway and turning west ends up against the leaf.
-        foreach (var (x, z) in new[] { (FrontDoorX, HouseNorth - 0.7f), (1.0f, HallNorth + 0.6f) })
+        foreach (var (x, z) in new[] { (FrontDoorX, HouseNorth - 0.7f), (2.2f, HallNorth + 0.6f) })
         {
             game.Teleport(new Vector3(FrontHallDoorX - 0.13f, StandingCentre, HallNorth + 0.27f), yaw: -90f);
             var bot = new PlayerBot(game, HouseZones.Of);

@@ -43,6 +43,9 @@ public static class HouseZones
         new("well room", CellarLayout.WellRoom, Level.Cellar),
     ];
 
+    /// <summary>The rooms with a single way in (the ground floor's others have a door and an arch each).</summary>
+    public static readonly string[] DeadEnds = ["study", "pantry", "workshop", "well room", "wife room", "storeroom", "nursery", "attic"];
+
     /// <summary>The zone's name ("kitchen", "cellar stairs"), or "outside the known rooms".</summary>
     public static string Of(Vector3 p)
     {

@@ -20,6 +20,8 @@ public sealed class RouteRunner
         Game = game;
         _shotFolder = shotFolder;
         Bot = new PlayerBot(game, HouseZones.Of) { FilmShotFolder = shotFolder };
+        // The rooms a player learns have one way in: corners to be caught in, with her behind.
+        foreach (var zone in HouseZones.DeadEnds) Bot.DeadEnds.Add(zone);
     }
 
     public GameTestHost Game { get; }

@@ -43,7 +43,7 @@ public static partial class StoryRoute
 
         r.Step("out into the garden: the win");
         bot.GoTo(new Vector3(FrontDoorX, 0f, HouseNorth + 0.4f), what: "the step outside the front door");
-        bot.WalkIntoFilm(3f, "the win beyond the door");
+        bot.WalkIntoFilm(3f, "the win beyond the door", from: new Vector3(FrontDoorX, 0f, HouseNorth + 0.4f), toward: new Vector3(FrontDoorX, 1.2f, HouseNorth + 4f));
         bot.WaitUntil(() => r.Game.Control.gameWinPanel is { ActiveSelf: true }, 30f, "the escape film and the win panel");
         r.Zone("garden");
     }

@@ -60,6 +60,30 @@ public sealed class DisplayModeTests
     }
 
     [Fact]
+    public void The_stored_mode_holds_from_the_first_scene_and_F11_on_the_splash_is_kept_at_the_menu()
+    {
+        using var game = new GameTestHost(p =>
+        {
+            PrefKeys.WindowMode.Set(p, 2);
+            PrefKeys.UiScale.Set(p, 0.8f);
+        }, scene: Nightlatch.Game.Scenes.PrivacyGateSceneBuilder.SceneName);
+        game.Frame();
+        Assert.Equal(DisplayMode.Exclusive, game.Host.Screen.Mode);
+        Assert.Equal(0.8f, game.Host.Ui.Scale);
+
+        // F11 where no settings listen (the splash), then the menu: the window stays as the key left it.
+        game.Host.Scenes.LoadNow(Nightlatch.Game.Scenes.SplashSceneBuilder.SceneName);
+        game.Frame();
+        game.Host.Screen.FullScreen = false;
+        game.Frame();
+        PrefKeys.IsFirstTime.Set(game.Prefs, 1);
+        game.Host.Scenes.LoadNow(Nightlatch.Game.GameBootstrap.MainMenuScene);
+        game.Frames(2);
+        Assert.Equal(DisplayMode.Windowed, game.Host.Screen.Mode);
+        Assert.Equal(0, PrefKeys.WindowMode.Get(game.Prefs));
+    }
+
+    [Fact]
     public void The_resolution_row_offers_window_sizes_that_fit_the_monitor_and_its_modes_in_full_screen()
     {
         using var game = DisplayPage();

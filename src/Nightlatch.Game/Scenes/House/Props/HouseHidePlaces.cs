@@ -11,7 +11,7 @@ namespace Nightlatch.Game.Scenes.House.Props;
 /// <summary>
 /// The places to hide, on every level: the player's own bed (the tutorial's), the wife's bed upstairs, an old chest
 /// in the storeroom, a coal chest in the furnace room, and on the ground floor a chest in the living room, one in
-/// the study and one in the kitchen. Beds hide the player under the covers; chests shut their lid.
+/// the study, one in the kitchen and one in the front hall, and one more in the workshop. Beds hide the player under the covers; chests shut their lid.
 /// </summary>
 public static class HouseHidePlaces
 {
@@ -48,6 +48,10 @@ public static class HouseHidePlaces
         Chest(p, group, "Chest", Frame.FacingEast(Skin, 0f, 7.75f), p.Materials.DarkWood);
         Chest(p, group, "Chest", Frame.FacingSouth(11.45f, 0f, HouseNorth - Skin), p.Materials.DarkWood);
         Chest(p, group, "Chest", Frame.FacingEast(HallEast + Skin, 0f, 6.1f), p.Materials.DarkWood);
+        // And the front hall's west end, where a player chased round from the living room comes out; and the
+        // workshop, a room with one way in at the far end of the cellar.
+        Chest(p, group, "Chest", Frame.FacingEast(Skin, 0f, 12.9f), p.Materials.DarkWood);
+        Chest(p, group, "Chest", Frame.FacingWest(CellarLayout.Workshop.X1 - Skin, CellarFloor, 1.5f), p.Materials.RawPlanks);
     }
 
     private const float Mattress = 0.55f;
