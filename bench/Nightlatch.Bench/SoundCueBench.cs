@@ -37,6 +37,8 @@ internal static class SoundCueBench
             // She stands a few metres off and steps in place; a door of the house opens and shuts beside the player.
             var enemy = control.enemy;
             var player = control.player.Transform.Position;
+            // Her rules switched off, so no chase, catch or respawn comes into the measure: only her steps, made here.
+            enemy.Enabled = false;
             enemy.Transform.Position = player + new System.Numerics.Vector3(3f, -1.6f, 1f);
             var door = FindDoor(host.Scenes.Active);
             var danger = control.dangerAmbient!;
@@ -58,18 +60,19 @@ internal static class SoundCueBench
                     long t0 = Stopwatch.GetTimestamp();
                     host.Frame(Dt);
                     double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
                     // The first frames after a switch settle the change itself.
                     if (i < 10 || stretch < 2) continue;
                     if (cues)
                     {
                         on.Add(ms);
-                        allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+                        allocated += bytes;
                         measuredOn++;
                     }
                     else
                     {
                         off.Add(ms);
-                        allocatedOff += GC.GetAllocatedBytesForCurrentThread() - a0;
+                        allocatedOff += bytes;
                         measuredOff++;
                     }
                 }

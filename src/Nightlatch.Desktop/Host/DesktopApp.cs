@@ -239,6 +239,7 @@ internal sealed class DesktopApp
         var shotSet = _options.ScreenshotSet == null ? null : new ScreenshotSet(_options.ScreenshotSet, input, _scriptShots);
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
+        var trim = new MemoryTrim();
         int targetFps = -1;
         int frame = 0;
 
@@ -280,6 +281,7 @@ internal sealed class DesktopApp
             TakeScreenshots(frame);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Raylib.EndDrawing();
+            trim.AfterFrame(host, renderer.StaticsInstalled, renderer.StaticsSettled);
 
             if (bench != null)
             {

@@ -15,6 +15,8 @@ internal sealed class GpuMesh
     public SceneRenderer Owner { get; }
     public Mesh Source { get; }
     public Raylib_cs.Mesh Handle;
+    /// <summary>A static chunk of small pieces only (see <see cref="Nightlatch.Engine.Rendering.StaticBatch.Props"/>).</summary>
+    public bool Props;
     public bool Uploaded;
     public int Version = -1;
     /// <summary>Local-space bounds of the engine mesh (not mirrored).</summary>

@@ -40,6 +40,10 @@ internal sealed class LazySceneRenderer : IDisposable
         _renderer.Render(host, windowWidth, windowHeight);
     }
 
+    /// <summary>See <see cref="SceneRenderer.StaticsInstalled"/>; 0 before the renderer exists.</summary>
+    public int StaticsInstalled => _renderer?.StaticsInstalled ?? 0;
+    public bool StaticsSettled => _renderer?.StaticsSettled ?? true;
+
     /// <summary>Starts painting the surface textures on another core, unless that has begun or the renderer exists.</summary>
     public void BeginPainting()
     {

@@ -115,7 +115,7 @@ internal sealed unsafe class LitShader : IDisposable
         return p;
     }
 
-    public void SetSurface(float uvScale, Vector3 emission, bool unlit)
+    public void SetSurface(float uvScale, Vector3 emission, bool unlit, float glint = 0f)
     {
         var p = Current;
         var s = p.Shader;
@@ -123,6 +123,7 @@ internal sealed unsafe class LitShader : IDisposable
         float u = unlit ? 1f : 0f;
         if (u != p.LastUnlit) { p.LastUnlit = u; Raylib.SetShaderValue(s, p.Unlit, &u, ShaderUniformDataType.Float); }
         if (emission != p.LastEmission) { p.LastEmission = emission; SetVec3(s, p.Emission, emission); }
+        if (glint != p.LastGlint) { p.LastGlint = glint; Raylib.SetShaderValue(s, p.Glint, &glint, ShaderUniformDataType.Float); }
     }
 
     private void UploadFrame(LitProgram p)

@@ -11,6 +11,11 @@ public sealed class RenderOptions
     public bool Trilinear { get; init; }
     /// <summary>Static geometry merges per material within cells of this size (metres); zero merges each material whole.</summary>
     public Vector3 StaticCellSize { get; set; } = Nightlatch.Engine.Rendering.StaticBatcher.DefaultCellSize;
+    /// <summary>
+    /// Static pieces that fit in a cell of this size (furniture, trim, things on shelves) merge per material and cell,
+    /// so only the parts of the house in view are drawn; zero merges them with the rest.
+    /// </summary>
+    public Vector3 PropCellSize { get; set; } = Nightlatch.Engine.Rendering.StaticBatcher.DefaultPropCellSize;
     /// <summary>Lay down the static geometry's depth first, so hidden surfaces are not lit: cheaper on software GL.</summary>
     public bool DepthPrepass { get; set; } = true;
     /// <summary>At most this many point lights (nearest to the camera) light a frame; 0–8. Each costs on every pixel.</summary>

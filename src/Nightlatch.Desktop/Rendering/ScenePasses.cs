@@ -194,7 +194,8 @@ internal sealed class ScenePasses : IDisposable
         var m = _depthMaterial;
         for (int k = 0; k < _statics.Count; k++)
         {
-            if (IsTransparent(_statics.MaterialAt(k))) continue;
+            // Small dense pieces cost more to lay down twice than the shading they would save.
+            if (IsTransparent(_statics.MaterialAt(k)) || _statics.PropsAt(k)) continue;
             var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
             Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
@@ -291,7 +292,7 @@ internal sealed class ScenePasses : IDisposable
         {
             m = _materials.Get(material);
             m.Maps[0].Color = SceneRenderer.ToColor(material.Color);
-            _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit);
+            _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit, material.Glint);
         }
         m.Shader = shader;
         Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));

@@ -93,6 +93,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _occlusion = null;
             if (baked != null) _passes.SetStatics(baked);
+            StaticsInstalled++;
         }
         var quality = ApplyQuality();
 
@@ -162,14 +163,20 @@ public sealed class SceneRenderer : IDisposable
             _passes.AdoptStatics(_preparedMeshes, _preparedMaterials);
         else
         {
-            var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize);
+            var batches = StaticBatcher.Build(_staticScratch, Options.StaticCellSize, Options.PropCellSize);
             _passes.SetStatics(batches);
             _occlusion = new OcclusionJob(batches, Occlusion, OcclusionCachePath(host.Scenes.Active.Name));
         }
         _preparedMeshes.Clear();
         _preparedMaterials.Clear();
         _staticScratch.Clear();
+        StaticsInstalled++;
     }
+
+    /// <summary>Counts the times the scene's still meshes were put on the GPU (merged, or baked later).</summary>
+    public int StaticsInstalled { get; private set; }
+    /// <summary>No bake of the still meshes is still running on a worker.</summary>
+    public bool StaticsSettled => _occlusion == null;
 
     /// <summary>One occlusion cache per scene under the data folder; none when the folder can't be used.</summary>
     internal string? OcclusionCachePath(string sceneName)

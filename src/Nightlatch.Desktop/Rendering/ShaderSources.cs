@@ -72,6 +72,7 @@ internal static class ShaderSources
         uniform float uUvScale;
         uniform vec3 uEmission;
         uniform float uUnlit;
+        uniform float uGlint;
         uniform vec3 uViewPos;
         uniform vec3 uAmbient;
         uniform vec3 uFogColor;
@@ -162,7 +163,10 @@ internal static class ShaderSources
             vec3 h = normalize(l + toEye * inversesqrt(max(dist2, 1e-8)));
             float s = max(dot(n, h), 0.0) * step(0.0, ndl);
             s *= s; s *= s; s *= s; s *= s; s *= s;
-            vec3 specular = uSpotColor * (att * s * 0.25);
+            // Story items glint: a stronger highlight, and a rim where the beam grazes their edges.
+            float rim = 1.0 - abs(dot(n, toEye * inversesqrt(max(dist2, 1e-8))));
+            rim *= rim; rim *= rim;
+            vec3 specular = uSpotColor * (att * (s * (0.25 + 1.5 * uGlint) + uGlint * 0.6 * rim));
 
         #if POINT_LIGHTS > 0
             room += pointLight(0, n);

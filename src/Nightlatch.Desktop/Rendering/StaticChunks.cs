@@ -20,13 +20,15 @@ internal sealed class StaticChunks : IDisposable
     /// <summary>The k-th chunk from the camera, as of the last <see cref="Sort"/>.</summary>
     public GpuMesh MeshAt(int k) => _meshes[_order[k]];
     public EngineMaterial MaterialAt(int k) => _materials[_order[k]];
+    /// <summary>Whether the k-th chunk holds only small pieces (see <see cref="StaticBatch.Props"/>).</summary>
+    public bool PropsAt(int k) => _meshes[_order[k]].Props;
 
     public void Set(IReadOnlyList<StaticBatch> batches)
     {
         Release();
         for (int i = 0; i < batches.Count; i++)
         {
-            var g = new GpuMesh(_owner, batches[i].Mesh);
+            var g = new GpuMesh(_owner, batches[i].Mesh) { Props = batches[i].Props };
             if (!MeshUploader.Upload(g)) continue;
             _meshes.Add(g);
             _materials.Add(batches[i].Material);

@@ -52,10 +52,11 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         // Read here, on the main thread; the merge touches no scene object.
         var parts = StaticBatcher.Parts(statics);
         var cell = _owner.Options.StaticCellSize;
+        var propCell = _owner.Options.PropCellSize;
         var occlusion = _owner.Occlusion;
         string? cache = _owner.OcclusionCachePath(scene.Name);
         // The occlusion bake (or its cache read) follows the merge on the same worker, behind the loading screen.
-        _merge = Task.Run(() => _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell), occlusion, cache, out _));
+        _merge = Task.Run(() => _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell, propCell), occlusion, cache, out _));
     }
 
     public bool Advance(Scene scene)
@@ -76,7 +77,7 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         {
             if (_next >= _batches.Count) break;
             var batch = _batches[_next++];
-            var g = new GpuMesh(_owner!, batch.Mesh);
+            var g = new GpuMesh(_owner!, batch.Mesh) { Props = batch.Props };
             if (!MeshUploader.Upload(g)) continue;
             _uploaded.Add(g);
             _materials.Add(batch.Material);

@@ -13,6 +13,11 @@ public sealed class Material
     /// <summary>Metres of surface per texture repeat (with <see cref="MeshFactory"/> boxes, whose UVs are in metres).</summary>
     public float TextureScale { get; set; } = 1f;
     public Vector3 Emission { get; set; }
+    /// <summary>
+    /// How the torch catches the surface, 0 (not specially) to 1: a brighter highlight and a thin rim where the beam
+    /// grazes its edges. For the things the story needs, so they flash when the torch passes over them.
+    /// </summary>
+    public float Glint { get; set; }
     /// <summary>Drawn without lighting (moonlit windows, bulbs).</summary>
     public bool Unlit { get; set; }
     public bool Transparent { get; set; }

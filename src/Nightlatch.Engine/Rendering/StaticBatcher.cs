@@ -18,12 +18,29 @@ public static class StaticBatcher
     /// </summary>
     public static readonly Vector3 DefaultCellSize = Vector3.Zero;
 
+    /// <summary>
+    /// The default prop cell: about a room. The house's furniture and trim outnumber its walls in triangles, and a
+    /// room behind the camera or two walls away then costs nothing but a bounds test.
+    /// </summary>
+    public static readonly Vector3 DefaultPropCellSize = new(4f, 3f, 4f);
+
+    /// <summary>Fewer triangles than this of one material in a prop cell cost more as a draw of their own than they save.</summary>
+    public const int MinPropChunkTriangles = 400;
+
     /// <summary>Renderers without a mesh, a material or any triangles are left out; so are overlay and held-item renderers.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics) => Build(statics, DefaultCellSize, MaxChunkVertices);
 
     /// <summary>Each renderer goes to the cell that holds the centre of its world bounds; a non-positive size means one cell.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
-        => Build(Parts(statics), cellSize, maxChunkVertices);
+        => Build(Parts(statics), cellSize, Vector3.Zero, maxChunkVertices);
+
+    /// <summary>
+    /// As <see cref="Build(IReadOnlyList{MeshRenderer}, Vector3, int)"/>, but a renderer whose world bounds fit inside a
+    /// <paramref name="propCellSize"/> on every axis goes to a prop chunk of its own prop cell instead: the many small
+    /// pieces of a room are drawn only when their part of the house is in view, while walls and floors stay whole.
+    /// </summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<MeshRenderer> statics, Vector3 cellSize, Vector3 propCellSize, int maxChunkVertices = MaxChunkVertices)
+        => Build(Parts(statics), cellSize, propCellSize, maxChunkVertices);
 
     /// <summary>The parts of the renderers that are batched, in their order; read on the main thread.</summary>
     public static List<StaticPart> Parts(IReadOnlyList<MeshRenderer> statics)
@@ -41,14 +58,33 @@ public static class StaticBatcher
 
     /// <summary>Merges parts read off the renderers beforehand; touches no scene object, so it may run on a worker.</summary>
     public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<StaticPart> statics, Vector3 cellSize, int maxChunkVertices = MaxChunkVertices)
+        => Build(statics, cellSize, Vector3.Zero, maxChunkVertices);
+
+    /// <summary>Merges parts read off the renderers beforehand, small ones by prop cell; may run on a worker.</summary>
+    public static IReadOnlyList<StaticBatch> Build(IReadOnlyList<StaticPart> statics, Vector3 cellSize, Vector3 propCellSize, int maxChunkVertices = MaxChunkVertices)
     {
         maxChunkVertices = Math.Clamp(maxChunkVertices, 3, MaxChunkVertices);
-        var order = new List<(Material material, (int, int, int) cell)>();
-        var groups = new Dictionary<(Material, (int, int, int)), List<(Mesh mesh, Matrix4x4 world)>>(); // materials compare by reference
+        bool props = propCellSize.X > 0f && propCellSize.Y > 0f && propCellSize.Z > 0f;
+        var order = new List<(Material material, (int, int, int, bool) cell)>();
+        var groups = new Dictionary<(Material, (int, int, int, bool)), List<(Mesh mesh, Matrix4x4 world)>>(); // materials compare by reference
+        // A prop cell's chunk of one material is kept only when it holds enough to be worth a draw of its own; sparse
+        // ones go back to their material's chunk.
+        var propTriangles = new Dictionary<(Material, (int, int, int)), int>();
+        if (props)
+            for (int i = 0; i < statics.Count; i++)
+            {
+                var (mesh, world, material) = statics[i];
+                if (!Fits(mesh, world, propCellSize)) continue;
+                var k = (material, CellOf(mesh, world, propCellSize));
+                propTriangles[k] = propTriangles.GetValueOrDefault(k) + mesh.Indices.Length / 3;
+            }
         for (int i = 0; i < statics.Count; i++)
         {
             var (mesh, world, material) = statics[i];
-            var key = (material, CellOf(mesh, world, cellSize));
+            bool prop = props && Fits(mesh, world, propCellSize)
+                && propTriangles.GetValueOrDefault((material, CellOf(mesh, world, propCellSize))) >= MinPropChunkTriangles;
+            var (cx, cy, cz) = CellOf(mesh, world, prop ? propCellSize : cellSize);
+            var key = (material, (cx, cy, cz, prop));
             if (!groups.TryGetValue(key, out var parts))
             {
                 parts = new List<(Mesh, Matrix4x4)>();
@@ -58,7 +94,7 @@ public static class StaticBatcher
             parts.Add((mesh, world));
         }
         // Materials in first-seen order, each material's cells in first-seen order.
-        var sorted = new List<(Material material, (int, int, int) cell)>(order.Count);
+        var sorted = new List<(Material material, (int, int, int, bool) cell)>(order.Count);
         var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var (m, _) in order)
         {
@@ -72,6 +108,7 @@ public static class StaticBatcher
         foreach (var key in sorted)
         {
             var material = key.material;
+            bool prop = key.cell.Item4;
             int chunkVertices = 0;
             chunkCount.TryGetValue(material, out int chunkIndex);
             foreach (var part in groups[key])
@@ -80,19 +117,19 @@ public static class StaticBatcher
                 {
                     Log.Error($"Static mesh '{part.mesh.Name}' has {part.mesh.Vertices.Length} vertices; splitting it to fit {maxChunkVertices} per chunk.");
                     foreach (var piece in Split(part.mesh, maxChunkVertices))
-                        batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), new[] { (piece, part.world) })));
+                        batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), new[] { (piece, part.world) }), prop));
                     continue;
                 }
                 if (chunkVertices + part.mesh.Vertices.Length > maxChunkVertices)
                 {
-                    batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), chunk)));
+                    batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), chunk), prop));
                     chunk.Clear();
                     chunkVertices = 0;
                 }
                 chunk.Add(part);
                 chunkVertices += part.mesh.Vertices.Length;
             }
-            if (chunk.Count > 0) batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), chunk)));
+            if (chunk.Count > 0) batches.Add(new StaticBatch(material, MeshFactory.Merge(ChunkName(material, chunkIndex++), chunk), prop));
             chunk.Clear();
             chunkCount[material] = chunkIndex;
         }
@@ -104,6 +141,13 @@ public static class StaticBatcher
         var (min, max) = mesh.Bounds();
         var c = Vector3.Transform((min + max) * 0.5f, world);
         return (Cell(c.X, cellSize.X), Cell(c.Y, cellSize.Y), Cell(c.Z, cellSize.Z));
+    }
+
+    private static bool Fits(Mesh mesh, in Matrix4x4 world, Vector3 cellSize)
+    {
+        var (min, max) = mesh.Bounds();
+        var size = Vector3.Abs(Vector3.Transform(max, world) - Vector3.Transform(min, world));
+        return size.X <= cellSize.X && size.Y <= cellSize.Y && size.Z <= cellSize.Z;
     }
 
     private static int Cell(float v, float size) => size > 0f && float.IsFinite(v) ? (int)MathF.Floor(v / size) : 0;

@@ -74,6 +74,7 @@ public static class EnemyBuilder
         granny.AddComponent<IKControl>();
         // Her walk keeps pace with the ground she covers; her turns play the shuffle.
         granny.AddComponent<GrannyGait>();
+        granny.AddComponent<GrannyFeet>();
 
         var enemy = granny.AddComponent<Enemy.Enemy>(e =>
         {

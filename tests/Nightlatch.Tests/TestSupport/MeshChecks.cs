@@ -46,6 +46,38 @@ public static class MeshChecks
         Assert.All(n, normal => Assert.InRange(normal.Length(), 0.99f, 1.01f));
     }
 
+    /// <summary>
+    /// The same surface with corners that share a place merged (to 0.1 mm): parts built face by face, each face with its
+    /// own corners for its own normal, are checked for holes and flips on this.
+    /// </summary>
+    public static Mesh Welded(Mesh mesh)
+    {
+        var first = new Dictionary<(long, long, long), int>();
+        var remap = new int[mesh.VertexCount];
+        var kept = new List<Vector3>();
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Vertices[i];
+            var key = ((long)MathF.Round(p.X * 1e4f), (long)MathF.Round(p.Y * 1e4f), (long)MathF.Round(p.Z * 1e4f));
+            if (!first.TryGetValue(key, out int k)) { k = kept.Count; first.Add(key, k); kept.Add(p); }
+            remap[i] = k;
+        }
+        return new Mesh(mesh.Name + " (welded)")
+        {
+            Vertices = kept.ToArray(),
+            Indices = Array.ConvertAll(mesh.Indices, i => remap[i]),
+        };
+    }
+
+    /// <summary>The enclosed volume by the divergence theorem: positive when a closed surface's fronts face out.</summary>
+    public static float SignedVolume(Mesh mesh)
+    {
+        double sum = 0;
+        var v = mesh.Vertices; var idx = mesh.Indices;
+        for (int t = 0; t < idx.Length; t += 3) sum += Vector3.Dot(v[idx[t]], Vector3.Cross(v[idx[t + 1]], v[idx[t + 2]]));
+        return (float)(sum / 6.0);
+    }
+
     /// <summary>V − E + F: 2 for anything shaped like a ball, 0 for a ring.</summary>
     public static int EulerCharacteristic(Mesh mesh) => mesh.VertexCount - mesh.Indices.Length / 2 + mesh.Indices.Length / 3;
 

@@ -66,7 +66,7 @@ public static class OcclusionBaker
 
         var result = new StaticBatch[batches.Count];
         for (int i = 0; i < batches.Count; i++)
-            result[i] = work[i] is { } w ? new StaticBatch(batches[i].Material, w.ToMesh(batches[i].Mesh.Name)) : batches[i];
+            result[i] = work[i] is { } w ? new StaticBatch(batches[i].Material, w.ToMesh(batches[i].Mesh.Name), batches[i].Props) : batches[i];
         return result;
     }
 

@@ -112,7 +112,7 @@ public static class OcclusionCache
                 mesh.Occlusion = occlusion;
                 foreach (int index in mesh.Indices)
                     if ((uint)index >= (uint)vc) return Bad(path, "an index outside its chunk");
-                result[i] = new StaticBatch(src.Material, mesh);
+                result[i] = new StaticBatch(src.Material, mesh, src.Props);
             }
             return result;
         }

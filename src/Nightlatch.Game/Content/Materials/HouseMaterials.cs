@@ -65,6 +65,15 @@ public sealed class HouseMaterials
     };
 
     /// <summary>A bare bulb's glass.</summary>
+    /// <summary>Moonlight lying on a floor under a window: pale, faint, see-through.</summary>
+    public Material MoonPatch { get; } = new("MoonPatch")
+    {
+        Color = new Vector4(0.55f, 0.65f, 0.95f, 0.09f),
+        Emission = new Vector3(0.02f, 0.03f, 0.06f),
+        Unlit = true,
+        Transparent = true,
+    };
+
     public Material Bulb { get; } = new("Bulb")
     {
         Color = new Vector4(1f, 0.85f, 0.55f, 1f),

@@ -24,8 +24,12 @@ public static class Bedroom
         float north = BedroomNorth - Skin, south = Skin, west = Skin;
 
         Furniture.Bed(kit, room, Frame.FacingSouth(0.6f, 0f, north));
-        kit.Solid(room, "Nightstand", new Vector3(1.16f, 0f, north - 0.45f), new Vector3(1.6f, 0.6f, north), m.DarkWood);
-        kit.Solid(room, "NightstandDrawer", new Vector3(1.19f, 0.38f, north - 0.47f), new Vector3(1.57f, 0.54f, north - 0.45f), m.Planks);
+        Furniture.Nightstand(kit, room, new Vector3(1.16f, 0f, north - 0.45f), new Vector3(1.6f, 0.6f, north));
+        Frame.FacingSouth(1.38f, 0f, north).Solid(kit, room, "NightstandDrawer", new(-0.19f, 0.38f, 0.45f), new(0.19f, 0.54f, 0.47f), m.Planks, p =>
+        {
+            p.Panel(new(-0.19f, 0.38f, 0.45f), new(0.19f, 0.54f, 0.47f), 0.03f);
+            Furniture.Knob(p, new(0f, 0.46f, 0.47f), 0.025f);
+        });
         Furniture.Wardrobe(kit, room, Frame.FacingSouth(3.2f, 0f, north));
         Furniture.Dresser(kit, room, Frame.FacingNorth(3.35f, 0f, south));
         Furniture.Chair(kit, room, Frame.FacingNorth(0.55f, 0f, south + 0.05f));

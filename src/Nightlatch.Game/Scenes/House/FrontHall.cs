@@ -24,7 +24,7 @@ public static class FrontHall
         bench.Solid(kit, room, "BenchLeg", new(-0.58f, 0f, 0.3f), new(-0.52f, 0.4f, 0.38f), m.DarkWood);
         bench.Solid(kit, room, "BenchLeg", new(0.52f, 0f, 0.3f), new(0.58f, 0.4f, 0.38f), m.DarkWood);
 
-        kit.Column(room, "CoatStand", new Vector3(2.6f, 0f, 15.4f), 0.03f, 1.8f, m.DarkWood, 6);
+        kit.Column(room, "CoatStand", new Vector3(2.6f, 0f, 15.4f), 0.03f, 1.8f, m.DarkWood, Furniture.PostShape, 6);
         kit.Solid(room, "Coat", new Vector3(2.45f, 0.9f, 15.25f), new Vector3(2.75f, 1.7f, 15.5f), m.Upholstery);
         // West of the arch from the living room.
         var console = Frame.FacingNorth(1.3f, 0f, south);
@@ -33,7 +33,7 @@ public static class FrontHall
         console.Solid(kit, room, "ConsoleLeg", new(0.53f, 0f, 0.27f), new(0.58f, 0.75f, 0.32f), m.DarkWood);
         console.Solid(kit, room, "MirrorFrame", new(-0.45f, 1.1f, 0f), new(0.45f, 2.0f, 0.03f), m.DarkWood);
         console.Solid(kit, room, "Mirror", new(-0.4f, 1.15f, 0.03f), new(0.4f, 1.95f, 0.035f), m.Mirror);
-        kit.Column(room, "UmbrellaStand", new Vector3(7.4f, 0f, 12.5f), 0.14f, 0.6f, m.Iron, 8);
+        kit.Column(room, "UmbrellaStand", new Vector3(7.4f, 0f, 12.5f), 0.14f, 0.6f, m.Iron, Furniture.StandShape, 8);
         kit.Solid(room, "Doormat", new Vector3(3.4f, 0f, 15.1f), new Vector3(4.6f, 0.015f, 15.8f), m.Fabric);
         kit.Solid(room, "Bloodstain", new Vector3(4.2f, 0f, 14.2f), new Vector3(4.9f, 0.005f, 14.6f), m.Bloodstain);
 

@@ -16,6 +16,8 @@ public static class FurnaceRoom
     /// <summary>On the second shelf behind the furnace.</summary>
     public static readonly Vector3 BoltCuttersSpot = new(Skin + 0.22f, CellarFloor + 0.62f, 5.3f);
 
+    private static readonly Vector2[] Hoop = { new(0.335f, 0f), new(0.338f, 0.04f), new(0.31f, 0.04f), new(0.31f, 0f), new(0.335f, 0f) };
+
     public static void Build(HouseKit kit)
     {
         var m = kit.Materials;
@@ -36,21 +38,28 @@ public static class FurnaceRoom
         furnace.Solid(kit, room, "Flue", new(-0.15f, 1.3f, 0.35f), new(0.15f, CeilingHeight, 0.65f), m.Iron);
         kit.Lamp(room, "FurnaceGlow", furnace.ToWorld(new(0f, 0.3f, 1.5f)), new Vector3(1f, 0.45f, 0.15f), 1.0f, 6f, 0.45f);
         kit.Solid(room, "CoalHeap", new Vector3(2.6f, floor, 6.8f), new Vector3(3.5f, floor + 0.35f, 7.8f), m.Soot);
-        Furniture.Shelves(kit, room, Frame.FacingEast(Skin, floor, 5.5f), 2.2f, 0.4f, 1.9f, 4, m.RawPlanks);
+        Furniture.Shelves(kit, room, Frame.FacingEast(Skin, floor, 5.5f), 2.2f, 0.4f, 1.9f, 4, m.RawPlanks, keepClear: BoltCuttersSpot);
         Furniture.Crate(kit, room, new Vector3(0.5f, floor, 7.4f), new Vector3(0.7f, 0.6f, 0.7f));
         kit.Solid(room, "Jars", new Vector3(Skin + 0.05f, floor + 1.26f, 4.6f), new Vector3(Skin + 0.35f, floor + 1.45f, 5.6f), m.Rust);
 
         // The officer's nook: a water pipe down the wall, rusted brackets, a bucket, a filthy mattress.
-        kit.Column(room, "WaterPipe", PipeFoot, 0.05f, CeilingHeight, m.Rust, 8);
+        kit.Column(room, "WaterPipe", PipeFoot, 0.05f, CeilingHeight, m.Rust, Furniture.PipeShape, 8);
         kit.Solid(room, "PipeRing", PipeFoot + new Vector3(-0.08f, 0.35f, -0.08f), PipeFoot + new Vector3(0.08f, 0.42f, 0.08f), m.Iron);
         kit.Solid(room, "Mattress", new Vector3(5.5f, floor, 6.6f), new Vector3(6.6f, floor + 0.12f, 7.85f), m.Fabric);
-        kit.Column(room, "Bucket", new Vector3(5.7f, floor, 4.2f), 0.15f, 0.3f, m.Iron, 8);
+        kit.Column(room, "Bucket", new Vector3(5.7f, floor, 4.2f), 0.15f, 0.3f, m.Iron, Furniture.BucketShape, 10);
         kit.Solid(room, "Bloodstain", new Vector3(6.3f, floor, 6.0f), new Vector3(7.0f, floor + 0.005f, 6.5f), m.Bloodstain);
 
         // The south part by the stairs' foot: barrels, a bicycle frame, the grate's light.
-        kit.Column(room, "Barrel", new Vector3(0.55f, floor, 0.6f), 0.35f, 0.9f, m.DarkWood, 10);
-        kit.Column(room, "Barrel", new Vector3(1.35f, floor, 0.55f), 0.35f, 0.9f, m.DarkWood, 10);
+        foreach (var foot in new[] { new Vector3(0.55f, floor, 0.6f), new Vector3(1.35f, floor, 0.55f) })
+        {
+            kit.Column(room, "Barrel", foot, 0.35f, 0.9f, m.DarkWood, Furniture.BarrelShape, 10);
+            kit.Detail(room, "BarrelHoops", m.Iron, p =>
+            {
+                foreach (float y in new[] { 0.12f, 0.78f })
+                    p.Lathe(foot + new Vector3(0f, y * 0.9f, 0f), Hoop, 10);
+            });
+        }
         kit.Solid(room, "Workbench", new Vector3(2.9f, floor, Skin), new Vector3(4.1f, floor + 0.85f, 0.7f), m.RawPlanks);
-        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.0f, 7.5f);
+        kit.HangingBulb(room, "CellarBulb", new Vector3(3.0f, CellarCeiling, 2.2f), 1.0f, 7.5f, flicker: 0.45f);
     }
 }

@@ -43,8 +43,8 @@ public static class Garden
         kit.Solid(g, "SwingRope", new Vector3(11.6f, 0.5f, 21.45f), new Vector3(11.62f, 3.2f, 21.47f), m.Rope);
         kit.Solid(g, "SwingRope", new Vector3(11.6f, 0.5f, 21.95f), new Vector3(11.62f, 3.2f, 21.97f), m.Rope);
         kit.Solid(g, "SwingSeat", new Vector3(11.45f, 0.45f, 21.4f), new Vector3(11.77f, 0.5f, 22.0f), m.DarkWood);
-        kit.Column(g, "Birdbath", new Vector3(7.5f, 0f, 19.0f), 0.12f, 0.8f, m.Stone, 8);
-        kit.Column(g, "BirdbathBowl", new Vector3(7.5f, 0.8f, 19.0f), 0.35f, 0.12f, m.Stone, 10);
+        kit.Column(g, "Birdbath", new Vector3(7.5f, 0f, 19.0f), 0.12f, 0.8f, m.Stone, Furniture.BirdbathShape, 8);
+        kit.Column(g, "BirdbathBowl", new Vector3(7.5f, 0.8f, 19.0f), 0.35f, 0.12f, m.Stone, Furniture.BowlShape, 10);
         kit.Solid(g, "Bench", new Vector3(0.2f, 0.4f, 22.8f), new Vector3(1.8f, 0.46f, 23.2f), m.DarkWood);
         kit.Solid(g, "BenchBack", new Vector3(0.2f, 0.4f, 23.15f), new Vector3(1.8f, 0.9f, 23.25f), m.DarkWood);
         kit.Solid(g, "Gravestone", new Vector3(-2.8f, 0f, 22.7f), new Vector3(-2.2f, 0.8f, 22.85f), m.Stone);
@@ -56,7 +56,7 @@ public static class Garden
     private static void Tree(HouseKit kit, Engine.Core.Transform g, Vector3 foot, float height)
     {
         var m = kit.Materials;
-        kit.Column(g, "TreeTrunk", foot, 0.22f, height, m.Bark, 8);
+        kit.Column(g, "TreeTrunk", foot, 0.22f, height, m.Bark, Furniture.TrunkShape, 8);
         kit.Turned(g, "TreeBranch", foot + new Vector3(0.7f, height * 0.8f, 0.1f), new Vector3(0f, 10f, -50f), new Vector3(0.12f, 1.8f, 0.12f), m.Bark);
         kit.Turned(g, "TreeBranch", foot + new Vector3(-0.6f, height * 0.7f, -0.2f), new Vector3(0f, -20f, 45f), new Vector3(0.1f, 1.5f, 0.1f), m.Bark);
         kit.Turned(g, "TreeBranch", foot + new Vector3(0.1f, height * 0.9f, 0.6f), new Vector3(40f, 0f, 0f), new Vector3(0.08f, 1.2f, 0.08f), m.Bark);

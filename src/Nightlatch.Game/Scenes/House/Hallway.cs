@@ -36,6 +36,6 @@ public static class Hallway
         kit.Visual(hall, "Runner", new Vector3(5.5f, 0f, 0.4f), new Vector3(6.6f, 0.01f, 11.5f), m.Blanket);
 
         kit.HangingBulb(hall, "HallBulb", new Vector3(6.1f, CeilingHeight, 1.8f), 0.75f);
-        kit.HangingBulb(hall, "HallBulbNorth", new Vector3(6.0f, CeilingHeight, 10.2f), 0.55f, 4.5f);
+        kit.HangingBulb(hall, "HallBulbNorth", new Vector3(6.0f, CeilingHeight, 10.2f), 0.55f, 4.5f, flicker: 0.6f);
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class HouseKit
         if ((room.OpenSides & RoomSides.North) == 0) SkinAlongX(group, "NorthWall", a.Z1, a.Z1 - Skin, a.X0, a.X1, y0, y1, m);
         if ((room.OpenSides & RoomSides.West) == 0) SkinAlongZ(group, "WestWall", a.X0, a.X0 + Skin, a.Z0 + Skin, a.Z1 - Skin, y0, y1, m);
         if ((room.OpenSides & RoomSides.East) == 0) SkinAlongZ(group, "EastWall", a.X1, a.X1 - Skin, a.Z0 + Skin, a.Z1 - Skin, y0, y1, m);
+        Trim(group, room);
         return group;
     }
 

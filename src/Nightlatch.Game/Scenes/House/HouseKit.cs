@@ -111,6 +111,22 @@ public sealed partial class HouseKit
         return obj;
     }
 
+    /// <summary>
+    /// A turned piece standing on <paramref name="foot"/> (a barrel, a post, a bucket) with the same box collider as
+    /// <see cref="Column"/>: <paramref name="profile"/> is (radius, height) as fractions of <paramref name="radius"/> and
+    /// <paramref name="height"/>, bottom first.
+    /// </summary>
+    public SceneObject Column(Transform parent, string name, Vector3 foot, float radius, float height, Material material, ReadOnlySpan<Vector2> profile, int segments = 10)
+    {
+        var obj = Column(parent, name, foot, radius, height, material, segments);
+        var p = new Engine.Rendering.Parts.PartBuilder();
+        Span<Vector2> scaled = stackalloc Vector2[profile.Length];
+        for (int i = 0; i < profile.Length; i++) scaled[i] = new Vector2(profile[i].X * radius, profile[i].Y * height);
+        p.Lathe(new Vector3(0f, -height * 0.5f, 0f), scaled, segments, standing: true);
+        obj.GetComponent<MeshRenderer>()!.Mesh = p.Build(name);
+        return obj;
+    }
+
     /// <summary>A dim light; bulbs and moonlight alike.</summary>
     public Light Lamp(Transform parent, string name, Vector3 position, Vector3 colour, float intensity, float range, float flicker = 0f)
     {
@@ -126,12 +142,31 @@ public sealed partial class HouseKit
         });
     }
 
-    /// <summary>A hanging bulb: a cord, the glass and its light.</summary>
-    public void HangingBulb(Transform parent, string name, Vector3 ceilingPoint, float intensity = 0.9f, float range = 5.5f)
+    /// <summary>A hanging bulb: a ceiling rose, the cord and lamp holder, the glass and its light, which flickers by <paramref name="flicker"/>.</summary>
+    public void HangingBulb(Transform parent, string name, Vector3 ceilingPoint, float intensity = 0.9f, float range = 5.5f, float flicker = 0.15f)
     {
         var glass = ceilingPoint - new Vector3(0f, 0.45f, 0f);
-        Visual(parent, name + "Cord", ceilingPoint - new Vector3(0.01f, 0.4f, 0.01f), ceilingPoint + new Vector3(0.01f, 0f, 0.01f), Materials.DarkWood);
-        Visual(parent, name + "Glass", glass - new Vector3(0.05f), glass + new Vector3(0.05f), Materials.Bulb);
-        Lamp(parent, name + "Light", glass - new Vector3(0f, 0.1f, 0f), new Vector3(1f, 0.78f, 0.5f), intensity, range, 0.15f);
+        Visual(parent, name + "Cord", ceilingPoint - new Vector3(0.01f, 0.4f, 0.01f), ceilingPoint + new Vector3(0.01f, 0f, 0.01f), Materials.DarkWood)
+            .GetComponent<MeshRenderer>()!.Mesh = Turned(name + "Cord", p =>
+            {
+                p.Lathe(ceilingPoint - new Vector3(0f, 0.025f, 0f), BulbRose, 8);
+                p.Lathe(glass + new Vector3(0f, 0.035f, 0f), BulbCord, 4, standing: true);
+                p.Lathe(glass + new Vector3(0f, 0.02f, 0f), BulbHolder, 6);
+            });
+        Visual(parent, name + "Glass", glass - new Vector3(0.05f), glass + new Vector3(0.05f), Materials.Bulb)
+            .GetComponent<MeshRenderer>()!.Mesh = Turned(name + "Glass", p => p.Lathe(glass - new Vector3(0f, 0.07f, 0f), BulbGlass, 8));
+        Lamp(parent, name + "Light", glass - new Vector3(0f, 0.1f, 0f), new Vector3(1f, 0.78f, 0.5f), intensity, range, flicker);
+    }
+
+    private static readonly Vector2[] BulbRose = { new(0.06f, 0f), new(0.05f, 0.018f), new(0.02f, 0.025f) };
+    private static readonly Vector2[] BulbCord = { new(0.006f, 0f), new(0.006f, 0.4f) };
+    private static readonly Vector2[] BulbHolder = { new(0.016f, 0f), new(0.018f, 0.035f), new(0f, 0.04f) };
+    private static readonly Vector2[] BulbGlass = { new(0f, 0f), new(0.02f, 0.008f), new(0.032f, 0.03f), new(0.03f, 0.055f), new(0.014f, 0.08f), new(0.014f, 0.09f), new(0f, 0.09f) };
+
+    private static Mesh Turned(string name, Action<Engine.Rendering.Parts.PartBuilder> shape)
+    {
+        var p = new Engine.Rendering.Parts.PartBuilder();
+        shape(p);
+        return p.Build(name);
     }
 }

@@ -55,8 +55,8 @@ public static class HouseShell
         var hole = HouseHoles.FrontDoor;
         kit.Solid(shell, "Threshold", new Vector3(hole.From - 0.07f, -SlabThickness, z - 0.01f), new Vector3(hole.To + 0.07f, 0.015f, face + 0.01f), m.Stone);
         kit.Solid(shell, "PorchRoof", new Vector3(door - 1.0f, 2.45f, face), new Vector3(door + 1.0f, 2.55f, face + 1.2f), m.Roof).Layer = HouseLayers.Unwalkable;
-        kit.Column(shell, "PorchPost", new Vector3(door - 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, 8);
-        kit.Column(shell, "PorchPost", new Vector3(door + 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, 8);
+        kit.Column(shell, "PorchPost", new Vector3(door - 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, Furniture.PostShape, 8);
+        kit.Column(shell, "PorchPost", new Vector3(door + 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, Furniture.PostShape, 8);
         kit.Solid(shell, "Doorstep", new Vector3(door - 0.8f, 0f, face), new Vector3(door + 0.8f, 0.02f, face + 0.9f), m.Stone);
         kit.Lamp(shell, "PorchLamp", new Vector3(door + 0.75f, 2.1f, face + 0.2f), new Vector3(1f, 0.75f, 0.45f), 0.35f, 4f, 0.35f);
         kit.Solid(shell, "PorchLampGlass", new Vector3(door + 0.68f, 2.0f, face), new Vector3(door + 0.82f, 2.2f, face + 0.12f), m.Bulb);

@@ -31,15 +31,17 @@ public static class LivingRoom
         Furniture.Picture(kit, room, Frame.FacingEast(Skin + 0.4f, 0f, 9.2f), 0.7f, 0.55f, 1.55f);
 
         Furniture.Sofa(kit, room, Frame.FacingWest(3.1f, 0f, 9.2f), 1.9f);
-        kit.Solid(room, "CoffeeTable", new Vector3(1.35f, 0f, 8.7f), new Vector3(1.85f, 0.42f, 9.7f), m.DarkWood);
+        Furniture.LowTable(kit, room, "CoffeeTable", new Vector3(1.35f, 0f, 8.7f), new Vector3(1.85f, 0.42f, 9.7f), m.DarkWood);
         Furniture.Sofa(kit, room, Frame.FacingNorth(3.05f, 0f, BedroomNorth + Skin + 0.3f), 0.9f);
-        kit.Solid(room, "SideTable", new Vector3(0.3f, 0f, 5.15f), new Vector3(0.8f, 0.6f, 5.65f), m.DarkWood);
+        Furniture.LowTable(kit, room, "SideTable", new Vector3(0.3f, 0f, 5.15f), new Vector3(0.8f, 0.6f, 5.65f), m.DarkWood);
         Furniture.Bookcase(kit, room, Frame.FacingSouth(1.4f, 0f, HallNorth - Skin), 1.4f, 2.1f);
         Furniture.Picture(kit, room, Frame.FacingWest(HallWest - Skin, 0f, 7.0f), 0.8f, 0.6f, 1.3f);
         kit.Visual(room, "Rug", new Vector3(0.9f, 0f, 7.9f), new Vector3(2.8f, 0.01f, 10.5f), m.Blanket);
 
         // The lamp's pole and base; its shade and light are a prop that switches on.
-        kit.Solid(room, "LampBase", LampFoot - new Vector3(0.15f, 0f, 0.15f), LampFoot + new Vector3(0.15f, 0.05f, 0.15f), m.Metal);
-        kit.Solid(room, "LampPole", LampFoot - new Vector3(0.02f, 0f, 0.02f), LampFoot + new Vector3(0.02f, 1.45f, 0.02f), m.Metal);
+        kit.Solid(room, "LampBase", LampFoot - new Vector3(0.15f, 0f, 0.15f), LampFoot + new Vector3(0.15f, 0.05f, 0.15f), m.Metal,
+            p => p.Lathe(LampFoot, new[] { new Vector2(0.15f, 0f), new Vector2(0.15f, 0.015f), new Vector2(0.09f, 0.04f), new Vector2(0.03f, 0.05f), new Vector2(0f, 0.05f) }, 10, standing: true));
+        kit.Solid(room, "LampPole", LampFoot - new Vector3(0.02f, 0f, 0.02f), LampFoot + new Vector3(0.02f, 1.45f, 0.02f), m.Metal,
+            p => p.Lathe(LampFoot, new[] { new Vector2(0.015f, 0f), new Vector2(0.012f, 0.6f), new Vector2(0.022f, 0.65f), new Vector2(0.012f, 0.7f), new Vector2(0.012f, 1.45f), new Vector2(0f, 1.45f) }, 6, standing: true));
     }
 }

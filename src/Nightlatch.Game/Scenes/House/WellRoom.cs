@@ -54,15 +54,35 @@ public static class WellRoom
         Lantern(kit, room, new Vector3(Area.X1 - Skin - 0.12f, floor + 1.8f, 7.3f), Area.X1 - Skin, "LanternEast", 0.7f, 5.5f);
     }
 
+    private static readonly Vector2[] LanternTop = { new(0.075f, 0f), new(0.07f, 0.015f), new(0.03f, 0.045f), new(0.02f, 0.05f), new(0f, 0.05f) };
+    private static readonly Vector2[] LanternBase = { new(0.06f, 0f), new(0.075f, 0.02f), new(0.07f, 0.04f), new(0.05f, 0.04f) };
+    private static readonly Vector2[] LanternGlass = { new(0.045f, 0f), new(0.058f, 0.05f), new(0.05f, 0.11f), new(0.035f, 0.13f) };
+    private static readonly Vector2[] LanternFlame = { new(0.006f, 0f), new(0.014f, 0.02f), new(0.006f, 0.055f), new(0f, 0.07f) };
+    private static readonly Vector2[] LanternRing = { new(0.02f, -0.004f), new(0.026f, -0.004f), new(0.026f, 0.004f), new(0.02f, 0.004f), new(0.02f, -0.004f) };
+
     private static void Lantern(HouseKit kit, Transform room, Vector3 lantern, float wallX, string name, float intensity, float range)
     {
         var m = kit.Materials;
         float side = MathF.Sign(lantern.X - wallX);
         kit.Solid(room, name + "Hook", new Vector3(MathF.Min(wallX, lantern.X), lantern.Y + 0.22f, lantern.Z - 0.02f),
             new Vector3(MathF.Max(wallX, lantern.X + 0.01f * side), lantern.Y + 0.25f, lantern.Z + 0.02f), m.Iron);
-        kit.Solid(room, name + "Top", lantern + new Vector3(-0.07f, 0.15f, -0.07f), lantern + new Vector3(0.07f, 0.2f, 0.07f), m.Iron);
-        kit.Solid(room, name + "Base", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron);
-        kit.Solid(room, name + "Flame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers);
+        kit.Solid(room, name + "Top", lantern + new Vector3(-0.07f, 0.15f, -0.07f), lantern + new Vector3(0.07f, 0.2f, 0.07f), m.Iron, p =>
+        {
+            p.Lathe(lantern + new Vector3(0f, 0.15f, 0f), LanternTop, 8);
+            // The wire guard round the glass, and the ring it hangs by.
+            for (int i = 0; i < 4; i++)
+            {
+                float a = i * MathF.PI * 0.5f + MathF.PI * 0.25f;
+                var at = lantern + new Vector3(MathF.Cos(a) * 0.055f, 0.02f, MathF.Sin(a) * 0.055f);
+                p.Box(at - new Vector3(0.004f, 0f, 0.004f), at + new Vector3(0.004f, 0.13f, 0.004f));
+            }
+            p.Lathe(lantern + new Vector3(0f, 0.205f, 0f), LanternRing, 6, Vector3.UnitX);
+        });
+        kit.Solid(room, name + "Base", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron,
+            p => p.Lathe(lantern - new Vector3(0f, 0.02f, 0f), LanternBase, 8));
+        kit.Detail(room, name + "Glass", m.Bulb, p => p.Lathe(lantern + new Vector3(0f, 0.02f, 0f), LanternGlass, 8));
+        kit.Solid(room, name + "Flame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers,
+            p => p.Lathe(lantern + new Vector3(0f, 0.03f, 0f), LanternFlame, 6));
         kit.Lamp(room, name, lantern + new Vector3(0.1f * side, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), intensity, range, 0.3f);
     }
 }

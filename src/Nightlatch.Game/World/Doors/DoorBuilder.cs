@@ -4,6 +4,7 @@ using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Mathematics;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
+using Nightlatch.Engine.Rendering.Parts;
 using Nightlatch.Engine.Scenes;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.World.Items;
@@ -60,7 +61,8 @@ public sealed class DoorBuilder
         var leaf = _scene.CreateObject(LeafName, hinge.Transform);
         leaf.Transform.LocalPosition = leafCentre;
         leaf.AddComponent<BoxCollider>(c => c.Size = leafSize);
-        leaf.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Box(leafSize, 0.8f); r.Material = _wood; });
+        var leafMesh = LeafMesh(leafSize);
+        leaf.AddComponent<MeshRenderer>(r => { r.Mesh = leafMesh; r.Material = _wood; });
         Handles(leaf.Transform, leafSize);
 
         var door = root.AddComponent<Door>(d =>
@@ -92,21 +94,56 @@ public sealed class DoorBuilder
         face.AddComponent<DoorSiders>(s => { s.doorSideID = side; s.genDoor = door; });
     }
 
-    // A knob on each face near the free edge, at the usual height.
-    private void Handles(Transform leaf, Vector3 leafSize)
+    // A four-panel leaf: the slab the collider covers, and on each face four raised panels standing a few millimetres
+    // proud of it (two short ones over two tall ones), so the torch picks out their slopes.
+    internal static Mesh LeafMesh(Vector3 leafSize)
     {
-        var knob = MeshFactory.Cylinder(0.028f, 0.05f, 10);
-        var plate = MeshFactory.Box(new Vector3(0.05f, 0.16f, 0.006f));
-        var parts = new List<(Mesh, Matrix4x4)>();
-        float x = leafSize.X / 2f - 0.08f, y = 1.0f - (Gap + leafSize.Y / 2f);
+        var p = new PartBuilder();
+        var h = leafSize * 0.5f;
+        p.BevelBox(-h, h, 0.004f);
+        float stile = 0.11f, rail = 0.12f, lockRail = 0.2f, muntin = 0.1f;
+        float w = (leafSize.X - 2f * stile - muntin) / 2f;
+        float bottom = -h.Y + 0.22f, lockY = -h.Y + 0.95f, top = h.Y - rail;
         foreach (float sign in new[] { -1f, 1f })
         {
-            float z = sign * (leafSize.Z / 2f + 0.003f);
-            parts.Add((plate, Matrix4x4.CreateTranslation(x, y, z)));
-            parts.Add((knob, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, y, z + sign * 0.03f)));
+            for (int c = 0; c < 2; c++)
+            {
+                float x0 = -h.X + stile + c * (w + muntin);
+                PanelOn(p, sign, h.Z, x0, bottom, x0 + w, lockY - lockRail * 0.5f);
+                PanelOn(p, sign, h.Z, x0, lockY + lockRail * 0.5f, x0 + w, top);
+            }
+        }
+        return p.Build("DoorLeaf");
+    }
+
+    private static void PanelOn(PartBuilder p, float sign, float face, float x0, float y0, float x1, float y1)
+    {
+        const float Relief = 0.007f;
+        var place = p.Place;
+        // The back face (-Z side) is the front one turned half round.
+        if (sign < 0f) p.Place = Matrix4x4.CreateRotationY(MathF.PI) * place;
+        float u0 = sign < 0f ? -x1 : x0, u1 = sign < 0f ? -x0 : x1;
+        p.Panel(new Vector3(u0, y0, face - 0.001f), new Vector3(u1, y1, face + Relief), 0.06f);
+        p.Place = place;
+    }
+
+    // A knob on a round rose and a key plate, on each face near the free edge, at the usual height.
+    private void Handles(Transform leaf, Vector3 leafSize)
+    {
+        var p = new PartBuilder();
+        float x = leafSize.X / 2f - 0.08f, y = 1.0f - (Gap + leafSize.Y / 2f);
+        ReadOnlySpan<Vector2> knob = stackalloc Vector2[]
+        {
+            new(0.03f, 0f), new(0.009f, 0.012f), new(0.008f, 0.035f), new(0.028f, 0.05f), new(0.018f, 0.068f), new(0f, 0.07f),
+        };
+        foreach (float sign in new[] { -1f, 1f })
+        {
+            float z = sign * (leafSize.Z / 2f);
+            p.Lathe(new Vector3(x, y, z), knob, 7, new Vector3(0f, 0f, sign), standing: true);
+            p.BevelBox(new Vector3(x - 0.018f, y - 0.13f, MathF.Min(z, z + sign * 0.004f)), new Vector3(x + 0.018f, y - 0.06f, MathF.Max(z, z + sign * 0.004f)), 0.002f);
         }
         var handles = _scene.CreateObject("Handles", leaf);
-        var mesh = MeshFactory.Merge("DoorHandles", parts);
+        var mesh = p.Build("DoorHandles");
         handles.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = _metal; });
     }
 }

@@ -27,5 +27,5 @@ public sealed class ItemMaterials
     private const float Glow = 0.14f;
 
     private static Material Make(string name, ProceduralTexture texture, float r, float g, float b)
-        => new(name) { Texture = texture, Color = new Vector4(r, g, b, 1f), TextureScale = 0.25f, Emission = new Vector3(r, g, b) * Glow };
+        => new(name) { Texture = texture, Color = new Vector4(r, g, b, 1f), TextureScale = 0.25f, Emission = new Vector3(r, g, b) * Glow, Glint = 1f };
 }

@@ -104,6 +104,36 @@ public sealed class StaticBatcherTests : IDisposable
     }
 
     [Fact]
+    public void Small_pieces_go_to_prop_cells_while_walls_and_sparse_pieces_stay_whole()
+    {
+        var wood = new Material("Wood");
+        var dense = MeshFactory.Sphere(0.3f, 32);
+        Assert.True(dense.Indices.Length / 3 >= StaticBatcher.MinPropChunkTriangles);
+        var list = new List<MeshRenderer>
+        {
+            // Two walls far apart: too big for a prop cell, merged whatever the distance.
+            Add(MeshFactory.Box(new Vector3(6f, 2.6f, 0.1f)), wood, new Vector3(0f, 1.3f, 0f)),
+            Add(MeshFactory.Box(new Vector3(6f, 2.6f, 0.1f)), wood, new Vector3(20f, 1.3f, 0f)),
+            // Two turned pieces in one cell, one in the next room.
+            Add(dense, wood, new Vector3(1f, 0.45f, 1f)),
+            Add(dense, wood, new Vector3(2f, 0.4f, 2f)),
+            Add(dense, wood, new Vector3(9f, 0.3f, 1f)),
+            // A lone box in a third room: not worth a draw of its own.
+            Add(MeshFactory.Box(new Vector3(0.6f, 0.6f, 0.6f)), wood, new Vector3(1f, 0.3f, 9f)),
+        };
+
+        var batches = StaticBatcher.Build(list, Vector3.Zero, new Vector3(4f, 3f, 4f));
+
+        Assert.Equal(new[] { false, true, true }, batches.Select(b => b.Props));
+        Assert.Equal(new[] { 72, 2 * dense.VertexCount, dense.VertexCount }, batches.Select(b => b.Mesh.VertexCount));
+        Assert.All(batches, b => Assert.Same(wood, b.Material));
+        Assert.Equal(batches.Count, batches.Select(b => b.Mesh.Name).Distinct().Count());
+        // Without prop cells, the same list is one chunk, as before.
+        var whole = Assert.Single(StaticBatcher.Build(list, Vector3.Zero, Vector3.Zero));
+        Assert.False(whole.Props);
+    }
+
+    [Fact]
     public void Bakes_world_transforms_through_parents()
     {
         var mat = new Material("Plaster");

@@ -12,7 +12,7 @@ public sealed class GameplaySceneTests
 {
     // Decoration too thin or too high to stand on or walk into.
     private static readonly string[] Decor = { "Rug", "Runner", "Blanket", "Pillow", "Sink", "FallenRail" };
-    private static readonly string[] DecorEndings = { "Cord", "Glass", "Mullion", "Handle" };
+    private static readonly string[] DecorEndings = { "Cord", "Glass", "Mullion", "Handle", HouseKit.DetailSuffix };
 
     [Fact]
     public void The_scene_builds_cleanly_with_the_registry_first()
