@@ -24,6 +24,8 @@ internal sealed class GpuMesh
     public Vector3 Centre;
     public float Radius;
     public long LastUsedFrame;
+    /// <summary>The loading scene it was uploaded ahead for: the switch to that scene keeps it.</summary>
+    public Nightlatch.Engine.Scenes.Scene? PreparedFor;
     /// <summary>Mirrored positions or normals on their way to the GPU, for a dynamic mesh; sized once.</summary>
     public Vector3[] Scratch = Array.Empty<Vector3>();
 }

@@ -200,25 +200,32 @@ public sealed class SceneRenderer : IDisposable
 
     // A scene that is gone must not stay reachable from here: every cached copy goes with it (what the new scene
     // shares with the old is uploaded again on its first draw, once per load).
+    /// <summary>Uploads a mesh of a scene still loading, so its first draw finds it there and the switch keeps it.</summary>
+    internal void UploadAhead(Mesh mesh, Nightlatch.Engine.Scenes.Scene scene)
+    {
+        var g = Resolve(mesh);
+        if (g != null) g.PreparedFor = scene;
+    }
+
     private void LetGoOfScene(Nightlatch.Engine.Scenes.Scene next)
     {
         var previous = _scene;
         _scene = next;
         if (previous == null) return;
-        int meshes = ReleaseMeshes(usedBefore: long.MaxValue);
+        int meshes = ReleaseMeshes(usedBefore: long.MaxValue, keepFor: next);
         int materials = _materials.ReleaseAll();
         Log.Info("Renderer: scene '{0}' left; let go of {1} meshes and {2} materials.", previous.Name, meshes, materials);
     }
 
     private void ReleaseUnused() => ReleaseMeshes(usedBefore: _frame - UnusedFramesBeforeRelease + 1);
 
-    private int ReleaseMeshes(long usedBefore)
+    private int ReleaseMeshes(long usedBefore, Nightlatch.Engine.Scenes.Scene? keepFor = null)
     {
         int released = 0;
         for (int i = _meshes.Count - 1; i >= 0; i--)
         {
             var g = _meshes[i];
-            if (g.LastUsedFrame >= usedBefore) continue;
+            if (g.LastUsedFrame >= usedBefore || (keepFor != null && g.PreparedFor == keepFor)) continue;
             MeshUploader.Release(g);
             if (g.Source.BackendData == g) g.Source.BackendData = null;
             _meshes[i] = _meshes[^1];

@@ -11,7 +11,7 @@ namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
 /// The still meshes of a scene loading behind a loading screen, merged on a worker and uploaded a few a frame, so the
-/// frame the scene goes live in only takes them over. What it took them from is noted (each renderer, its mesh and
+/// frame the scene goes live in only takes them over; the meshes it draws one by one are uploaded ahead the same way. What it took them from is noted (each renderer, its mesh and
 /// version, its material and its world matrix); if the live scene's still renderers differ in anything, the renderer
 /// merges them itself, as it would have without this.
 /// </summary>
@@ -21,11 +21,17 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
     private readonly List<MeshRenderer> _found = new();
     private readonly List<(MeshRenderer Renderer, EngineMesh? Mesh, int Version, EngineMaterial? Material, Matrix4x4 World)> _taken = new();
     private readonly List<GpuMesh> _uploaded = new();
+    private readonly List<EngineMesh> _moving = new();
+    private readonly HashSet<EngineMesh> _movingSeen = new(ReferenceEqualityComparer.Instance);
+    private Scene? _scene;
+    private int _nextMoving;
     private readonly List<EngineMaterial> _materials = new();
     private SceneRenderer? _owner;
     private Task? _merge;
     private IReadOnlyList<StaticBatch>? _batches;
     private int _next;
+    private long _begun;
+    private double _mergeMs;
     private bool _ready;
 
     public StaticPreparation(Func<SceneRenderer?> renderer) => _renderer = renderer;
@@ -40,11 +46,14 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         if (_owner == null) { _ready = true; return; }
         _found.Clear();
         scene.GetComponentsAwaitingWake(_found);
+        _scene = scene;
         for (int i = 0; i < _found.Count; i++)
         {
             var r = _found[i];
-            if (!ScenePasses.IsBatched(r) || !r.Enabled || !WillBeActive(r)) continue;
-            _taken.Add((r, r.Mesh, r.Mesh?.Version ?? 0, r.Material, r.Transform.LocalToWorld));
+            if (!r.Enabled || !WillBeActive(r)) continue;
+            if (ScenePasses.IsBatched(r)) _taken.Add((r, r.Mesh, r.Mesh?.Version ?? 0, r.Material, r.Transform.LocalToWorld));
+            // What is drawn on its own is uploaded ahead too, once per mesh.
+            else if (r.Mesh is { } mesh && _movingSeen.Add(mesh)) _moving.Add(mesh);
         }
         _found.Clear();
         var statics = new List<MeshRenderer>(_taken.Count);
@@ -56,7 +65,13 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         var occlusion = _owner.Occlusion;
         string? cache = _owner.OcclusionCachePath(scene.Name);
         // The occlusion bake (or its cache read) follows the merge on the same worker, behind the loading screen.
-        _merge = Task.Run(() => _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell, propCell), occlusion, cache, out _));
+        _begun = Stopwatch.GetTimestamp();
+        _merge = Task.Run(() =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            _batches = OcclusionCache.Load(StaticBatcher.Build(parts, cell, propCell), occlusion, cache, out _);
+            _mergeMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        });
     }
 
     public bool Advance(Scene scene)
@@ -75,15 +90,22 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         // At least one a frame, so a tiny budget still finishes.
         do
         {
-            if (_next >= _batches.Count) break;
-            var batch = _batches[_next++];
-            var g = new GpuMesh(_owner!, batch.Mesh) { Props = batch.Props };
-            if (!MeshUploader.Upload(g)) continue;
-            _uploaded.Add(g);
-            _materials.Add(batch.Material);
+            if (_next < _batches.Count)
+            {
+                var batch = _batches[_next++];
+                var g = new GpuMesh(_owner!, batch.Mesh) { Props = batch.Props };
+                if (!MeshUploader.Upload(g)) continue;
+                _uploaded.Add(g);
+                _materials.Add(batch.Material);
+            }
+            else if (_nextMoving < _moving.Count) _owner!.UploadAhead(_moving[_nextMoving++], _scene!);
+            else break;
         }
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMilliseconds);
-        _ready = _next >= _batches.Count;
+        _ready = _next >= _batches.Count && _nextMoving >= _moving.Count;
+        if (_ready)
+            Log.Info("Renderer: {0} still meshes merged into {1} chunks on a worker in {2:0} ms; they and {3} other meshes uploaded ahead, {4:0} ms from the start.",
+                _taken.Count, _uploaded.Count, _mergeMs, _moving.Count, Stopwatch.GetElapsedTime(_begun).TotalMilliseconds);
         return _ready;
     }
 
@@ -94,6 +116,7 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
     public bool TryTake(SceneRenderer owner, IReadOnlyList<MeshRenderer> statics, List<GpuMesh> meshes, List<EngineMaterial> materials)
     {
         if (_batches == null || _next < _batches.Count || owner != _owner) { Release(); return false; }
+        // The meshes uploaded on their own are the renderer's own cache already: only the merged chunks are handed over.
         bool same = statics.Count == _taken.Count;
         for (int i = 0; same && i < statics.Count; i++)
         {
@@ -129,6 +152,10 @@ internal sealed class StaticPreparation : IScenePreparation, IDisposable
         _uploaded.Clear();
         _materials.Clear();
         _taken.Clear();
+        _moving.Clear();
+        _movingSeen.Clear();
+        _nextMoving = 0;
+        _scene = null;
         _batches = null;
         _merge = null;
         _next = 0;

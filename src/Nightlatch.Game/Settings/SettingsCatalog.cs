@@ -28,7 +28,7 @@ public static class SettingsCatalog
     public static readonly ChoiceSetting Quality = new(PrefKeys.Quality, "Quality", SettingsPage.Picture, ["Low", "Medium", "High"]);
 
     /// <summary>Its choices in the order of the engine's display modes: windowed, borderless, exclusive.</summary>
-    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Borderless", "Full screen"]);
+    public static readonly ChoiceSetting WindowMode = new(PrefKeys.WindowMode, "Window", SettingsPage.Display, ["Windowed", "Borderless", "Exclusive full screen"]);
     public static readonly ResolutionSetting Resolution = new("Resolution", SettingsPage.Display);
     public static readonly RangeSetting ResolutionScale = new(PrefKeys.ResolutionScale, "Resolution scale", SettingsPage.Display, 0.3f, 1f, Percent);
     public static readonly ChoiceSetting VSync = new(PrefKeys.VSync, "VSync", SettingsPage.Display, ChoiceSetting.OffOn);

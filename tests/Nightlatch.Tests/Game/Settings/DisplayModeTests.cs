@@ -28,7 +28,7 @@ public sealed class DisplayModeTests
         using var game = DisplayPage();
         var screen = game.Host.Screen;
         Assert.Equal(DisplayMode.Windowed, screen.Mode);
-        foreach (var (label, mode) in new[] { ("Borderless", DisplayMode.Borderless), ("Full screen", DisplayMode.Exclusive), ("Windowed", DisplayMode.Windowed) })
+        foreach (var (label, mode) in new[] { ("Borderless", DisplayMode.Borderless), ("Exclusive full screen", DisplayMode.Exclusive), ("Windowed", DisplayMode.Windowed) })
         {
             game.Click(PrefKeys.WindowMode.Key + "Choice");
             game.Frame();
@@ -124,7 +124,7 @@ public sealed class DisplayModeTests
         game.Frame();
         Assert.Equal(DisplayMode.Borderless, screen.Mode);
         Assert.Equal("Desktop, 1366 × 768", RowText(game, SettingsCatalog.Resolution));
-        game.Click(row);
+        Assert.False(game.Host.Ui.FindButton(row)!.IsInteractable);
         Assert.Equal("800x600", PrefKeys.FullScreenResolution.Get(game.Prefs));
     }
 
