@@ -166,7 +166,9 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model))) continue;
+            if (!frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model) * (r.Skin != null ? 1.25f : 1f))) continue;
+            // A skinned caster casts this frame's pose (the lit pass then finds it already skinned).
+            if (r.Skin != null && r.Skin.Apply()) g = _owner.Resolve(r.Mesh) ?? g;
             Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
             _shadow.Counted();
         }
