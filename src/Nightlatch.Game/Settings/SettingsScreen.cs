@@ -157,6 +157,9 @@ public sealed class SettingsScreen : Component
         {
             if (row.Slider != null && row.Setting is RangeSetting range) row.Slider.Value = range.Get(Prefs);
             row.Value.Text = row.Setting is ResolutionSetting resolution ? resolution.Describe(Prefs, Screen) : row.Setting.Describe(Prefs);
+            // Borderless has the desktop's size only: its resolution row has nothing to step.
+            if (row.Setting is ResolutionSetting && row.Choice != null)
+                row.Choice.Interactable = SettingsCatalog.WindowMode.Get(Prefs) != (int)DisplayMode.Borderless;
         }
         _refreshing = false;
     }

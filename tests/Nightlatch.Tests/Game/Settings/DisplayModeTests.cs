@@ -124,7 +124,7 @@ public sealed class DisplayModeTests
         game.Frame();
         Assert.Equal(DisplayMode.Borderless, screen.Mode);
         Assert.Equal("Desktop, 1366 × 768", RowText(game, SettingsCatalog.Resolution));
-        game.Click(row);
+        Assert.False(game.Host.Ui.FindButton(row)!.IsInteractable);
         Assert.Equal("800x600", PrefKeys.FullScreenResolution.Get(game.Prefs));
     }
 
