@@ -158,6 +158,7 @@ internal sealed class DesktopApp
         WarmUpDuringLoads = true,
         BackgroundPreferenceWrites = true,
         StillBodiesDuringLoads = true,
+        LayersAfterFirstFrame = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
         AudioBackend = new RaylibAudioBackend(),
