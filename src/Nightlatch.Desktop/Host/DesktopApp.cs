@@ -274,7 +274,8 @@ internal sealed class DesktopApp
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             picture.Apply();
-            renderer.Render(host, w, h);   // begins the window frame itself
+            // A loading screen's opaque panel hides the scene behind it: its 3D pass is not drawn.
+            renderer.Render(host, w, h, painter.CoversScreen(host));   // begins the window frame itself
             long t2 = Stopwatch.GetTimestamp();
             painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();
