@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play; `--settings` only the settings screen's and the sound cues'.
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play; `--settings` only the settings screen's and the sound cues'; `--render` only the render view's (all cores and 8).
 /// </summary>
 public static class Program
 {
@@ -31,6 +31,14 @@ public static class Program
         {
             // Only the window's walk: its frame times and the memory it ends with.
             WindowBench.Run(results, quick ? 300 : 900);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
+        if (args.Contains("--render"))
+        {
+            // Only the render view's measures: all cores, then pinned to 8.
+            RenderViewBench.Run(results);
+            if (!quick) RenderViewBench.Run(results, cores: 8);
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
@@ -83,6 +91,7 @@ public static class Program
         PromoBench.Run(results);
         AdsBench.Run(results, quick ? 20 : 100);
         if (!noWindow) WindowBench.Run(results, quick ? 300 : 900);
+        if (!noWindow) RenderViewBench.Run(results);
         if (!noWindow) FrontEndBench.Run(results, quick ? 3 : 7, quick ? 300 : 600, quick ? 2 : 3);
         if (!noWindow) SettingsBench.Run(results);
         Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());

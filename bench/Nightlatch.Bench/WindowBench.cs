@@ -71,8 +71,8 @@ internal static class WindowBench
             string err = p.StandardError.ReadToEnd();
             p.WaitForExit();
             if (p.ExitCode != 0) Console.Error.WriteLine($"The desktop run exited with {p.ExitCode}:\n{err}");
-            results.Add("render_frame_median_ms", Stats.Median(frameMs), "ms", $"window 1280x720, {frameMs.Count} frames of a walk");
-            results.Add("render_frame_p95_ms", Stats.Percentile(frameMs, 95), "ms", "95th percentile");
+            results.Add("render_walk_median_ms", Stats.Median(frameMs), "ms", $"window 1280x720, {frameMs.Count} frames of a walk from the bedroom");
+            results.Add("render_walk_p95_ms", Stats.Percentile(frameMs, 95), "ms", "95th percentile of the walk");
             results.Add("gameplay_first_frame_ms", firstFrame, "ms", "process start to the first presented frame, started in the gameplay scene");
             results.Add("rss_after_walk_mb", rssMb, "MB", string.Create(CultureInfo.InvariantCulture,
                 $"resident memory after {(WarmupFrames + frames) / 60.0:0} s of play (the walk above); managed heap {managedMb:0} MB"));
@@ -85,8 +85,8 @@ internal static class WindowBench
 
     private static void AddMissing(Results results)
     {
-        results.Add("render_frame_median_ms", double.NaN, "ms", "no display");
-        results.Add("render_frame_p95_ms", double.NaN, "ms", "no display");
+        results.Add("render_walk_median_ms", double.NaN, "ms", "no display");
+        results.Add("render_walk_p95_ms", double.NaN, "ms", "no display");
         results.Add("gameplay_first_frame_ms", double.NaN, "ms", "no display");
         results.Add("rss_after_walk_mb", double.NaN, "MB", "no display");
     }

@@ -68,7 +68,8 @@ internal sealed class DesktopApp
         // The sprites are drawn as the first frame asks for them; the rest after it.
         _spriteDrawing = SpriteLibrary.BeginDrawing();
         StartupWarmUp.Begin();
-        string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
+        string scene = _options.ScreenshotSet != null ? ScreenshotSet.StartScene
+            : _options.BenchView ? RenderBenchView.StartScene : _options.Scene ?? GameBootstrap.DefaultStartScene;
         // The gate draws no 3D: its surface textures are painted after its first frame, not against the window opening.
         if (scene != GameBootstrap.DefaultStartScene)
         {
@@ -238,6 +239,7 @@ internal sealed class DesktopApp
         using var painter = new UiPainter(_spriteDrawing);
         var player = script == null ? null : new ScriptPlayer(script, new DesktopScriptTarget(host, input, _scriptShots));
         var shotSet = _options.ScreenshotSet == null ? null : new ScreenshotSet(_options.ScreenshotSet, input, _scriptShots);
+        var benchView = _options.BenchView ? new RenderBenchView(input, renderOptions) : null;
         var bench = _options.Bench ? new BenchRecorder(_sinceMain, host.Clock) : null;
         using var interrupt = ListenForInterrupts();
         var trim = new MemoryTrim();
@@ -259,13 +261,16 @@ internal sealed class DesktopApp
             window.BeforeFrame(host);
             player?.BeforeFrame(dt);
             shotSet?.BeforeFrame(host);
+            benchView?.BeforeFrame(host);
             input.Feed(host.Input, host.Screen.Height);
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             // A frame that begins with a load under way is a loading-screen frame, the scene switch included.
             bool loading = host.Scenes.IsLoading;
             long t0 = Stopwatch.GetTimestamp();
-            host.Frame(dt);
+            // The render bench's bare phase draws the geometry alone: no game frame, no interface.
+            bool bare = benchView?.Bare == true;
+            if (!bare) host.Frame(dt);
             window.AfterFrame(host);
             if (host.Application.QuitRequested) break;
             // ...and so is the frame that started one: its end ran the load's first step.
@@ -277,7 +282,7 @@ internal sealed class DesktopApp
             // A loading screen's opaque panel hides the scene behind it: its 3D pass is not drawn.
             renderer.Render(host, w, h, painter.CoversScreen(host));   // begins the window frame itself
             long t2 = Stopwatch.GetTimestamp();
-            painter.Paint(host);
+            if (!bare) painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();
             frame++;
             TakeScreenshots(frame);

@@ -33,6 +33,11 @@ internal sealed class DesktopInput : IDisposable
     private readonly X11Pointer? _server = X11Pointer.TryOpen();
     private bool _pointerReported;
     private Vector2 _lastReported = new(float.NaN);
+    // Mouse presses heard from the server since the last frame, by X button (1 left, 2 middle, 3 right), and which of
+    // them the window library missed.
+    private readonly X11Buttons? _serverButtons = X11Buttons.TryOpen();
+    private readonly bool[] _serverPresses = new bool[3];
+    private readonly PressLatch _pressLatch = new(3);
 
     public DesktopInput()
     {
@@ -43,9 +48,9 @@ internal sealed class DesktopInput : IDisposable
     }
 
     /// <summary>
-    /// Reads the keys pressed since the last frame from raylib's queue. A key pressed and released between two
-    /// frames (a quick tap, a tool like xdotool) never shows as down; this way it is down for one frame.
-    /// Call once per frame, before anything asks <see cref="WasPressed"/>.
+    /// Reads the keys pressed since the last frame from raylib's queue, and the mouse presses from the server's. A key
+    /// or button pressed and released between two frames (a quick tap, a slow frame, a tool like xdotool) never shows
+    /// as down; this way it is down for one frame. Call once per frame, before anything asks <see cref="WasPressed"/>.
     /// </summary>
     public void Poll()
     {
@@ -58,6 +63,8 @@ internal sealed class DesktopInput : IDisposable
             var engineKey = KeyMap.ToEngine(key);
             if (engineKey != Key.None) _tapped[(int)engineKey] = true;
         }
+        Array.Clear(_serverPresses);
+        _serverButtons?.Drain(_serverPresses);
     }
 
     /// <summary>Whether this raylib key was pressed since the last frame, however briefly.</summary>
@@ -90,16 +97,17 @@ internal sealed class DesktopInput : IDisposable
             input.SetKey(keys[i].Key, KeyMap.IsDown(keys[i]) || _scriptKeys[k] || _tapped[k]);
         }
 
-        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
-        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
-        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
-        float wheel = Raylib.GetMouseWheelMove() + _scriptWheel;
-        _scriptWheel = 0f;
-        if (wheel != 0f) input.AddMouseWheel(wheel);
-
         // UI space has its origin at the bottom left with y up; the window's is the top left with y down.
         var p = PointerInWindow();
         input.SetMousePosition(new Vector2(p.X, windowHeight - p.Y));
+
+        bool ours = ServerPressesAreOurs(p);
+        FeedMouseButton(input, EngineMouse.Left, RlMouse.Left, 0, ours);
+        FeedMouseButton(input, EngineMouse.Middle, RlMouse.Middle, 1, ours);
+        FeedMouseButton(input, EngineMouse.Right, RlMouse.Right, 2, ours);
+        float wheel = Raylib.GetMouseWheelMove() + _scriptWheel;
+        _scriptWheel = 0f;
+        if (wheel != 0f) input.AddMouseWheel(wheel);
         var d = Raylib.GetMouseDelta();
         var delta = _skipMouseDelta > 0 ? Vector2.Zero : new Vector2(d.X, -d.Y);
         if (_skipMouseDelta > 0) _skipMouseDelta--;
@@ -108,6 +116,23 @@ internal sealed class DesktopInput : IDisposable
         if (delta != Vector2.Zero) input.AddMouseDelta(delta);
 
         FeedGamepad(input);
+    }
+
+    // A press the library missed goes down and up again before the frame: the engine shows it down for one frame.
+    private void FeedMouseButton(InputSystem input, EngineMouse button, RlMouse raylib, int server, bool ours)
+    {
+        bool down = Raylib.IsMouseButtonDown(raylib);
+        if (_pressLatch.Missed(server, down, ours && _serverPresses[server])) input.SetMouseButton(button, true);
+        input.SetMouseButton(button, down);
+    }
+
+    // The server reports presses anywhere on the screen: they are ours while the window has the focus and the pointer
+    // is over it (or hidden, which holds it in the window).
+    private static bool ServerPressesAreOurs(Vector2 pointer)
+    {
+        if (!Raylib.IsWindowFocused()) return false;
+        if (Raylib.IsCursorHidden()) return true;
+        return pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
     }
 
     /// <summary>The pointer in window pixels (top left origin): the window library's once it has seen the pointer move.</summary>
@@ -124,7 +149,11 @@ internal sealed class DesktopInput : IDisposable
         return screen - Raylib.GetWindowPosition();
     }
 
-    public void Dispose() => _server?.Dispose();
+    public void Dispose()
+    {
+        _server?.Dispose();
+        _serverButtons?.Dispose();
+    }
 
     private void FeedGamepad(InputSystem input)
     {

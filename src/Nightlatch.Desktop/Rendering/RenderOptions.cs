@@ -23,6 +23,10 @@ public sealed class RenderOptions
 
     /// <summary>The picture-quality level (0 low, 1 medium, 2 high): see <see cref="RenderQuality"/>. May change between frames.</summary>
     public int Quality { get; set; } = 1;
+    /// <summary>The benchmark's own quality for a phase, over <see cref="Quality"/>; null in play.</summary>
+    public RenderQuality? QualityOverride { get; set; }
+    /// <summary>The benchmark's yardstick: draw the same geometry with a minimal lit shader and nothing else.</summary>
+    public bool BareDraw { get; set; }
     /// <summary>How strongly dust in the torch's beam scatters its light toward the eye, per metre.</summary>
     public float DustDensity { get; set; } = 0.004f;
 

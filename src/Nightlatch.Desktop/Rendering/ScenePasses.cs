@@ -28,6 +28,8 @@ internal sealed class ScenePasses : IDisposable
     private Raylib_cs.Material _depthMaterial;
     private GpuMesh? _warmMesh;
     private readonly TorchShadow _shadow;
+    private readonly DustMotes _motes = new(RenderQuality.High.Motes);
+    private float _time;
     private RenderQuality _quality = RenderQuality.Medium;
     private Vector3 _eye, _forward, _up;
     private float _fov, _near, _far;
@@ -88,6 +90,7 @@ internal sealed class ScenePasses : IDisposable
         _lights.Pick(world.Lights, _eye, Math.Min(options.MaxPointLights, quality.MaxPointLights), time);
         _stats.PointLights = _lights.PointCount;
         _stats.Torch = _lights.HasSpot;
+        _time = (float)(time % 10000.0);
         _statics.Sort(_eye);
         DrawShadow(world.Renderers);
     }
@@ -118,6 +121,11 @@ internal sealed class ScenePasses : IDisposable
         Rlgl.DisableDepthMask();
         DrawStatics(transparent: true);
         DrawMoving(renderers, overlay: false, transparent: true);
+        if (_quality.Motes > 0)
+        {
+            var right = Vector3.Normalize(Vector3.Cross(_up, _forward));
+            _motes.Draw(_lights, _eye, right, Vector3.Normalize(Vector3.Cross(_forward, right)), _time, _quality.Motes);
+        }
         Rlgl.EnableDepthMask();
         DebugOverlay.DrawLines(world.Debug);
 
@@ -133,6 +141,50 @@ internal sealed class ScenePasses : IDisposable
             DrawMoving(renderers, overlay: true, transparent: true);
             Rlgl.EnableDepthMask();
             Rlgl.EnableDepthTest();
+        }
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The benchmark's yardstick: every static chunk and every moving renderer in view, drawn once each with a
+    /// minimal lit shader (one texture, one light at the eye): what a bare program drawing the same geometry pays.
+    /// </summary>
+    public void DrawBare(RenderWorld world, Camera camera, int w, int h, double time, ref BareShader? bare)
+    {
+        ClearStats(w, h);
+        var t = camera.Transform;
+        var pos = t.Position;
+        _lights.Pick(world.Lights, pos, Math.Min(_options.MaxPointLights, _quality.MaxPointLights), time);
+        // As many lamp slots as the game's build would take for this frame.
+        int slots = _lights.PointCount == 0 ? 0 : _lights.PointCount <= 1 ? 1 : _lights.PointCount <= 2 ? 2 : _lights.PointCount <= 4 ? 4 : 8;
+        if (bare == null || bare.PointLights != slots) { bare?.Dispose(); bare = new BareShader(slots); }
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        float near = MathF.Max(0.005f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
+        _frustum.Set(Matrix4x4.CreateLookAtLeftHanded(pos, pos + t.Forward, t.Up)
+            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathF.PI / 180f, (float)w / h, near, far));
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + t.Forward), ZMirror.Point(t.Up), fov, CameraProjection.Perspective));
+        bare.BeginFrame(world.AmbientColor, _lights);
+        for (int k = 0; k < _statics.Count; k++)
+        {
+            var m = _materials.Get(_statics.MaterialAt(k));
+            m.Shader = bare.Shader;
+            Raylib.DrawMesh(_statics.MeshAt(k).Handle, m, IdentityRaylib);
+            _stats.DrawCalls++;
+        }
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || IsBatched(r) || r.DrawsAsOverlay || !r.IsActiveAndEnabled) continue;
+            var g = _owner.Resolve(r.Mesh);
+            if (g == null) continue;
+            var model = r.Transform.LocalToWorld;
+            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model))) continue;
+            var m = r.Material != null ? _materials.Get(r.Material) : _materials.Plain;
+            m.Shader = bare.Shader;
+            Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
+            _stats.DrawCalls++;
         }
         Raylib.EndMode3D();
     }
@@ -166,7 +218,9 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model))) continue;
+            if (!frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model) * (r.Skin != null ? 1.25f : 1f))) continue;
+            // A skinned caster casts this frame's pose (the lit pass then finds it already skinned).
+            if (r.Skin != null && r.Skin.Apply()) g = _owner.Resolve(r.Mesh) ?? g;
             Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
             _shadow.Counted();
         }

@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     private int _batchedVersion = -1;
     private OcclusionJob? _occlusion;
     private string? _dataFolder;
+    private BareShader? _bare;
     private long _frame;
     private bool _disposed;
 
@@ -108,15 +109,17 @@ public sealed class SceneRenderer : IDisposable
 
         var camera = world.MainCamera;
         long start = Stopwatch.GetTimestamp();
-        if (camera != null) _passes.Prepare(world, camera, w, h, host.Time.RealElapsed, Options, quality);
+        bool bare = Options.BareDraw && camera != null;
+        if (camera != null && !bare) _passes.Prepare(world, camera, w, h, host.Time.RealElapsed, Options, quality);
         Raylib.BeginTextureMode(_target);
         var clear = camera?.ClearColor ?? Vector3.Zero;
         Raylib.ClearBackground(ToColor(new Vector4(clear, 1f)));
-        if (camera != null) _passes.Draw(world, w, h, _frame);
+        if (bare) _passes.DrawBare(world, camera!, w, h, host.Time.RealElapsed, ref _bare);
+        else if (camera != null) _passes.Draw(world, w, h, _frame);
         else _passes.ClearStats(w, h);
         Raylib.EndTextureMode();
         var image = _target.Texture;
-        if (quality.Fxaa) image = _post.Smooth(image, Options.Grain, ScreenGrade.NoiseOffset(_frame));
+        if (quality.Fxaa && !bare) image = _post.Smooth(image, Options.Grain, ScreenGrade.NoiseOffset(_frame));
         long submitted = Stopwatch.GetTimestamp();
         _post.Compose(image, windowWidth, windowHeight);
         if (camera != null) DebugOverlay.DrawLabels(world.Debug, _passes.LastCamera, windowWidth, windowHeight);
@@ -142,7 +145,7 @@ public sealed class SceneRenderer : IDisposable
     // used, one a frame, as at start); dropping edge smoothing lets its image go.
     private RenderQuality ApplyQuality()
     {
-        var q = RenderQuality.For(Options.Quality);
+        var q = Options.QualityOverride ?? RenderQuality.For(Options.Quality);
         if (q == _quality) return q;
         if (q.ShadowTaps != _lit.ShadowTaps || q.DustSteps != _lit.DustSteps)
         {
@@ -259,6 +262,7 @@ public sealed class SceneRenderer : IDisposable
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _materials.Dispose();
         _post.Dispose();
+        _bare?.Dispose();
         _lit.Dispose();
         _textures.Dispose();
     }

@@ -32,6 +32,8 @@ public sealed class LaunchOptions
     public int? Quality { get; set; }
     /// <summary>Print timings as JSON lines on stdout and run without the frame cap.</summary>
     public bool Bench { get; set; }
+    /// <summary>Hold the busiest view in the house and time the picture at each quality level and against a bare draw.</summary>
+    public bool BenchView { get; set; }
     /// <summary>An empty window and nothing else, for the benchmark's start-up baseline.</summary>
     public bool BareWindow { get; set; }
 }

@@ -29,6 +29,7 @@ public static class LaunchOptionsParser
           --quality LEVEL        draw at low, medium or high picture quality for this run (the setting is kept)
           --bench                print start-up and per-frame timings as JSON lines, without the frame cap
           --bench-frames N       the same as --bench --frames N
+          --bench-view           time the busiest view at each picture quality and against a bare draw (JSON lines)
           --bare-window          (with --bench) open an empty window and present frames: the start-up baseline
           -h, --help             show this help
 
@@ -90,6 +91,11 @@ public static class LaunchOptionsParser
                     break;
                 case "--bench":
                     if (inlineValue != null) return LaunchParseResult.Fail("--bench takes no value");
+                    o.Bench = true;
+                    break;
+                case "--bench-view":
+                    if (inlineValue != null) return LaunchParseResult.Fail("--bench-view takes no value");
+                    o.BenchView = true;
                     o.Bench = true;
                     break;
                 case "--scene":

@@ -15,28 +15,25 @@ public sealed record AdUnitIds
     public string Rewarded { get; init; } = "";
 
     /// <summary>The identifiers of the live build.</summary>
-    public static readonly AdUnitIds LiveDefaults = new()
-    {
-        GameId = "5170001",
-        AppId = "nl-app-4127001953380215~7301129944",
-        SmallBannerLeft = "nl-app-4127001953380215/1100000001",
-        SmallBannerRight = "nl-app-4127001953380215/1100000002",
-        MediumBanner = "nl-app-4127001953380215/1100000003",
-        Interstitial = "nl-app-4127001953380215/1100000004",
-        RewardedInterstitial = "nl-app-4127001953380215/1100000005",
-        Rewarded = "nl-app-4127001953380215/1100000006",
-    };
+    public static readonly AdUnitIds LiveDefaults = Numbered("5170001", "nl-app-4127001953380215", "7301129944", 1100000000);
 
     /// <summary>The network's published test identifiers: always filled, never paid.</summary>
-    public static readonly AdUnitIds TestDefaults = new()
+    public static readonly AdUnitIds TestDefaults = Numbered("5170000", "nl-app-0000000000000000", "0000000000", 0);
+
+    // The network numbers an account's units in a row of ten digits: the banners, then the full-screen formats.
+    private static AdUnitIds Numbered(string gameId, string account, string app, long firstUnit)
     {
-        GameId = "5170000",
-        AppId = "nl-app-0000000000000000~0000000000",
-        SmallBannerLeft = "nl-app-0000000000000000/0000000001",
-        SmallBannerRight = "nl-app-0000000000000000/0000000002",
-        MediumBanner = "nl-app-0000000000000000/0000000003",
-        Interstitial = "nl-app-0000000000000000/0000000004",
-        RewardedInterstitial = "nl-app-0000000000000000/0000000005",
-        Rewarded = "nl-app-0000000000000000/0000000006",
-    };
+        string Unit(int n) => account + "/" + (firstUnit + n).ToString("D10", System.Globalization.CultureInfo.InvariantCulture);
+        return new AdUnitIds
+        {
+            GameId = gameId,
+            AppId = account + "~" + app,
+            SmallBannerLeft = Unit(1),
+            SmallBannerRight = Unit(2),
+            MediumBanner = Unit(3),
+            Interstitial = Unit(4),
+            RewardedInterstitial = Unit(5),
+            Rewarded = Unit(6),
+        };
+    }
 }

@@ -5,44 +5,11 @@ namespace Nightlatch.Game.CrossPromo;
 
 // The display's own splash: it rotates like the banner over lists the reader never fills, and draws nothing
 // (the splash scene's picture is SplashAdsManager's).
-public sealed partial class CP_AdsManager
+public sealed partial class CP_AdsManager : ISplashRotation
 {
-    public void RequestSplash()
-    {
-        Log.Info("Requesting Splash " + totalSplashLinks);
-        if (totalSplashLinks <= 0) return;
-        SplashlinkNumber += 1;
-        if (SplashlinkNumber >= totalSplashLinks) SplashlinkNumber = 0;
-        if (SplashlinkNumber >= splashPackages.Count || SplashlinkNumber >= splashLinks.Count) return;
-        if (IsAppInstalled(splashPackages[SplashlinkNumber]))
-        {
-            UpdateSplashList(SplashlinkNumber);
-            return;
-        }
-        PromoPictures.Load(Engine, splashLinks[SplashlinkNumber], picture =>
-        {
-            if (IsDestroyed) return;
-            LoadedSplash = picture;
-            if (SplashFirstTime == 0)
-            {
-                SplashFirstTime = 1;
-                Log.Info("Splash Loaded" + "True");
-            }
-        });
-    }
+    public void RequestSplash() => SplashRotation.Request(this);
 
-    public void UpdateSplashList(int index)
-    {
-        if (index < splashLinks.Count) splashLinks.RemoveAt(index);
-        if (index < splashPackages.Count) splashPackages.RemoveAt(index);
-        totalSplashLinks = splashLinks.Count;
-        if (totalSplashLinks == 0)
-        {
-            CancelScheduled(nameof(ShowSplash));
-            HideSplash();
-        }
-        RequestSplash();
-    }
+    public void UpdateSplashList(int index) => SplashRotation.Drop(this, index);
 
     public void ShowSplash()
     {
@@ -80,4 +47,12 @@ public sealed partial class CP_AdsManager
         SplashShowed = false;
         CancelScheduled(nameof(ShowSplash));
     }
+
+    ref int ISplashRotation.LinkNumber => ref SplashlinkNumber;
+    ref int ISplashRotation.TotalLinks => ref totalSplashLinks;
+    ref int ISplashRotation.FirstTime => ref SplashFirstTime;
+    List<string> ISplashRotation.Packages => splashPackages;
+    List<string> ISplashRotation.Links => splashLinks;
+    PromoPicture? ISplashRotation.Loaded { set => LoadedSplash = value; }
+    bool ISplashRotation.ShowsFirstPicture => false;
 }

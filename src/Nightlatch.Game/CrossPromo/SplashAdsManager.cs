@@ -11,7 +11,7 @@ namespace Nightlatch.Game.CrossPromo;
 /// The splash scene's promotion: a picture of one of the splash games, changed every "SplashRefreshTime" seconds,
 /// that opens the game's store page when clicked. It belongs to its scene and goes with it.
 /// </summary>
-public sealed class SplashAdsManager : Component
+public sealed class SplashAdsManager : Component, ISplashRotation
 {
     public static SplashAdsManager? cp;
     public static bool SplashShowed;
@@ -59,43 +59,9 @@ public sealed class SplashAdsManager : Component
 
     public static bool IsAppInstalled(string bundleID) => CP_AdsManager.IsAppInstalled(bundleID);
 
-    public void RequestSplash()
-    {
-        Log.Info("Requesting Splash " + totalSplashLinks);
-        if (totalSplashLinks <= 0) return;
-        SplashlinkNumber += 1;
-        if (SplashlinkNumber >= totalSplashLinks) SplashlinkNumber = 0;
-        if (SplashlinkNumber >= splashPackages.Count || SplashlinkNumber >= splashLinks.Count) return;
-        if (IsAppInstalled(splashPackages[SplashlinkNumber]))
-        {
-            UpdateSplashList(SplashlinkNumber);
-            return;
-        }
-        PromoPictures.Load(Engine, splashLinks[SplashlinkNumber], picture =>
-        {
-            if (IsDestroyed) return;
-            LoadedSplash = picture;
-            if (SplashFirstTime == 0)
-            {
-                SplashFirstTime = 1;
-                Log.Info("Splash Loaded" + "True");
-                ShowSplash();
-            }
-        });
-    }
+    public void RequestSplash() => SplashRotation.Request(this);
 
-    public void UpdateSplashList(int index)
-    {
-        if (index < splashLinks.Count) splashLinks.RemoveAt(index);
-        if (index < splashPackages.Count) splashPackages.RemoveAt(index);
-        totalSplashLinks = splashLinks.Count;
-        if (totalSplashLinks == 0)
-        {
-            CancelScheduled(nameof(ShowSplash));
-            HideSplash();
-        }
-        RequestSplash();
-    }
+    public void UpdateSplashList(int index) => SplashRotation.Drop(this, index);
 
     public void ShowSplash()
     {
@@ -143,4 +109,12 @@ public sealed class SplashAdsManager : Component
         CancelScheduled(nameof(ShowSplash));
         SplashObject?.SetActive(false);
     }
+
+    ref int ISplashRotation.LinkNumber => ref SplashlinkNumber;
+    ref int ISplashRotation.TotalLinks => ref totalSplashLinks;
+    ref int ISplashRotation.FirstTime => ref SplashFirstTime;
+    List<string> ISplashRotation.Packages => splashPackages;
+    List<string> ISplashRotation.Links => splashLinks;
+    PromoPicture? ISplashRotation.Loaded { set => LoadedSplash = value; }
+    bool ISplashRotation.ShowsFirstPicture => true;
 }

@@ -96,6 +96,13 @@ public sealed partial class SaveGameManager : Component
         }
         root.Add(new XElement(SaveFileFormat.Lifes, SaveFileFormat.Int(gameControll?.lifeCount ?? 0)));
         var bytes = SaveFileFormat.ToBytes(root);
+        // A file past the cap would be refused when read back: keep the last good one instead of writing it.
+        if (bytes.Length > SaveFileFormat.MaxBytes)
+        {
+            Log.Error("Save: the game would take {0} bytes, more than a save file can be ({1}); the last good save is kept.",
+                bytes.Length, SaveFileFormat.MaxBytes);
+            return false;
+        }
         try
         {
             bool backUp = File.Exists(path) && (_liveKnownGood || ReadsWhole(path));

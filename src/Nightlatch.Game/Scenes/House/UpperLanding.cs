@@ -28,7 +28,11 @@ public static class UpperLanding
         float floor = UpperFloor, top = floor + RailingHeight, z = StairsEndZ;
         kit.Solid(landing, "Railing", new Vector3(StairsEast - 0.06f, top - 0.06f, z - 0.04f), new Vector3(RailingGapWest, top, z + 0.04f), m.DarkWood);
         for (float x = StairsEast + 0.1f; x < RailingGapWest - 0.05f; x += 0.14f)
-            kit.Solid(landing, "Baluster", new Vector3(x - 0.02f, floor, z - 0.02f), new Vector3(x + 0.02f, top - 0.06f, z + 0.02f), m.DarkWood);
+        {
+            float bx = x;
+            kit.Solid(landing, "Baluster", new Vector3(x - 0.02f, floor, z - 0.02f), new Vector3(x + 0.02f, top - 0.06f, z + 0.02f), m.DarkWood,
+                p => Furniture.TurnedLeg(p, new Vector3(bx, floor, z), top - 0.06f - floor, 0.04f));
+        }
         kit.Solid(landing, "RailingPost", new Vector3(RailingGapWest - 0.04f, floor, z - 0.05f), new Vector3(RailingGapWest + 0.04f, top + 0.08f, z + 0.05f), m.DarkWood);
         // What is left of the broken part: a splintered stub against the east wall, the rail lying below.
         kit.Solid(landing, "BrokenStub", new Vector3(HallEast - Skin - 0.06f, floor, z - 0.04f), new Vector3(HallEast - Skin, floor + 0.35f, z + 0.04f), m.DarkWood);

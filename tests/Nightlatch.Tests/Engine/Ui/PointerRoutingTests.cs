@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Ui;
 
 namespace Nightlatch.Tests.Engine.Ui;
@@ -33,6 +34,24 @@ public sealed class PointerRoutingTests : IDisposable
         _f.Frame();   // held still: nothing
         _f.Release(50, 50);
         Assert.Equal(new[] { "A:Down@50,50", "A:Up@50,50", "A:Click@50,50" }, _journal);
+    }
+
+    [Fact]
+    public void A_press_and_release_that_both_land_before_one_frame_click_a_button_once()
+    {
+        var button = UiFactory.CreateButton(_canvas.Transform, "Go", "Go", Vector4.One);
+        int clicks = 0;
+        button.AddListener(() => clicks++);
+        _f.MoveTo(640, 360);
+
+        _f.Input.SetMouseButton(MouseButton.Left, true);
+        _f.Input.SetMouseButton(MouseButton.Left, false);
+        _f.Frame();
+        _f.Frame();
+        _f.Frame();
+
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
     }
 
     [Fact]

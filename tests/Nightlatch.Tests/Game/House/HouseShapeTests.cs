@@ -44,6 +44,26 @@ public sealed class HouseShapeTests
     }
 
     [Fact]
+    public void The_moving_pieces_doors_chests_and_items_are_well_shaped_and_within_budget()
+    {
+        using var game = HouseGame.Built();
+        var list = new List<MeshRenderer>();
+        game.Object("HouseProps").GetComponentsInChildren(list, includeInactive: true);
+        int total = 0;
+        foreach (var r in list.Where(r => r.Mesh != null && !r.Mesh.Name.StartsWith("Granny", StringComparison.Ordinal)))
+        {
+            int triangles = r.Mesh!.Indices.Length / 3;
+            Assert.True(triangles <= PieceBudget, $"{r.Name} has {triangles} triangles");
+            MeshChecks.WellShaped(r.Mesh, 1e-8f);
+            total += triangles;
+        }
+        _out.WriteLine($"moving: {total} triangles in {list.Count} renderers");
+        // Moving pieces are drawn one by one: a door or a chest stays a few hundred triangles.
+        var leaf = list.First(r => r.Mesh!.Name == "DoorLeaf");
+        Assert.InRange(leaf.Mesh!.Indices.Length / 3, 12, 400);
+    }
+
+    [Fact]
     public void The_furniture_batches_by_room_in_few_draws()
     {
         using var game = HouseGame.Built();

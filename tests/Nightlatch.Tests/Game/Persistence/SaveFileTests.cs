@@ -150,4 +150,25 @@ public sealed class SaveFileTests
         // Else the next continue would remove every object that had not registered yet.
         Assert.Equal(6, f.FileText.Split("<instance", StringSplitOptions.None).Length - 1);
     }
+
+    [Fact]
+    public void A_save_too_big_to_read_back_is_not_written_and_the_last_good_one_stays()
+    {
+        using var f = new SaveFixture();
+        Assert.True(f.Manager.TryWrite());
+        var good = File.ReadAllBytes(f.SavePath);
+
+        // Some 100 bytes an item: enough of them to pass the cap.
+        int count = (int)(SaveFileFormat.MaxBytes / 80);
+        for (int i = 0; i < count; i++)
+        {
+            var item = f.Engine.Create("Clutter" + i);
+            item.Transform.SetPositionAndRotation(new Vector3(i / 3f, -i / 7f, i / 11f), Euler.ToQuaternion(i / 13f, i / 17f, i / 19f));
+            item.AddComponent<ObjectSaveID>(s => { s.objectID = 1000 + i; s.objectType = ObjectType.item; });
+        }
+        Assert.False(f.Manager.TryWrite());
+
+        Assert.Equal(good, File.ReadAllBytes(f.SavePath));
+        Assert.StartsWith("Save: the game would take ", Assert.Single(f.Engine.Errors));
+    }
 }

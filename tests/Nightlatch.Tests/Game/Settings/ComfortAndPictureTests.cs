@@ -81,6 +81,27 @@ public sealed class ComfortAndPictureTests
     }
 
     [Fact]
+    public void The_quality_row_steps_low_medium_high_and_applies_and_stores_at_once()
+    {
+        using var game = MenuHost.Returning();
+        Assert.Equal(1, LiveSettings.Quality);
+        game.Click("SettingsButton");
+        game.Frame();
+        game.Click("PictureTab");
+        string[] seen = new string[3];
+        int[] live = new int[3];
+        for (int i = 0; i < 3; i++)
+        {
+            game.Click(PrefKeys.Quality.Key + "Choice");
+            live[i] = LiveSettings.Quality;
+            seen[i] = SettingsCatalog.Quality.Describe(game.Prefs);
+        }
+        Assert.Equal(new[] { 2, 0, 1 }, live);
+        Assert.Equal(new[] { "High", "Low", "Medium" }, seen);
+        Assert.Equal(1, PrefKeys.Quality.Get(game.Prefs));
+    }
+
+    [Fact]
     public void The_gamma_screen_takes_the_view_with_its_pattern_and_done_goes_back()
     {
         using var game = MenuHost.Returning(p => PrefKeys.GammaCalibrated.Set(p, 0));

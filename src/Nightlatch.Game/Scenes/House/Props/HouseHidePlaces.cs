@@ -82,6 +82,26 @@ public static class HouseHidePlaces
     }
 
     // A chest against a wall: body, and the lid on its hinge at the back, which the ray finds.
+    // A chest side: its collider the whole slab, drawn as upright boards a hair apart.
+    private static void Boarded(PropKit p, Transform t, Vector3 min, Vector3 max, Engine.Rendering.Material wood)
+    {
+        p.Part(t, "ChestSide", min, max, wood, solid: true, b =>
+        {
+            var size = max - min;
+            bool alongX = size.X > size.Z;
+            float length = alongX ? size.X : size.Z;
+            int boards = Math.Max(1, (int)MathF.Round(length / 0.16f));
+            float step = length / boards;
+            for (int i = 0; i < boards; i++)
+            {
+                float a0 = i * step + 0.002f, a1 = (i + 1) * step - 0.002f;
+                var lo = alongX ? new Vector3(min.X + a0, min.Y, min.Z) : new Vector3(min.X, min.Y, min.Z + a0);
+                var hi = alongX ? new Vector3(min.X + a1, max.Y, max.Z) : new Vector3(max.X, max.Y, min.Z + a1);
+                b.Box(lo, hi);
+            }
+        });
+    }
+
     private static HidePlace Chest(PropKit p, Transform group, string label, Frame f, Engine.Rendering.Material wood)
     {
         var m = p.Materials;
@@ -90,17 +110,39 @@ public static class HouseHidePlaces
         root.Transform.SetPositionAndRotation(f.Origin, Engine.Mathematics.Euler.ToQuaternion(0f, f.Yaw, 0f));
         var t = root.Transform;
         p.Part(t, "ChestFloor", new Vector3(-hw, 0f, 0f), new Vector3(hw, wall, depth), wood, solid: true);
-        p.Part(t, "ChestSide", new Vector3(-hw, 0f, 0f), new Vector3(-hw + wall, ChestHeight, depth), wood, solid: true);
-        p.Part(t, "ChestSide", new Vector3(hw - wall, 0f, 0f), new Vector3(hw, ChestHeight, depth), wood, solid: true);
-        p.Part(t, "ChestSide", new Vector3(-hw, 0f, 0f), new Vector3(hw, ChestHeight, wall), wood, solid: true);
-        p.Part(t, "ChestSide", new Vector3(-hw, 0f, depth - wall), new Vector3(hw, ChestHeight, depth), wood, solid: true);
-        p.Part(t, "ChestBand", new Vector3(-hw - 0.01f, ChestHeight * 0.45f, -0.01f), new Vector3(hw + 0.01f, ChestHeight * 0.52f, depth + 0.01f), m.Rust);
+        // Each side a row of bevelled boards, so the chest reads as made of planks.
+        Boarded(p, t, new Vector3(-hw, 0f, 0f), new Vector3(-hw + wall, ChestHeight, depth), wood);
+        Boarded(p, t, new Vector3(hw - wall, 0f, 0f), new Vector3(hw, ChestHeight, depth), wood);
+        Boarded(p, t, new Vector3(-hw, 0f, 0f), new Vector3(hw, ChestHeight, wall), wood);
+        Boarded(p, t, new Vector3(-hw, 0f, depth - wall), new Vector3(hw, ChestHeight, depth), wood);
+        var bandMin = new Vector3(-hw - 0.01f, ChestHeight * 0.45f, -0.01f);
+        var bandMax = new Vector3(hw + 0.01f, ChestHeight * 0.52f, depth + 0.01f);
+        p.Part(t, "ChestBand", bandMin, bandMax, m.Rust, solid: false, b =>
+        {
+            // An iron band round the outside only, with corner plates.
+            float y0 = bandMin.Y, y1 = bandMax.Y;
+            b.Box(new(-hw - 0.01f, y0, -0.01f), new(hw + 0.01f, y1, 0f));
+            b.Box(new(-hw - 0.01f, y0, depth), new(hw + 0.01f, y1, depth + 0.01f));
+            b.Box(new(-hw - 0.01f, y0, 0f), new(-hw, y1, depth));
+            b.Box(new(hw, y0, 0f), new(hw + 0.01f, y1, depth));
+            foreach (float x in new[] { -hw - 0.012f, hw - 0.1f })
+                foreach (float z in new[] { -0.012f, depth - 0.002f })
+                    b.BevelBox(new(x, 0.02f, z), new(x + 0.112f, 0.14f, z + 0.014f), 0.003f);
+        });
 
         // The lid swings on its hinge and is only seen; what the ray finds is a still box where the shut lid lies, so
         // nothing moving ever shoves the player lying inside.
         var hinge = p.Kit.Scene.CreateObject("Lid", t);
         hinge.Transform.LocalPosition = new Vector3(0f, ChestHeight, 0f);
-        p.Part(hinge.Transform, "LidBoards", new Vector3(-hw - 0.01f, 0f, 0f), new Vector3(hw + 0.01f, 0.06f, depth + 0.01f), wood);
+        p.Part(hinge.Transform, "LidBoards", new Vector3(-hw - 0.01f, 0f, 0f), new Vector3(hw + 0.01f, 0.06f, depth + 0.01f), wood, solid: false, b =>
+        {
+            const int boards = 5;
+            float step = (depth + 0.01f) / boards;
+            for (int i = 0; i < boards; i++)
+                b.Box(new(-hw - 0.01f, 0f, i * step + 0.002f), new(hw + 0.01f, 0.05f, (i + 1) * step - 0.002f));
+            b.BevelBox(new(-hw - 0.01f, 0.045f, 0.03f), new(-hw + 0.07f, 0.06f, depth - 0.02f), 0.004f);
+            b.BevelBox(new(hw - 0.07f, 0.045f, 0.03f), new(hw + 0.01f, 0.06f, depth - 0.02f), 0.004f);
+        });
         p.Part(hinge.Transform, "Hasp", new Vector3(-0.04f, -0.08f, depth + 0.01f), new Vector3(0.04f, 0.05f, depth + 0.02f), m.Iron);
         var top = p.Usable(t, label, f.ToWorld(new Vector3(-hw - 0.01f, ChestHeight, 0f)), f.ToWorld(new Vector3(hw + 0.01f, ChestHeight + 0.06f, depth + 0.01f)));
         top.Layer = UsableLayer;

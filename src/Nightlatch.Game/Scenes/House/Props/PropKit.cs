@@ -82,6 +82,21 @@ public sealed class PropKit
         return obj;
     }
 
+    /// <summary>
+    /// A moving box part like <see cref="Part"/> (its collider, when solid, is that box), drawn as the parts
+    /// <paramref name="shape"/> builds in the same local space as the corners.
+    /// </summary>
+    public SceneObject Part(Transform parent, string name, Vector3 localMin, Vector3 localMax, Material material, bool solid, Action<Engine.Rendering.Parts.PartBuilder> shape)
+    {
+        var obj = Part(parent, name, localMin, localMax, material, solid);
+        var centre = (Vector3.Min(localMin, localMax) + Vector3.Max(localMin, localMax)) * 0.5f;
+        // The part's object sits at the box's centre: build round the origin.
+        var p = new Engine.Rendering.Parts.PartBuilder { Place = Matrix4x4.CreateTranslation(-centre) };
+        shape(p);
+        if (!p.IsEmpty) obj.GetComponent<MeshRenderer>()!.Mesh = p.Build(name);
+        return obj;
+    }
+
     /// <summary>A collider with nothing drawn, in <paramref name="parent"/>'s space: it fills the gaps between bars.</summary>
     public SceneObject Guard(Transform parent, string name, Vector3 localMin, Vector3 localMax)
     {

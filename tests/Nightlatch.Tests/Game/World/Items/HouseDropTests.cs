@@ -84,11 +84,21 @@ public sealed class HouseDropTests
         if (Aimable(interact, item)) return true;
         var toward = item.Transform.Position - stand;
         toward.Y = 0f;
-        if (toward.Length() < 0.1f) return false;
-        var step = stand + Vector3.Normalize(toward) * MathF.Min(1f, toward.Length() - 0.35f);
+        // Right under the player's feet: the body hides it, so a player steps back, away from what they faced.
+        var step = toward.Length() < 0.1f
+            ? stand - Vector3.Normalize(FacedDirection(game)) * 0.5f
+            : stand + Vector3.Normalize(toward) * MathF.Min(1f, toward.Length() - 0.35f);
         if (game.Host.Physics.CheckCapsule(step - new Vector3(0f, 0.55f, 0f), step + new Vector3(0f, 0.55f, 0f), 0.3f, GameLayers.Obstacles)) return false;
         game.Player.Transform.Position = step;
         return Aimable(interact, item);
+    }
+
+    // The horizontal way the player was facing when they dropped it (the obstacle's side).
+    private static Vector3 FacedDirection(GameTestHost game)
+    {
+        var forward = game.Player.Transform.Forward;
+        forward.Y = 0f;
+        return forward.LengthSquared() > 1e-6f ? forward : Vector3.UnitZ;
     }
 
     // Aims the camera at the item's middle from where the player stands: the use ray must find it within reach.
