@@ -38,15 +38,7 @@ internal sealed class UiPainter : IDisposable
     {
         host.Ui.CollectPaintList(_paintList);
         _collected = true;
-        float w = host.Screen.Width, h = host.Screen.Height;
-        for (int i = 0; i < _paintList.Count; i++)
-        {
-            if (_paintList[i] is not UiImage { Sprite: null, Picture: null } image || image.PaintColor.W < 1f) continue;
-            if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) continue;
-            var r = image.RectTransform!.ScreenRect;
-            if (r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= w - 0.5f && r.Y + r.Height >= h - 0.5f) return true;
-        }
-        return false;
+        return UiSystem.CoversScreen(_paintList, host.Screen.Width, host.Screen.Height);
     }
 
     private bool _collected;
