@@ -39,6 +39,9 @@ public sealed partial class TutorialManager
 
     public bool Finished => _finished;
 
+    /// <summary>The tutorial has begun and not yet handed over to play.</summary>
+    public bool Running => _started && !_finished && IsActiveAndEnabled;
+
     /// <summary>A panel that waits on a button is up (the start panel, the last one): the granny does nothing then.</summary>
     public bool IsBlockingPlay
         => _started && !_finished && IsActiveAndEnabled

@@ -15,8 +15,9 @@ public static class TutorialPanelBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 PanelSize = new(600f, 140f);
-    // Left of centre, clear of the item and torch buttons at the top right.
-    private static readonly Vector2 PanelAt = new(-40f, -100f);
+    // Left of centre, clear of the item and torch buttons at the top right, and low enough that the top banner
+    // (50 high, 6 below the edge) leaves the step's title readable.
+    private static readonly Vector2 PanelAt = new(-40f, -135f);
 
     public static void Build(Scene scene, GameplayHud hud, TutorialManager tutorial)
     {

@@ -92,6 +92,7 @@ public sealed class Interact : Component
     {
         UpdateHidePrompt();
         _target = RayCastCheck();
+        if (_target != null && HeldBackForTutorial(_target)) _target = null;
         if (_target == null)
         {
             ShowUseButton(false);
@@ -115,6 +116,14 @@ public sealed class Interact : Component
         var obj = hit.Transform.Object;
         return string.Equals(obj.Tag, interactTag, StringComparison.Ordinal) ? obj : null;
     }
+
+    /// <summary>
+    /// The story's plate lies on the nightstand beside the practice plate: taken and dropped during the tutorial it
+    /// would pass the opening objective while she is away, and taking it never answers the tutorial's panel, so a
+    /// new player who reaches for the nearer plate is left stuck. It waits for play.
+    /// </summary>
+    public static bool HeldBackForTutorial(SceneObject target)
+        => GameController.Instance?.ref_TutorialManager is { Running: true } && target.GetComponent<CollideEvent>() is { PlateToDrop: true };
 
     /// <summary>The story beats of merely finding something, then the aimed object's name on the panel.</summary>
     public void SetInteractiveObjectName()

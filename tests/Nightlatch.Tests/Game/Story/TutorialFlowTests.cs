@@ -1,6 +1,7 @@
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Story;
 using Nightlatch.Game.Ui;
+using Nightlatch.Tests.Game.House;
 
 namespace Nightlatch.Tests.Game.Story;
 
@@ -41,6 +42,38 @@ public sealed class TutorialFlowTests
         game.Frames(2);
         var walk = tutorial.joystickText!.GetComponentInChildren<ControlSchemeText>()!;
         Assert.Contains(named, walk.GetComponent<UiText>()!.Text);
+    }
+
+    // The story's plate on the nightstand is the nearer of the two: a new player reaches for it first.
+    [Fact]
+    public void The_story_plate_waits_for_play_while_the_practice_plate_answers_the_panel()
+    {
+        using var game = InTutorial();
+        var tutorial = game.Find<TutorialManager>();
+        tutorial.Continue();
+        tutorial.index = TutorialManager.PlatePanel;
+        var bot = new Nightlatch.Tests.TestSupport.PlayerBot(game);
+        var interact = game.Find<Nightlatch.Game.World.Interact>();
+        var storyPlate = game.House().Items.Find(i => i.itemID == Nightlatch.Game.World.Items.ItemIds.Plate)!.Object;
+
+        var aim = bot.Approach(storyPlate);
+        bot.LookAt(aim);
+        game.Frame();
+        Assert.Same(storyPlate, interact.RayCastCheck());
+        Assert.Null(interact.Target);
+        game.Hold(Nightlatch.Engine.Input.Key.E, 0.1f);
+        Assert.Null(game.Player.inventory!.CurrentItem);
+        Assert.Equal(TutorialManager.PlatePanel, tutorial.index);
+
+        bot.Use(tutorial.plate!);
+        game.Frame();
+        Assert.Equal(TutorialManager.DropPanel, tutorial.index);
+
+        tutorial.StartGame();
+        game.StartPlay();
+        bot.Use(storyPlate);
+        Assert.Same(storyPlate, game.Player.inventory.CurrentItem);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
