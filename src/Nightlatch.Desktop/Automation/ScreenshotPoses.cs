@@ -14,14 +14,18 @@ internal static class ScreenshotPoses
     /// <summary>The camera's height over the floor when the player stands.</summary>
     public const float EyeHeight = StandingCentre + 0.75f;
 
-    public readonly record struct RoomView(string Name, Area Area, float Floor, bool FromNorthEast = false);
+    public readonly record struct RoomView(string Name, Area Area, float Floor, bool FromNorthEast = false)
+    {
+        /// <summary>Where to stand and look instead of corner to corner, for a room whose corners see only walls.</summary>
+        public (Vector2 From, Vector2 To)? View { get; init; }
+    }
 
     public static readonly RoomView[] Rooms =
     {
         new("bedroom", Bedroom.Area, 0f),
         new("hallway", Hallway.Area, 0f),
         new("kitchen", Kitchen.Area, 0f),
-        new("pantry", Pantry.Area, 0f, FromNorthEast: true),
+        new("pantry", Pantry.Area, 0f),
         new("living-room", LivingRoom.Area, 0f),
         new("bathroom", Bathroom.Area, 0f),
         new("study", Study.Area, 0f),
@@ -31,7 +35,8 @@ internal static class ScreenshotPoses
         new("storeroom", Storeroom.Area, UpperFloor),
         new("nursery", Nursery.Area, UpperFloor),
         new("attic", Attic.Area, AtticFloor, FromNorthEast: true),
-        new("furnace-room", FurnaceRoom.Area, CellarFloor),
+        // It wraps round the stairs, so no corner sees the furnace: look at it down the west side.
+        new("furnace-room", FurnaceRoom.Area, CellarFloor) { View = (new Vector2(3.4f, 7.5f), new Vector2(1.4f, 4.2f)) },
         new("workshop", Workshop.Area, CellarFloor),
         new("well-room", WellRoom.Area, CellarFloor),
         new("garden", Garden.Area, 0f, FromNorthEast: true),
@@ -42,8 +47,8 @@ internal static class ScreenshotPoses
     {
         const float inset = 0.55f;
         var a = room.Area.Inset(inset);
-        var from = room.FromNorthEast ? new Vector2(a.X1, a.Z1) : new Vector2(a.X0, a.Z0);
-        var to = room.FromNorthEast ? new Vector2(a.X0, a.Z0) : new Vector2(a.X1, a.Z1);
+        var from = room.View?.From ?? (room.FromNorthEast ? new Vector2(a.X1, a.Z1) : new Vector2(a.X0, a.Z0));
+        var to = room.View?.To ?? (room.FromNorthEast ? new Vector2(a.X0, a.Z0) : new Vector2(a.X1, a.Z1));
         float eye = room.Floor + EyeHeight;
         return (new Vector3(from.X, room.Floor + StandingCentre, from.Y), new Vector3(to.X, eye - 0.35f, to.Y));
     }

@@ -31,9 +31,9 @@ public static class TutorialTexts
 
     public static readonly string[] Plate =
     [
-        "Aim at the small plate on the shelf by the wall and press {Use+} to pick it up.",
-        "Aim at the small plate on the shelf by the wall and tap the hand button to pick it up.",
-        "Aim at the small plate on the shelf by the wall and press {Use} to pick it up.",
+        "Aim at the small red plate on the dresser by the window and press {Use+} to pick it up.",
+        "Aim at the small red plate on the dresser by the window and tap the hand button to pick it up.",
+        "Aim at the small red plate on the dresser by the window and press {Use} to pick it up.",
     ];
 
     public static readonly string[] Drop =
