@@ -71,12 +71,12 @@ internal static class RenderViewBench
             var q = Get(level);
             results.Add($"render_{level}_median_ms" + suffix, q.Median, "ms", $"the same view at {level} quality (p95 {q.P95:0.0} ms)");
         }
-        foreach (var (effect, phase) in new[] { ("shadow", "medium_no_shadow"), ("dust", "medium_no_dust") })
+        foreach (var (effect, phase) in new[] { ("shadow", "medium_no_shadow") })
         {
             var off = Get(phase);
             results.Add($"render_cost_{effect}_ms" + suffix, def.Median - off.Median, "ms", $"frame median at the default minus with {effect} off (processor {def.Cpu - off.Cpu:0.0} ms a frame)");
         }
-        foreach (var (effect, phase) in new[] { ("fxaa", "medium_with_fxaa"), ("lamps_8", "medium_8_lamps") })
+        foreach (var (effect, phase) in new[] { ("dust", "medium_with_dust"), ("fxaa", "medium_with_fxaa"), ("lamps_8", "medium_8_lamps") })
         {
             var on = Get(phase);
             results.Add($"render_cost_{effect}_ms" + suffix, on.Median - def.Median, "ms", $"frame median at the default with {effect.Replace('_', ' ')} on, minus without (processor {on.Cpu - def.Cpu:0.0} ms a frame)");

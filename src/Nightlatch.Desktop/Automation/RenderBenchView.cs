@@ -104,7 +104,7 @@ internal sealed class RenderBenchView
             ("low", RenderQuality.Low, false),
             ("high", RenderQuality.High, false),
             ("medium_no_shadow", medium with { ShadowSize = 0, ShadowTaps = 0 }, false),
-            ("medium_no_dust", medium with { DustSteps = 0 }, false),
+            ("medium_with_dust", medium with { DustSteps = 4 }, false),
             ("medium_with_fxaa", medium with { Fxaa = true }, false),
             ("medium_8_lamps", medium with { MaxPointLights = 8 }, false),
             ("bare", medium, true),

@@ -21,7 +21,7 @@ public static partial class PrefKeys
     /// <summary>1 once the player has been through the gamma screen (it is offered on the first start until then).</summary>
     public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
     /// <summary>The picture quality, an index of low, medium, high: the torch's shadow, the dust in its beam, smoothing
-    /// of edges and how many lamps light a frame. Medium is what holds 60 fps on this machine.</summary>
+    /// of edges and how many lamps light a frame (see the desktop's RenderQuality). Medium is the default.</summary>
     public static readonly IntPref Quality = new("Quality", 1);
 
     // Display.
