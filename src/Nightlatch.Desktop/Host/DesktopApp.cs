@@ -159,6 +159,7 @@ internal sealed class DesktopApp
         WarmUpDuringLoads = true,
         BackgroundPreferenceWrites = true,
         StillBodiesDuringLoads = true,
+        LayersAfterFirstFrame = true,
         RandomSeed = _options.Seed ?? GameRandom.FreshSeed(),
         LogToConsole = !_options.Bench,
         AudioBackend = new RaylibAudioBackend(),
@@ -278,7 +279,8 @@ internal sealed class DesktopApp
 
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             picture.Apply();
-            renderer.Render(host, w, h);   // begins the window frame itself
+            // A loading screen's opaque panel hides the scene behind it: its 3D pass is not drawn.
+            renderer.Render(host, w, h, painter.CoversScreen(host));   // begins the window frame itself
             long t2 = Stopwatch.GetTimestamp();
             if (!bare) painter.Paint(host);
             long t3 = Stopwatch.GetTimestamp();

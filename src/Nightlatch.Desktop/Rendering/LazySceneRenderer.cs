@@ -27,7 +27,7 @@ internal sealed class LazySceneRenderer : IDisposable
     public StaticPreparation Preparation { get; }
 
     /// <summary>Begins the window frame and draws the scene (see <see cref="SceneRenderer.Render"/>).</summary>
-    public void Render(EngineHost host, int windowWidth, int windowHeight)
+    public void Render(EngineHost host, int windowWidth, int windowHeight, bool covered = false)
     {
         if (_renderer == null && host.Render.Renderers.Count == 0)
         {
@@ -37,7 +37,7 @@ internal sealed class LazySceneRenderer : IDisposable
             return;
         }
         _renderer ??= new SceneRenderer(_options, _painting) { Prepared = Preparation };
-        _renderer.Render(host, windowWidth, windowHeight);
+        _renderer.Render(host, windowWidth, windowHeight, covered);
     }
 
     /// <summary>See <see cref="SceneRenderer.StaticsInstalled"/>; 0 before the renderer exists.</summary>

@@ -74,9 +74,10 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Begins the window frame (BeginDrawing), draws the main camera's view of <paramref name="host"/>'s render world and
-    /// composes it into the window. The caller then paints the UI over it and calls EndDrawing.
+    /// composes it into the window. The caller then paints the UI over it and calls EndDrawing. While
+    /// <paramref name="covered"/> (an opaque panel over the whole window, as the loading screen's) the view is not drawn.
     /// </summary>
-    public void Render(EngineHost host, int windowWidth, int windowHeight)
+    public void Render(EngineHost host, int windowWidth, int windowHeight, bool covered = false)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
@@ -97,6 +98,14 @@ public sealed class SceneRenderer : IDisposable
             StaticsInstalled++;
         }
         var quality = ApplyQuality();
+        if (covered)
+        {
+            // Nothing of the view would show; the scene's housekeeping above still runs.
+            Raylib.ClearBackground(Color.Black);
+            _passes.ClearStats(w, h);
+            _passes.SetTimes(0, 0);
+            return;
+        }
 
         var camera = world.MainCamera;
         long start = Stopwatch.GetTimestamp();

@@ -30,10 +30,24 @@ internal sealed class UiPainter : IDisposable
     /// <summary>Draws the sprites no screen has asked for yet on another core (after the first frame).</summary>
     public void DrawTheRest() => _sprites.DrawTheRest();
 
+    /// <summary>
+    /// Collects the frame's paint list (after its layout, before <see cref="Paint"/>, which then uses it) and says
+    /// whether a plain opaque fill covers the whole window, so nothing drawn under the UI would be seen.
+    /// </summary>
+    public bool CoversScreen(EngineHost host)
+    {
+        host.Ui.CollectPaintList(_paintList);
+        _collected = true;
+        return UiSystem.CoversScreen(_paintList, host.Screen.Width, host.Screen.Height);
+    }
+
+    private bool _collected;
+
     public void Paint(EngineHost host)
     {
         int screenHeight = host.Screen.Height;
-        host.Ui.CollectPaintList(_paintList);
+        if (!_collected) host.Ui.CollectPaintList(_paintList);
+        _collected = false;
         for (int i = 0; i < _paintList.Count; i++)
         {
             var graphic = _paintList[i];

@@ -43,4 +43,9 @@ public sealed class EngineOptions
     /// next loading frames instead of in its first physics step. Off (headless runs), they are made in that step.
     /// </summary>
     public bool StillBodiesDuringLoads { get; set; }
+    /// <summary>
+    /// The first scene's ads and promotion layers are built once its first frame is presented (that frame shows
+    /// neither), so their start-up does not hold the first frame. Off (headless runs), the first scene builds them.
+    /// </summary>
+    public bool LayersAfterFirstFrame { get; set; }
 }

@@ -125,6 +125,22 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Whether a paint list (from <see cref="CollectPaintList"/>) holds a plain opaque fill over the whole
+    /// <paramref name="width"/> × <paramref name="height"/> screen, so nothing drawn under the UI would be seen.
+    /// </summary>
+    public static bool CoversScreen(List<UiGraphic> paintList, float width, float height)
+    {
+        for (int i = 0; i < paintList.Count; i++)
+        {
+            if (paintList[i] is not UiImage { Sprite: null, Picture: null } image || image.PaintColor.W < 1f) continue;
+            if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) continue;
+            var r = image.RectTransform!.ScreenRect;
+            if (r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= width - 0.5f && r.Y + r.Height >= height - 0.5f) return true;
+        }
+        return false;
+    }
+
     private static void PaintTree(Transform t, float groupAlpha, List<UiGraphic> into)
     {
         var obj = t.Object;

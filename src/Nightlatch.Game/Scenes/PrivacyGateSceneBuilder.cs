@@ -23,13 +23,21 @@ public sealed class PrivacyGateSceneBuilder : SceneBuilder
 
     public override string Name => SceneName;
 
+    /// <summary>The promotion and the ads layers, unless this process already has them, and the ads' consent request.</summary>
+    internal static void BuildLayers(Scene scene)
+    {
+        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
+        if (Ads.GMAdsManager.Instance == null) Ads.AdsLayerBuilder.Build(scene);
+        scene.CreateObject("ConsentMessage").AddComponent<Ads.GDPRConsentMessage>();
+    }
+
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("GameController").AddComponent<GameController>();
-        CrossPromo.CrossPromoBuilder.EnsureCreated(scene);
-        // The ads layer lives from the first scene for the whole run; its start-up never holds the first frame.
-        if (Ads.GMAdsManager.Instance == null) Ads.AdsLayerBuilder.Build(scene);
-        scene.CreateObject("ConsentMessage").AddComponent<Ads.GDPRConsentMessage>();
+        // The promotion and ads layers live from the first scene for the whole run; the desktop builds them after the
+        // first frame is presented, so neither holds it.
+        if (scene.Host.Options.LayersAfterFirstFrame) scene.CreateObject("LateLayers").AddComponent<LateLayers>();
+        else BuildLayers(scene);
         SoundManagerBuilder.Build(scene, gameplay: false);
         var camera = FrontEndStage.Camera(scene, new Vector3(0f, 1.5f, 0f), new Vector3(0f, 1.5f, 1f));
         var screen = scene.CreateObject("ScreenSetup");

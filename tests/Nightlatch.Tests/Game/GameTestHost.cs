@@ -23,19 +23,23 @@ public sealed class GameTestHost : IDisposable
     public const float Dt = 1f / 60f;
 
     /// <param name="dataPath">A folder the test owns (a restart on the same files); a fresh temp folder, deleted at the end, when null.</param>
-    public GameTestHost(Action<PreferenceStore>? prefs = null, string? scene = GameBootstrap.GameplayScene, bool backgroundBakes = false, string? dataPath = null)
+    /// <param name="options">Changes to the engine's options before it boots (the desktop's choices, say).</param>
+    public GameTestHost(Action<PreferenceStore>? prefs = null, string? scene = GameBootstrap.GameplayScene, bool backgroundBakes = false, string? dataPath = null,
+        Action<EngineOptions>? options = null)
     {
         _ownsData = dataPath == null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "nightlatch-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Audio = new RecordingAudioBackend();
         Urls = new RecordingUrlOpener();
-        Host = EngineHost.Boot(new EngineOptions
+        var engineOptions = new EngineOptions
         {
             DataPath = DataPath, LogToFile = false, LogToConsole = false, AudioBackend = Audio, UrlOpener = Urls,
             // Simulated time runs far ahead of a worker's bake: inline bakes keep each run the same frame for frame.
             BackgroundNavigationBakes = backgroundBakes, Clock = Clock,
-        });
+        };
+        options?.Invoke(engineOptions);
+        Host = EngineHost.Boot(engineOptions);
         GameBootstrap.Configure(Host);
         // Headless games never reach out to the network: without an address the remote configuration fails at once, the same every run.
         Nightlatch.Game.Configuration.BuildSettings.Current = Nightlatch.Game.Configuration.BuildSettings.Current with

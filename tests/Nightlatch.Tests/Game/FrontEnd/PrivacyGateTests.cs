@@ -29,6 +29,28 @@ public sealed class PrivacyGateTests
         Assert.Equal(1, PrefKeys.PrivacyAccepted.Get(game.Prefs));
     }
 
+    [Theory]
+    [InlineData(false, 1)]   // headless: the gate's own build makes them
+    [InlineData(true, 2)]    // the desktop: the frame after the first
+    public void The_ads_and_promotion_layers_are_there_from_the_frame_the_options_say(bool afterFirstFrame, int frame)
+    {
+        using var game = new GameTestHost(scene: "PrivacyGate", options: o => o.LayersAfterFirstFrame = afterFirstFrame);
+        for (int i = 1; i <= 3; i++)
+        {
+            game.Frame();
+            bool built = i >= frame;
+            Assert.Equal(built, Nightlatch.Game.Ads.GMAdsManager.Instance != null);
+            Assert.Equal(built, game.Host.Scenes.Persistent.Find("PromoCanvas") != null);
+            // The consent form asks once the ads' services are there.
+            Assert.Equal(built, game.Scene.Find("ConsentMessage") != null);
+        }
+        Assert.Null(game.Scene.Find("LateLayers"));
+        // Kept across the load into the splash, as when the gate builds them.
+        game.Host.Scenes.LoadNow("Splash");
+        game.Frame();
+        Assert.Equal(1, game.Host.Scenes.Persistent.RootObjects.Count(o => o.Name == Nightlatch.Game.Ads.AdsLayerBuilder.ObjectName));
+    }
+
     [Fact]
     public void The_scene_slider_steps_in_whole_years()
     {
