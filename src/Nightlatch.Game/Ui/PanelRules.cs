@@ -18,6 +18,9 @@ public sealed class PanelRules : Component
     /// <summary>Canvases of the play HUD, drawn only while no pause or end panel is up.</summary>
     public readonly List<Canvas> hudCanvases = new();
     public UiImage? exitHideButton;
+    /// <summary>The tutorial's canvas: hidden with the HUD, and under the hint list too, which it would read through.</summary>
+    public Canvas? tutorialCanvas;
+    public SceneObject? hintList;
 
     protected override void LateUpdate() => Apply();
 
@@ -32,6 +35,8 @@ public sealed class PanelRules : Component
         bool hud = !endPanel && !pausePanel && !settings;
         for (int i = 0; i < hudCanvases.Count; i++)
             if (hudCanvases[i].Enabled != hud) hudCanvases[i].Enabled = hud;
+        bool tutorial = hud && hintList is not { ActiveSelf: true };
+        if (tutorialCanvas != null && tutorialCanvas.Enabled != tutorial) tutorialCanvas.Enabled = tutorial;
 
         if (endPanel && control.mainObjectivePanel is { ActiveSelf: true }) control.mainObjectivePanel.SetActive(false);
         if (endPanel && pausePanel) control.pausePanel!.SetActive(false);
@@ -53,9 +58,10 @@ public sealed class PanelRules : Component
         if (cues != null) rules.hudCanvases.Add(cues);
         var sounds = scene.Find(SoundCues.SoundCueBuilder.CanvasName)?.GetComponent<Canvas>();
         if (sounds != null) rules.hudCanvases.Add(sounds);
-        // The tutorial's panels would read through the pause panel; its manager still decides which step is up.
-        var tutorial = scene.Find("TutorialCanvas")?.GetComponent<Canvas>();
-        if (tutorial != null) rules.hudCanvases.Add(tutorial);
+        // The tutorial's panels would read through the pause panel and the hint list; its manager still decides which
+        // step is up.
+        rules.tutorialCanvas = scene.Find("TutorialCanvas")?.GetComponent<Canvas>();
+        rules.hintList = scene.Find("HintList");
         return rules;
     }
 }

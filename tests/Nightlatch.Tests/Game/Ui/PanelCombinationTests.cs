@@ -95,10 +95,13 @@ public sealed class PanelCombinationTests
         Assert.Equal(1f, game.Host.Time.TimeScale);
     }
 
+    public enum Over { Pause, PauseSettings, HintList }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_tutorial_panel_does_not_draw_under_the_pause_panel_or_its_settings(bool openSettings)
+    [InlineData(Over.Pause)]
+    [InlineData(Over.PauseSettings)]
+    [InlineData(Over.HintList)]
+    public void The_tutorial_panel_does_not_draw_under_the_pause_panel_its_settings_or_the_hint_list(Over over)
     {
         using var game = At(Screen.Play);
         var tutorial = game.Find<Nightlatch.Game.Story.TutorialManager>().tutorialUI!;
@@ -106,21 +109,24 @@ public sealed class PanelCombinationTests
         game.Frame();
         var canvas = tutorial.GetComponent<Canvas>()!;
         Assert.True(canvas.Enabled);
-        game.Press("Pause");
+        if (over == Over.HintList) game.Click("HintButton");
+        else game.Press("Pause");
         game.Frame();
-        if (openSettings)
+        if (over == Over.PauseSettings)
         {
             game.Click("SettingsButton");
             game.Frame();
             Assert.True(game.Control.settingsScreen is { ActiveSelf: true }, "the settings screen did not open from the pause panel");
             Assert.False(game.Control.pausePanel!.ActiveSelf);
         }
-        Assert.False(canvas.Enabled, "the tutorial panel draws through the pause panel");
-        Assert.True(tutorial.ActiveSelf, "the pause panel must leave the tutorial's own step alone");
-        if (openSettings) return;
-        game.Press("Pause");
+        if (over == Over.HintList) Assert.True(game.Object("HintList").ActiveSelf, "the hint list did not open");
+        Assert.False(canvas.Enabled, $"the tutorial panel draws through the {over} screen");
+        Assert.True(tutorial.ActiveSelf, "the panel over it must leave the tutorial's own step alone");
+        if (over == Over.PauseSettings) return;
+        if (over == Over.HintList) game.Click("BackButton");
+        else game.Press("Pause");
         game.Frame();
-        Assert.True(canvas.Enabled, "the tutorial panel did not come back on resume");
+        Assert.True(canvas.Enabled, "the tutorial panel did not come back when the panel over it closed");
     }
 
     [Fact]
