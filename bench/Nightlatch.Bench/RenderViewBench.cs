@@ -11,7 +11,7 @@ namespace Nightlatch.Bench;
 /// </summary>
 internal static class RenderViewBench
 {
-    public const string DefaultPhase = "medium";
+    public const string DefaultPhase = "low";
 
     public static void Run(Results results, int? cores = null)
     {
@@ -66,7 +66,8 @@ internal static class RenderViewBench
         string where = cores is int m ? $", pinned to {m} cores" : "";
         results.Add("render_frame_median_ms" + suffix, def.Median, "ms", $"busiest view (the cellar corridor) with the granny in view, 1280x720, default quality{where}; target 16.7");
         results.Add("render_frame_p95_ms" + suffix, def.P95, "ms", "95th percentile of the same; target under 25");
-        foreach (var level in new[] { "low", "high" })
+        var medium = Get("medium");
+        foreach (var level in new[] { "low", "medium", "high" })
         {
             var q = Get(level);
             results.Add($"render_{level}_median_ms" + suffix, q.Median, "ms", $"the same view at {level} quality (p95 {q.P95:0.0} ms)");
@@ -74,15 +75,14 @@ internal static class RenderViewBench
         foreach (var (effect, phase) in new[] { ("shadow", "medium_no_shadow") })
         {
             var off = Get(phase);
-            results.Add($"render_cost_{effect}_ms" + suffix, def.Median - off.Median, "ms", $"frame median at the default minus with {effect} off (processor {def.Cpu - off.Cpu:0.0} ms a frame)");
+            results.Add($"render_cost_{effect}_ms" + suffix, medium.Median - off.Median, "ms", $"frame median at medium minus with {effect} off (processor {medium.Cpu - off.Cpu:0.0} ms a frame)");
         }
         foreach (var (effect, phase) in new[] { ("dust", "medium_with_dust"), ("fxaa", "medium_with_fxaa"), ("lamps_8", "medium_8_lamps") })
         {
             var on = Get(phase);
-            results.Add($"render_cost_{effect}_ms" + suffix, on.Median - def.Median, "ms", $"frame median at the default with {effect.Replace('_', ' ')} on, minus without (processor {on.Cpu - def.Cpu:0.0} ms a frame)");
+            results.Add($"render_cost_{effect}_ms" + suffix, on.Median - medium.Median, "ms", $"frame median at medium with {effect.Replace('_', ' ')} on, minus without (processor {on.Cpu - medium.Cpu:0.0} ms a frame)");
         }
-        var low = Get("low");
-        results.Add("render_low_cpu_ratio_to_bare" + suffix, low.Cpu / Get("bare").Cpu, "x", "low quality's processor time a frame over the bare draw's");
+        results.Add("render_medium_cpu_ratio_to_bare" + suffix, medium.Cpu / Get("bare").Cpu, "x", "medium's processor time a frame over the bare draw's");
         var bare = Get("bare");
         results.Add("render_cpu_ms" + suffix, def.Cpu, "ms", "processor time a frame, the whole process (software GL's threads too)");
         results.Add("render_bare_cpu_ms" + suffix, bare.Cpu, "ms", $"the same for a bare draw of the same geometry, minimal lit shader (frame median {bare.Median:0.0} ms)");

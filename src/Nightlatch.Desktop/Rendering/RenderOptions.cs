@@ -22,7 +22,7 @@ public sealed class RenderOptions
     public int MaxPointLights { get; set; } = 8;
 
     /// <summary>The picture-quality level (0 low, 1 medium, 2 high): see <see cref="RenderQuality"/>. May change between frames.</summary>
-    public int Quality { get; set; } = 1;
+    public int Quality { get; set; }
     /// <summary>The benchmark's own quality for a phase, over <see cref="Quality"/>; null in play.</summary>
     public RenderQuality? QualityOverride { get; set; }
     /// <summary>The benchmark's yardstick: draw the same geometry with a minimal lit shader and nothing else.</summary>

@@ -7,8 +7,8 @@ namespace Nightlatch.Desktop.Rendering;
 public sealed record RenderQuality(string Name, int ShadowSize, int ShadowTaps, int DustSteps, bool Fxaa, int Motes, int MaxPointLights)
 {
     public static readonly RenderQuality Low = new("Low", 0, 0, 0, false, 0, 2);
-    // Measured in the cellar corridor: the dust march costs about as much as the shadow and shows less, so the
-    // default keeps the shadow and leaves the dust, the motes and the edge smoothing to High.
+    // Measured in the cellar corridor: the dust march cost about as much as the shadow and showed less, so Medium keeps
+    // the shadow and leaves the dust, the motes and the edge smoothing to High.
     public static readonly RenderQuality Medium = new("Medium", 512, 1, 0, false, 0, 4);
     public static readonly RenderQuality High = new("High", 1024, 4, 8, true, 300, 8);
 

@@ -21,8 +21,9 @@ public static partial class PrefKeys
     /// <summary>1 once the player has been through the gamma screen (it is offered on the first start until then).</summary>
     public static readonly IntPref GammaCalibrated = new("GammaCalibrated", 0);
     /// <summary>The picture quality, an index of low, medium, high: the torch's shadow, the dust in its beam, smoothing
-    /// of edges and how many lamps light a frame (see the desktop's RenderQuality). Medium is the default.</summary>
-    public static readonly IntPref Quality = new("Quality", 1);
+    /// of edges and how many lamps light a frame (see the desktop's RenderQuality). Low is the default: it is the level that comes nearest the frame target in the
+    /// busiest view on this machine (the torch shadow alone added about 13 ms there).</summary>
+    public static readonly IntPref Quality = new("Quality", 0);
 
     // Display.
     /// <summary>

@@ -84,7 +84,7 @@ public sealed class ComfortAndPictureTests
     public void The_quality_row_steps_low_medium_high_and_applies_and_stores_at_once()
     {
         using var game = MenuHost.Returning();
-        Assert.Equal(1, LiveSettings.Quality);
+        Assert.Equal(0, LiveSettings.Quality);
         game.Click("SettingsButton");
         game.Frame();
         game.Click("PictureTab");
@@ -96,9 +96,9 @@ public sealed class ComfortAndPictureTests
             live[i] = LiveSettings.Quality;
             seen[i] = SettingsCatalog.Quality.Describe(game.Prefs);
         }
-        Assert.Equal(new[] { 2, 0, 1 }, live);
-        Assert.Equal(new[] { "High", "Low", "Medium" }, seen);
-        Assert.Equal(1, PrefKeys.Quality.Get(game.Prefs));
+        Assert.Equal(new[] { 1, 2, 0 }, live);
+        Assert.Equal(new[] { "Medium", "High", "Low" }, seen);
+        Assert.Equal(0, PrefKeys.Quality.Get(game.Prefs));
     }
 
     [Fact]

@@ -38,8 +38,8 @@ public sealed class SettingsBadValuesTests
         { "UiScale", "float", 0.1f, 0.75f },
         { "SoundCaptions", "int", 2, 0f },
         { "SoundIndicator", "string", "yes", 0f },
-        { "Quality", "int", 3, 1f },
-        { "Quality", "string", "ultra", 1f },
+        { "Quality", "int", 3, 0f },
+        { "Quality", "string", "ultra", 0f },
     };
 
     [Theory]
