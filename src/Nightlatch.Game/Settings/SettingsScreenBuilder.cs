@@ -31,7 +31,8 @@ public static class SettingsScreenBuilder
         screen.Shade = shade.Object.GetComponent<UiImage>();
         screen.Box = panel.Object;
 
-        FrontEndKit.Label(panel.Transform, "Heading", "Settings", 36f, Middle, new Vector2(0f, 280f), new Vector2(600f, 50f), bold: true);
+        // Low enough that the top banner (50 high, 6 below the edge) stays clear of the heading.
+        FrontEndKit.Label(panel.Transform, "Heading", "Settings", 36f, Middle, new Vector2(0f, 272f), new Vector2(600f, 44f), bold: true);
 
         var pages = SettingsCatalog.Pages;
         float tabWidth = MathF.Min(150f, (PanelSize.X - 40f) / pages.Count - 8f);

@@ -13,7 +13,8 @@ namespace Nightlatch.Game.Ui;
 public static class HintListBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private const float RowTop = 250f, RowStep = 29f, TextWidth = 600f;
+    // The title row sits low enough that the top banner (50 high, 6 below the edge) stays clear of it.
+    private const float TitleY = 270f, RowTop = 222f, RowStep = 29f, TextWidth = 600f;
 
     public sealed record Pieces(SceneObject List, taskContainer[] Rows, UiText HintText, SceneObject HintBox, SceneObject Button);
 
@@ -22,8 +23,8 @@ public static class HintListBuilder
         var root = UiKit.Canvas(scene, "HintCanvas", 19).Transform;
         var list = UiKit.Centred(root, "HintList", Middle, Vector2.Zero, new Vector2(1060f, 690f));
         UiKit.Image(list, null, UiKit.PanelColour with { W = 0.97f });
-        UiKit.Text(list.Transform, "Title", "Objectives and hints", 34f, Middle, new Vector2(-150f, 308f), new Vector2(640f, 48f), bold: true);
-        var back = UiKit.TextButton(list.Transform, "BackButton", "Back", Middle, new Vector2(430f, 308f), new Vector2(150f, 50f),
+        UiKit.Text(list.Transform, "Title", "Objectives and hints", 34f, Middle, new Vector2(-150f, TitleY), new Vector2(640f, 44f), bold: true);
+        var back = UiKit.TextButton(list.Transform, "BackButton", "Back", Middle, new Vector2(430f, TitleY), new Vector2(150f, 50f),
             () => hints.OnButtonClicked(HintWithWatchVideo.BackCommand));
         Label(back, KeyWords("Back  ({Hints})", "Back", "Back  ({Hints})"), 22f);
         // Esc and the hints key close the list by themselves; the arrows and the d-pad go between its buttons.
@@ -39,7 +40,8 @@ public static class HintListBuilder
         box.Object.SetActive(false);
         list.Object.SetActive(false);
 
-        var button = UiKit.TextButton(hud.Controls.Transform, "HintButton", "Hints", new Vector2(0f, 1f), new Vector2(95f, -110f),
+        // Under the objective line (which ends 91 below the top) with a clear gap.
+        var button = UiKit.TextButton(hud.Controls.Transform, "HintButton", "Hints", new Vector2(0f, 1f), new Vector2(95f, -132f),
             new Vector2(130f, 60f), () => hints.OnButtonClicked(HintWithWatchVideo.HintCommand));
         Label(button, KeyWords("Hints  {Hints}", "Hints", "Hints  {Hints}"), 22f);
         return new Pieces(list.Object, rows, hintText, box.Object, button.Object);

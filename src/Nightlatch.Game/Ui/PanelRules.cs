@@ -7,7 +7,7 @@ namespace Nightlatch.Game.Ui;
 
 /// <summary>
 /// One panel at a time, checked after everything else has had its say each frame: the in-game controls and the
-/// granny's cues are not drawn under the pause panel or an end panel (they would show through and take clicks),
+/// granny's cues and the tutorial's panels are not drawn under the pause panel or an end panel (they would show through and take clicks),
 /// an end panel takes the place of the objective panel, and the leave-hiding button is there only while the
 /// player really is hiding and free to leave (a catch or a respawn ends the hiding without the button's own path).
 /// </summary>
@@ -53,6 +53,9 @@ public sealed class PanelRules : Component
         if (cues != null) rules.hudCanvases.Add(cues);
         var sounds = scene.Find(SoundCues.SoundCueBuilder.CanvasName)?.GetComponent<Canvas>();
         if (sounds != null) rules.hudCanvases.Add(sounds);
+        // The tutorial's panels would read through the pause panel; its manager still decides which step is up.
+        var tutorial = scene.Find("TutorialCanvas")?.GetComponent<Canvas>();
+        if (tutorial != null) rules.hudCanvases.Add(tutorial);
         return rules;
     }
 }

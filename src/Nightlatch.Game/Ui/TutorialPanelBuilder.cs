@@ -35,7 +35,8 @@ public static class TutorialPanelBuilder
         UiKit.Image(start, null, UiKit.PanelColour);
         UiKit.Text(start.Transform, "Title", TutorialTexts.StartTitle, 40f, Middle, new Vector2(0f, 110f), new Vector2(620f, 56f), bold: true);
         UiKit.Text(start.Transform, "Text", TutorialTexts.StartText, 26f, Middle, new Vector2(0f, 15f), new Vector2(620f, 110f));
-        var go = UiKit.TextButton(start.Transform, "ContinueButton", "Continue", Middle, new Vector2(0f, -110f), new Vector2(240f, 64f), tutorial.Continue);
+        var go = UiKit.TextButton(start.Transform, "ContinueButton", "Continue", Middle, new Vector2(0f, -95f), new Vector2(240f, 64f), tutorial.Continue);
+        // The key hint under the button, with room above the panel's bottom edge.
         Hint(go.Transform, "E / A", new Vector2(0f, -46f));
         start.Object.SetActive(false);
         tutorial.tutorialStartPanel = start.Object;

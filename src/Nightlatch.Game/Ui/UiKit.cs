@@ -117,7 +117,11 @@ public static class UiKit
         var fill = Rect(rect.Transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.SetAnchors(Vector2.Zero, new Vector2(0.5f, 1f));
         Image(fill, null, new Vector4(0.55f, 0.16f, 0.12f, 1f), raycastTarget: false);
-        var handle = Centred(rect.Transform, "Handle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 1.4f, size.Y * 1.4f));
+        // The handle slides in an area half a handle in from each end, so at the minimum and maximum it stays on the track.
+        float knob = size.Y * 1.4f;
+        var area = Stretch(rect.Transform, "HandleArea", Vector2.Zero, Vector2.One);
+        area.SizeDelta = new Vector2(-knob, 0f);
+        var handle = Centred(area.Transform, "Handle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(knob, knob));
         Image(handle, null, TextColour, raycastTarget: false);
         return rect.Object.AddComponent<UiSlider>(s =>
         {

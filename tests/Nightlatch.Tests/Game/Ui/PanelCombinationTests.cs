@@ -95,6 +95,34 @@ public sealed class PanelCombinationTests
         Assert.Equal(1f, game.Host.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tutorial_panel_does_not_draw_under_the_pause_panel_or_its_settings(bool openSettings)
+    {
+        using var game = At(Screen.Play);
+        var tutorial = game.Find<Nightlatch.Game.Story.TutorialManager>().tutorialUI!;
+        tutorial.SetActive(true);
+        game.Frame();
+        var canvas = tutorial.GetComponent<Canvas>()!;
+        Assert.True(canvas.Enabled);
+        game.Press("Pause");
+        game.Frame();
+        if (openSettings)
+        {
+            game.Click("SettingsButton");
+            game.Frame();
+            Assert.True(game.Control.settingsScreen is { ActiveSelf: true }, "the settings screen did not open from the pause panel");
+            Assert.False(game.Control.pausePanel!.ActiveSelf);
+        }
+        Assert.False(canvas.Enabled, "the tutorial panel draws through the pause panel");
+        Assert.True(tutorial.ActiveSelf, "the pause panel must leave the tutorial's own step alone");
+        if (openSettings) return;
+        game.Press("Pause");
+        game.Frame();
+        Assert.True(canvas.Enabled, "the tutorial panel did not come back on resume");
+    }
+
     [Fact]
     public void A_catch_in_a_hide_place_takes_the_leave_button_away_and_the_respawn_keeps_it_away()
     {

@@ -34,7 +34,7 @@ public sealed class TutorialLayoutTests
     }
 
     // The top-left banner as the overlay places it, in window pixels (origin bottom-left).
-    private static Rect Banner(int width, int height, float scale)
+    internal static Rect Banner(int width, int height, float scale)
     {
         float w = AdSize.Banner.Width * scale, h = AdSize.Banner.Height * scale;
         return new Rect(AdOverlayLayout.TopLeftInset * scale, height - (AdOverlayLayout.Margin * scale) - h, w, h);
