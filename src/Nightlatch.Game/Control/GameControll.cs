@@ -78,7 +78,7 @@ public sealed partial class GameControll : Component
         // The objective panel or the cutscene comes first; both want a free cursor.
         ReleaseCursor();
 
-        if (TutorialNotPlayed() && PlayCutscene)
+        if (TutorialNotPlayed() && PlayCutscene && !ContinuingPastTheIntro())
         {
             if (cutscene1 == null)
             {
@@ -87,6 +87,8 @@ public sealed partial class GameControll : Component
                 return;
             }
             if (AdsManagerPresence.IsPresent) AdsManagerPresence.LogAnalyticsEvent("Gameplay_First_Time");
+            // Not yet seen in this game: a save made while it plays continues with it (an earlier game's mark goes).
+            PrefKeys.IntroPlayed.Set(Prefs, PrefFlags.False);
             GameController.Instance?.ref_SoundManager?.Object.SetActive(false);
             player.Object.SetActive(false);
             enemy.Object.SetActive(false);
@@ -287,6 +289,10 @@ public sealed partial class GameControll : Component
     public void KestrowCrossPromotion() => Application.OpenUrl(crossPromotionStoreLink);
 
     private bool TutorialNotPlayed() => PrefKeys.TutorialPlayed.Get(Prefs) == "false";
+
+    // A save made after the film (in the tutorial, say) continues at the objective panel: the film has been seen.
+    private bool ContinuingPastTheIntro()
+        => PrefKeys.LoadGame.Exists(Prefs) && PrefKeys.LoadGame.Get(Prefs) == 1 && PrefKeys.IntroPlayed.Is(Prefs, PrefFlags.True);
 
     /// <summary>During play the mouse looks around, unless the on-screen controls are in use.</summary>
     internal void LockCursorForPlay()

@@ -91,6 +91,11 @@ public static partial class PrefKeys
     /// file's form stays as it is.
     /// </summary>
     public static readonly IntPref SavedDifficulty = new("SavedDifficulty", 1);
+    /// <summary>
+    /// "true" once the first-time film has ended or been skipped: a continued game, whose tutorial may not be done
+    /// yet, does not show it again. A new game does not read it.
+    /// </summary>
+    public static readonly StringPref IntroPlayed = new("IntroPlayed", PrefFlags.False);
 
     /// <summary>The settings screen's keys, in the order of its pages.</summary>
     public static IReadOnlyList<PrefKey> SettingsKeys { get; } =
@@ -104,5 +109,5 @@ public static partial class PrefKeys
     ];
 
     /// <summary>Our keys that are no row of the settings screen.</summary>
-    public static IReadOnlyList<PrefKey> GameKeys { get; } = [SavedDifficulty];
+    public static IReadOnlyList<PrefKey> GameKeys { get; } = [SavedDifficulty, IntroPlayed];
 }

@@ -2,6 +2,7 @@ using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Timeline;
 using Nightlatch.Game.Control;
+using Nightlatch.Game.Persistence;
 
 namespace Nightlatch.Game.Story.Cutscenes;
 
@@ -53,6 +54,8 @@ public sealed class PlayableDirectorCallback : Component
         switch (cutsceneNumber)
         {
             case Intro:
+                // Watched or skipped alike: a continue from here on does not show it again.
+                PrefKeys.IntroPlayed.Set(Prefs, PrefFlags.True);
                 var control = registry?.ref_GameControll;
                 if (control != null)
                 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Nightlatch.Engine.Timeline;
 using Nightlatch.Game.Control;
+using Nightlatch.Game.Persistence;
+using Nightlatch.Game.Story;
 using Nightlatch.Game.Scenes.House.Props;
 using Nightlatch.Game.World.Doors;
 
@@ -49,5 +51,56 @@ public sealed class IntroFilmTests
         // The granny waits for the first respawn of normal play.
         Assert.False(control.enemy.Object.ActiveSelf);
         Assert.Same(control.player.cameraTransform.Object.GetComponentInChildren<Nightlatch.Engine.Rendering.Camera>(includeInactive: true), game.Host.Render.MainCamera);
+    }
+
+    /// <summary>
+    /// "Save and exit" in the first game's tutorial, then Continue: the film was seen (watched or skipped), so the
+    /// game opens at the objective panel and its OK starts the tutorial again from its first panel. A first game
+    /// saved while the film still played sees the film again.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_continue_shows_the_intro_only_if_it_was_saved_before_the_film_ended(bool skipped, bool savedDuringFilm)
+    {
+        // An earlier game's film was seen: this game's own film is what counts.
+        using var game = new GameTestHost(p =>
+        {
+            Nightlatch.Game.FrontEnd.NewGameKeys.Store(p, Nightlatch.Game.GameBootstrap.GameplayScene);
+            PrefKeys.IntroPlayed.Set(p, PrefFlags.True);
+        });
+        game.Frame();
+        var intro = game.Control.cutscene1!.GetComponent<PlayableDirector>()!;
+        game.Step(2f);
+        Assert.True(intro.IsPlaying);
+        if (!savedDuringFilm)
+        {
+            if (skipped) game.SkipCutscene();
+            else Assert.True(game.StepUntil(() => !intro.IsPlaying, 60f), "the intro did not end");
+            game.Frame();
+            Assert.Equal(PrefFlags.True, PrefKeys.IntroPlayed.Get(game.Prefs));
+            game.Control.OkObjective();
+            game.Step(1f);
+            Assert.True(game.Find<TutorialManager>().Object.ActiveSelf, "the tutorial did not start");
+        }
+        game.Control.GetComponent<SaveGameManager>()!.Save();
+        game.Control.MainMenuExit(1);
+        game.Frame();
+
+        PrefKeys.LoadGame.Set(game.Prefs, 1);
+        game.Host.Scenes.LoadNow(Nightlatch.Game.GameBootstrap.GameplayScene);
+        game.Step(ObjectSaveID.RegisterDelaySeconds + SaveGameManager.RestoreDelaySeconds + 0.5f);
+
+        var control = game.Control;
+        Assert.Equal(PrefFlags.False, PrefKeys.TutorialPlayed.Get(game.Prefs));
+        Assert.Equal(savedDuringFilm, control.cutscene1!.ActiveSelf);
+        Assert.Equal(!savedDuringFilm, control.mainObjectivePanel!.ActiveSelf);
+        if (savedDuringFilm) return;
+        Assert.True(control.player.Object.ActiveSelf);
+        control.OkObjective();
+        game.Step(1f);
+        Assert.True(game.Find<TutorialManager>().Object.ActiveSelf, "the tutorial did not start again");
+        Assert.Empty(game.Errors);
     }
 }
