@@ -27,12 +27,8 @@ internal static class AudioBench
         string data = BenchEngine.NewDataFolder();
         try
         {
-            var host = BenchEngine.Boot(data);
-            PrefKeys.TutorialPlayed.Set(host.Prefs, "true");
-            host.Scenes.LoadNow(GameBootstrap.GameplayScene);
-            host.Frame(Dt);
-            GameController.Instance!.ref_GameControll!.OkObjective();
-            GameController.Instance.ref_GameControll.enemy.neverCatches = true;
+            var host = BenchEngine.IntoPlay(data);
+            GameController.Instance!.ref_GameControll!.enemy.neverCatches = true;
             // Past the first objective draw (a story step with its log line) before anything is measured.
             int warmUp = (int)MathF.Ceiling((ShowObjectives.FirstDrawSeconds + 1f) / Dt);
             for (int i = 0; i < warmUp; i++) host.Frame(Dt);

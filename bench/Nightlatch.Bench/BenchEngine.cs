@@ -1,6 +1,8 @@
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
 using Nightlatch.Game;
+using Nightlatch.Game.Control;
+using Nightlatch.Game.Persistence;
 
 namespace Nightlatch.Bench;
 
@@ -16,6 +18,17 @@ internal static class BenchEngine
             DataPath = data, LogToFile = false, LogToConsole = false, AudioBackend = new NullAudioBackend(),
         });
         GameBootstrap.Configure(host);
+        return host;
+    }
+
+    /// <summary>A returning player's game, booted and in play: the tutorial done, one frame run, the objective closed.</summary>
+    public static EngineHost IntoPlay(string data)
+    {
+        var host = Boot(data);
+        PrefKeys.TutorialPlayed.Set(host.Prefs, "true");
+        host.Scenes.LoadNow(GameBootstrap.GameplayScene);
+        host.Frame(1f / 60f);
+        GameController.Instance!.ref_GameControll!.OkObjective();
         return host;
     }
 

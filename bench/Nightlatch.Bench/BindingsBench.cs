@@ -22,13 +22,9 @@ internal static class BindingsBench
         string data = BenchEngine.NewDataFolder();
         try
         {
-            var host = BenchEngine.Boot(data);
-            PrefKeys.TutorialPlayed.Set(host.Prefs, "true");
-            host.Scenes.LoadNow(GameBootstrap.GameplayScene);
-            host.Frame(Dt);
-            GameController.Instance!.ref_GameControll!.OkObjective();
+            var host = BenchEngine.IntoPlay(data);
             for (int i = 0; i < 300; i++) host.Frame(Dt);
-            GameController.Instance.ref_GameControll.enemy.Enabled = false;
+            GameController.Instance!.ref_GameControll!.enemy.Enabled = false;
             host.Screen.CursorLocked = true;
 
             var presets = Enum.GetValues<InputPreset>();

@@ -23,11 +23,7 @@ internal static class ChaseBench
         string data = BenchEngine.NewDataFolder();
         try
         {
-            var host = BenchEngine.Boot(data);
-            PrefKeys.TutorialPlayed.Set(host.Prefs, "true");
-            host.Scenes.LoadNow(GameBootstrap.GameplayScene);
-            host.Frame(Dt);
-            GameController.Instance!.ref_GameControll!.OkObjective();
+            var host = BenchEngine.IntoPlay(data);
             for (int i = 0; i < (int)((GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.5f) / Dt); i++) host.Frame(Dt);
 
             var granny = Find<GrannyEnemy>(host);
