@@ -5,6 +5,7 @@ using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Platform;
 using Nightlatch.Engine.Scenes;
+using Nightlatch.Engine.Storage;
 using Nightlatch.Engine.Ui;
 using Nightlatch.Game.Persistence;
 using Scenes_ = Nightlatch.Game.Scenes;
@@ -162,9 +163,12 @@ public sealed partial class CP_AdsManager : Component
     }
 
     /// <summary>A whole number of seconds from the store, or null (logged) when it is not one.</summary>
-    private int? RefreshSeconds(StringPref key)
+    private int? RefreshSeconds(StringPref key) => RefreshSeconds(Prefs, key);
+
+    /// <summary>The same read for the splash scene's own rotation.</summary>
+    internal static int? RefreshSeconds(PreferenceStore prefs, StringPref key)
     {
-        var text = key.Get(Prefs);
+        var text = key.Get(prefs);
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) return s;
         Log.Error("The stored \"{0}\" \"{1}\" is not a whole number of seconds; the rotation stops here.", key.Key, FetchAdsData.Cut(text));
         return null;

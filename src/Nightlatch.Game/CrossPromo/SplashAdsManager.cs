@@ -1,4 +1,3 @@
-using System.Globalization;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
 using Nightlatch.Engine.Timing;
@@ -78,12 +77,7 @@ public sealed class SplashAdsManager : Component, ISplashRotation
             Log.Info("Good");
             SplashObject?.SetActive(true);
             LoadedSplash = null;
-            var text = PrefKeys.SplashRefreshTime.Get(Prefs);
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds))
-            {
-                Log.Error("The stored \"SplashRefreshTime\" \"{0}\" is not a whole number of seconds; the rotation stops here.", FetchAdsData.Cut(text));
-                return;
-            }
+            if (CP_AdsManager.RefreshSeconds(Prefs, PrefKeys.SplashRefreshTime) is not int seconds) return;
             Schedule(nameof(ShowSplash), ShowSplash, seconds);
         }
         else SplashShowed = false;
