@@ -52,8 +52,8 @@ public static class Garden
 
         // Moonlight lies on the lawn in two pools, low and short in reach: they light the grass without reaching through
         // the facade into the rooms, and never take the indoor lamps' places in the frame's few light slots.
-        kit.Lamp(g, "Moon", new Vector3(2f, 4f, 22.5f), new Vector3(0.45f, 0.55f, 0.85f), 5f, 6.5f);
-        kit.Lamp(g, "MoonEast", new Vector3(11f, 4f, 22f), new Vector3(0.45f, 0.55f, 0.85f), 5f, 6.5f);
+        kit.Lamp(g, "Moon", new Vector3(2f, 2.6f, 22.5f), new Vector3(0.55f, 0.65f, 0.95f), 1f, 6f);
+        kit.Lamp(g, "MoonEast", new Vector3(11f, 2.6f, 22f), new Vector3(0.55f, 0.65f, 0.95f), 1f, 6f);
     }
 
     private static void Tree(HouseKit kit, Engine.Core.Transform g, Vector3 foot, float height)

@@ -162,7 +162,8 @@ public sealed partial class HouseKit
     /// <summary>A candle's flame standing on <paramref name="wick"/>, burning with <paramref name="light"/>.</summary>
     public void CandleFlame(Transform parent, string name, Vector3 wick, Light light)
     {
-        var flame = Visual(parent, name, wick - new Vector3(0.012f, 0f, 0.012f), wick + new Vector3(0.012f, 0.05f, 0.012f), Materials.Embers);
+        // Drawn only: nothing to bump into.
+        var flame = Visual(parent, name + DetailSuffix, wick - new Vector3(0.012f, 0f, 0.012f), wick + new Vector3(0.012f, 0.05f, 0.012f), Materials.Embers);
         flame.GetComponent<MeshRenderer>()!.Mesh = Turned(name, p => p.Lathe(wick, CandleFlameShape, 6, standing: true));
         LampGlow.Follow(flame, light);
     }
