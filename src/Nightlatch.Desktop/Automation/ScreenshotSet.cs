@@ -127,7 +127,8 @@ internal sealed class ScreenshotSet
             var place = hidePlaces[h];
             if (place.outPlace != null) Pose(player!, place.outPlace.Position, place.outPlace.Position + place.outPlace.Forward);
             place.Interact();
-            for (int i = 0; i < Settle * 2; i++) yield return true;
+            // Past the lid's clip: a chest's lid comes down to rest on its crack.
+            for (int i = 0; i < Settle * 4; i++) yield return true;
             Shoot($"hide-{h + 1}-{place.hidePlaceType}");
             yield return true;
             place.ExitHidePlace();

@@ -55,8 +55,10 @@ public sealed class PlayerCameraTests
         Assert.True(off < CoreHalfAngle(torch) * 0.8f, $"at {metres} m the aim point is {off:0.#}° off the beam's axis");
     }
 
-    [Fact]
-    public void After_a_catch_the_wake_up_stays_level_and_is_still_when_control_returns()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_catch_the_wake_up_stays_level_and_is_still_when_control_returns(bool inBed)
     {
         var game = new GameTestHost(p => p.SetString("TutorialPlayed", "true"));
         using var _ = game;
@@ -64,9 +66,20 @@ public sealed class PlayerCameraTests
         game.Enemy.Enabled = false; // the test plays her part
         var player = game.Player;
         var view = View(game);
-        player.Transform.Position = new Vector3(6f, HouseLayout.StandingCentre, 6f);
-        player.CatchPlayer(1, "");
-        player.CatchPlayer(2, "");
+        if (inBed)
+        {
+            // Under the covers, the eyes at the bed's edge, then struck there.
+            var bed = game.House().HidePlaces.Find(h => h.isTutorial)!;
+            bed.Interact();
+            game.Step(1f);
+            player.CatchPlayer(3, bed.cameraAnimationName);
+        }
+        else
+        {
+            player.Transform.Position = new Vector3(6f, HouseLayout.StandingCentre, 6f);
+            player.CatchPlayer(1, "");
+            player.CatchPlayer(2, "");
+        }
         player.CatchPlayer(4, "");
 
         // Through the fade, the lives screen and the wake-up, frame by frame, until the player is let go.
@@ -81,9 +94,12 @@ public sealed class PlayerCameraTests
         Assert.True(respawned, "no wake-up was played");
         Assert.False(player.locked, "control never came back");
         Assert.True(worstRoll < 1f, $"the wake-up rolled the view {worstRoll:0.#}°");
-        // The moment control returns: level and looking straight ahead, nothing left of the clip.
+        // The moment control returns: level, looking straight ahead, the eyes over the body, nothing left of the clip.
         Assert.True(Euler.Angle(view.Up, Vector3.UnitY) < 0.5f, $"the view is tilted {Euler.Angle(view.Up, Vector3.UnitY):0.##}°");
         Assert.True(view.LocalPosition.Length() < 0.005f, $"the view is {view.LocalPosition.Length():0.###} m off its place");
+        Assert.True(Vector3.Distance(player.cameraTransform.LocalPosition, new Vector3(0f, player.cameraNormalOffset, 0f)) < 0.01f,
+            $"the eyes are at {player.cameraTransform.LocalPosition} over the body");
+        Assert.Equal(0f, player.AccumulatedPitch, 2);
     }
 
     // How far the view's right-hand side dips out of the horizontal, degrees.
