@@ -14,7 +14,15 @@ public static class OcclusionBaker
     /// <summary>Returns new chunks carrying <see cref="Mesh.Occlusion"/>; see-through chunks are passed through unbaked.</summary>
     public static IReadOnlyList<StaticBatch> Bake(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out int addedTriangles)
     {
-        addedTriangles = 0;
+        var result = Bake(batches, settings, out OcclusionBakeStats stats);
+        addedTriangles = stats.AddedTriangles;
+        return result;
+    }
+
+    public static IReadOnlyList<StaticBatch> Bake(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out OcclusionBakeStats stats)
+    {
+        int addedTriangles = 0;
+        _points = 0;
         var positions = new List<Vector3>();
         foreach (var b in batches)
         {
@@ -23,7 +31,9 @@ public static class OcclusionBaker
             for (int i = 0; i + 2 < m.Indices.Length; i += 3)
                 AddPieces(positions, m.Vertices[m.Indices[i]], m.Vertices[m.Indices[i + 1]], m.Vertices[m.Indices[i + 2]]);
         }
+        var treeWatch = System.Diagnostics.Stopwatch.StartNew();
         var bvh = new TriangleBvh(positions);
+        double treeMs = treeWatch.Elapsed.TotalMilliseconds;
         var rays = Directions(Math.Max(1, settings.Rays));
         var work = new WorkMesh?[batches.Count];
         for (int i = 0; i < batches.Count; i++)
@@ -65,8 +75,13 @@ public static class OcclusionBaker
         }
 
         var result = new StaticBatch[batches.Count];
+        int vertices = 0;
         for (int i = 0; i < batches.Count; i++)
+        {
             result[i] = work[i] is { } w ? new StaticBatch(batches[i].Material, w.ToMesh(batches[i].Mesh.Name), batches[i].Props) : batches[i];
+            vertices += result[i].Mesh.Vertices.Length;
+        }
+        stats = new OcclusionBakeStats(vertices, _points, _points * rays.Length, addedTriangles, bvh.TriangleCount, treeMs);
         return result;
     }
 
@@ -229,8 +244,10 @@ public static class OcclusionBaker
     }
 
     // Rays leave just off the surface; hits weigh 1 at the surface falling to 0 at the reach.
+    private static long _points;
     private static float Sample(TriangleBvh bvh, Vector3[] rays, float reach, Vector3 p, Vector3 n, int seed)
     {
+        Interlocked.Increment(ref _points);
         var (t, b) = Basis(n);
         // One ray set for every point (turned only with the surface), so neighbouring points agree: a value that changes
         // across a face is the house, not sampling noise, and only the house makes faces split.
