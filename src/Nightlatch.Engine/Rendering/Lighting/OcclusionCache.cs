@@ -47,7 +47,7 @@ public static class OcclusionCache
                 return read;
             }
         }
-        var baked = OcclusionBaker.Bake(batches, settings, out stats);
+        var baked = OcclusionBaker.BakeWithStats(batches, settings, out stats);
         Log.Info("Light: baked ambient occlusion over {0} vertices ({1} triangles added at corners and contacts, {2:0.0} M rays) in {3:0} ms.",
             stats.Vertices, stats.AddedTriangles, stats.Rays / 1e6, watch.Elapsed.TotalMilliseconds);
         if (path != null) TryWrite(path, hash, baked);
