@@ -28,15 +28,19 @@ internal static class LightBench
             var settings = new OcclusionSettings();
 
             var bakes = new List<double>();
+            var cpu = new List<double>();
             var reads = new List<double>();
             OcclusionBakeStats stats = default;
             for (int i = 0; i < runs; i++)
             {
                 // A fresh file each run: the first bake is a first start's, JIT included.
                 string path = Path.Combine(data, "light", $"occlusion-bench-{i}.bin");
+                var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 var watch = Stopwatch.StartNew();
                 OcclusionCache.Load(batches, settings, path, out var outcome, out stats);
                 bakes.Add(watch.Elapsed.TotalMilliseconds);
+                cpu.Add((Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds);
+                Console.Error.WriteLine($"light bake {i}: {bakes[^1]:0} ms (tree {stats.TreeMilliseconds:0}, rays {stats.SampleMilliseconds:0}), {cpu[^1]:0} ms of CPU");
                 if (outcome != OcclusionCache.Outcome.Baked) throw new InvalidOperationException($"expected a bake, got {outcome}");
                 watch.Restart();
                 OcclusionCache.Load(batches, settings, path, out outcome, out _);
@@ -46,7 +50,8 @@ internal static class LightBench
             int chunks = batches.Count(OcclusionBaker.Casts);
             results.Add("light_bake_first_ms", bakes[0], "ms", "uncached occlusion bake of the house, the process's first (JIT included); target under 500");
             results.Add("light_bake_ms", Stats.Median(bakes), "ms",
-                $"uncached bake, median of {runs}: {stats.Vertices} vertices in {chunks} chunks, {stats.Rays / 1e6:0.00} M rays for {stats.Points} points, {stats.AddedTriangles} triangles added, tree {stats.TreeMilliseconds:0} ms over {stats.TreeTriangles} triangles");
+                $"uncached bake, median of {runs}: {stats.Vertices} vertices in {chunks} chunks, {stats.Rays / 1e6:0.00} M rays for {stats.Points} points, {stats.AddedTriangles} triangles added, tree {stats.TreeMilliseconds:0} ms over {stats.TreeTriangles} triangles, rays {stats.SampleMilliseconds:0} ms");
+            results.Add("light_bake_cpu_ms", Stats.Median(cpu), "ms", $"processor time of the uncached bake over all threads, median of {runs} (what a busy machine shares out)");
             results.Add("light_cache_read_ms", Stats.Median(reads), "ms", $"the cached bake read back, median of {runs}; target under 100");
             results.Add("light_merge_ms", mergeMs, "ms", "the window's merge of the house's still meshes into chunks, which the bake follows");
             host.Dispose();

@@ -7,4 +7,5 @@ namespace Nightlatch.Engine.Rendering.Lighting;
 /// <param name="AddedTriangles">Triangles the splits added.</param>
 /// <param name="TreeTriangles">Triangles in the ray tree (big ones cut up).</param>
 /// <param name="TreeMilliseconds">Time to build the ray tree.</param>
-public readonly record struct OcclusionBakeStats(int Vertices, long Points, long Rays, int AddedTriangles, int TreeTriangles, double TreeMilliseconds);
+/// <param name="SampleMilliseconds">Time spent casting the rays (the rest is the splitting).</param>
+public readonly record struct OcclusionBakeStats(int Vertices, long Points, long Rays, int AddedTriangles, int TreeTriangles, double TreeMilliseconds, double SampleMilliseconds);

@@ -94,7 +94,8 @@ public static class OcclusionBaker
             result[i] = work[i] is { } w ? new StaticBatch(batches[i].Material, w.ToMesh(batches[i].Mesh.Name), batches[i].Props) : batches[i];
             vertices += result[i].Mesh.Vertices.Length;
         }
-        stats = new OcclusionBakeStats(vertices, tally.Points, tally.Rays, addedTriangles, bvh.TriangleCount, treeMs);
+        stats = new OcclusionBakeStats(vertices, tally.Points, tally.Rays, addedTriangles, bvh.TriangleCount, treeMs,
+            System.Diagnostics.Stopwatch.GetElapsedTime(0, tally.SampleTicks).TotalMilliseconds);
         return result;
     }
 
@@ -254,7 +255,7 @@ public static class OcclusionBaker
 
     private sealed class Tally
     {
-        public long Points, Rays;
+        public long Points, Rays, SampleTicks;
     }
 
     // Each point on its own, so a value never depends on how the points were shared out between threads.
@@ -263,6 +264,7 @@ public static class OcclusionBaker
     {
         var values = new float[points.Count];
         if (values.Length == 0) return values;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var dbg = System.Diagnostics.Stopwatch.StartNew(); long r0 = tally.Rays; var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         // Small batches in small ranges, so even a little room spreads over the threads.
         int rangeSize = Math.Clamp(values.Length / 64, 16, 256);
@@ -273,6 +275,7 @@ public static class OcclusionBaker
             Interlocked.Add(ref tally.Rays, cast);
             Interlocked.Add(ref tally.Points, range.Item2 - range.Item1);
         });
+        tally.SampleTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         return values;
     }
 

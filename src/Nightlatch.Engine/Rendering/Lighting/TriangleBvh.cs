@@ -250,23 +250,23 @@ public sealed class TriangleBvh
                 var hi = tri.A + Vector3.Max(Vector3.Zero, Vector3.Max(e1, e2));
                 if (Vector3.DistanceSquared(Vector3.Clamp(origin, lo, hi), origin) > r2) continue;
                 any = true;
-                // Möller–Trumbore, both faces; what depends only on the origin is shared by the rays.
+                // Möller–Trumbore, both faces, its triple products turned so that what depends only on the triangle and
+                // the origin is worked out once for all the rays: each ray is left three dot products and a division.
                 var q = Vector3.Cross(s, e1);
+                var m = Vector3.Cross(e2, e1);
+                var c = Vector3.Cross(e2, s);
                 var tq = new Vector<float>(Vector3.Dot(e2, q));
                 for (int k = 0; k < groups; k++)
                 {
                     Vector<float> x = dx[k], y = dy[k], z = dz[k];
-                    var px = y * e2.Z - z * e2.Y;
-                    var py = z * e2.X - x * e2.Z;
-                    var pz = x * e2.Y - y * e2.X;
-                    var det = px * e1.X + py * e1.Y + pz * e1.Z;
+                    var det = x * m.X + y * m.Y + z * m.Z;
                     var invDet = one / det;
-                    var u = (px * s.X + py * s.Y + pz * s.Z) * invDet;
+                    var u = (x * c.X + y * c.Y + z * c.Z) * invDet;
                     var v = (x * q.X + y * q.Y + z * q.Z) * invDet;
                     var hit = tq * invDet;
                     var ok = Vector.GreaterThanOrEqual(Vector.Abs(det), tiny)
-                        & Vector.GreaterThanOrEqual(u, Vector<float>.Zero) & Vector.LessThanOrEqual(u, one)
-                        & Vector.GreaterThanOrEqual(v, Vector<float>.Zero) & Vector.LessThanOrEqual(u + v, one)
+                        & Vector.GreaterThanOrEqual(u, Vector<float>.Zero) & Vector.GreaterThanOrEqual(v, Vector<float>.Zero)
+                        & Vector.LessThanOrEqual(u + v, one)
                         & Vector.GreaterThan(hit, near) & Vector.LessThan(hit, t[k]);
                     t[k] = Vector.ConditionalSelect(ok, hit, t[k]);
                 }
