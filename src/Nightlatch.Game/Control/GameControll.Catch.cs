@@ -110,6 +110,7 @@ public sealed partial class GameControll
         enemy.RestartEnemyStats();
         // Whatever she knew from the catch goes: she patrols from her spawn instead of walking back to the player.
         enemy.ForgetPlayer();
+        enemy.PatrolAwayFrom(playerSpawnPoint.Position);
         SetRayDistance();
         ScreenFade(0);
         _delay ??= Delay;
