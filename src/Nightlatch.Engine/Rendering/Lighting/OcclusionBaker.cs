@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Nightlatch.Engine.Rendering.Lighting;
 
@@ -14,22 +15,37 @@ public static class OcclusionBaker
     /// <summary>Returns new chunks carrying <see cref="Mesh.Occlusion"/>; see-through chunks are passed through unbaked.</summary>
     public static IReadOnlyList<StaticBatch> Bake(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out int addedTriangles)
     {
-        addedTriangles = 0;
+        var result = BakeWithStats(batches, settings, out OcclusionBakeStats stats);
+        addedTriangles = stats.AddedTriangles;
+        return result;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>As <see cref="Bake"/>, with what the bake did.</summary>
+    public static IReadOnlyList<StaticBatch> BakeWithStats(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out OcclusionBakeStats stats)
+    {
+        int addedTriangles = 0;
         var positions = new List<Vector3>();
         foreach (var b in batches)
         {
             if (!Casts(b)) continue;
             var m = b.Mesh;
-            for (int i = 0; i + 2 < m.Indices.Length; i += 3)
-                AddPieces(positions, m.Vertices[m.Indices[i]], m.Vertices[m.Indices[i + 1]], m.Vertices[m.Indices[i + 2]]);
+            // Whole triangles: a ray bundle only tries those whose plane and box come within reach, so a big floor
+            // triangle costs a point no more than a small one.
+            foreach (int i in m.Indices) positions.Add(m.Vertices[i]);
         }
+        var treeWatch = System.Diagnostics.Stopwatch.StartNew();
         var bvh = new TriangleBvh(positions);
-        var rays = Directions(Math.Max(1, settings.Rays));
+        double treeMs = treeWatch.Elapsed.TotalMilliseconds;
+        var rays = new RaySet(Directions(Math.Max(1, settings.Rays)));
         var work = new WorkMesh?[batches.Count];
         for (int i = 0; i < batches.Count; i++)
             if (Casts(batches[i]) && batches[i].Mesh.Indices.Length >= 3) work[i] = new WorkMesh(batches[i].Mesh);
 
-        // Every vertex first, with the normal of its own vertex (or of a triangle that uses it).
+        // Every vertex first, with the normal of its own vertex (or of a triangle that uses it), all chunks at once.
+        var tally = new Tally();
+        var points = new List<Vector3>();
+        var pointNormals = new List<Vector3>();
         foreach (var w in work)
         {
             if (w == null) continue;
@@ -40,9 +56,16 @@ public static class OcclusionBaker
                     int v = w.Indices[t * 3 + k];
                     if (normals[v] == Vector3.Zero) normals[v] = w.NormalAt(v, t);
                 }
-            var values = new float[w.VertexCount];
-            Parallel.For(0, values.Length, v => values[v] = Sample(bvh, rays, settings.Reach, w.Positions[v], normals[v], v));
-            w.Occlusion.AddRange(values);
+            points.AddRange(w.Positions);
+            pointNormals.AddRange(normals);
+        }
+        var first = SampleAll(bvh, rays, settings.Reach, points, pointNormals, tally);
+        int at = 0;
+        foreach (var w in work)
+        {
+            if (w == null) continue;
+            w.Occlusion.AddRange(first.AsSpan(at, w.VertexCount));
+            at += w.VertexCount;
         }
 
         int budget = Math.Max(0, settings.MaxAddedTriangles);
@@ -51,7 +74,7 @@ public static class OcclusionBaker
             if (work[i] is { } w) fresh[i] = Enumerable.Repeat(true, w.Indices.Count / 3).ToList();
         for (int round = 0; round < settings.Rounds && budget > 0; round++)
         {
-            var split = MarkEdges(work, fresh, bvh, rays, settings, budget);
+            var split = MarkEdges(work, fresh, bvh, rays, settings, budget, tally);
             if (split.Count == 0) break;
             int added = 0;
             for (int i = 0; i < work.Length; i++)
@@ -61,29 +84,19 @@ public static class OcclusionBaker
             }
             budget -= added;
             addedTriangles += added;
-            SampleNewVertices(work, bvh, rays, settings.Reach);
+            SampleNewVertices(work, bvh, rays, settings.Reach, tally);
         }
 
         var result = new StaticBatch[batches.Count];
+        int vertices = 0;
         for (int i = 0; i < batches.Count; i++)
-            result[i] = work[i] is { } w ? new StaticBatch(batches[i].Material, w.ToMesh(batches[i].Mesh.Name), batches[i].Props) : batches[i];
-        return result;
-    }
-
-    // The tree's copy of a big triangle is cut into pieces under a metre: one floor-sized triangle would otherwise
-    // swell every box above it, and each ray would visit most of the tree.
-    private static void AddPieces(List<Vector3> positions, Vector3 a, Vector3 b, Vector3 c, int depth = 0)
-    {
-        float ab = Vector3.DistanceSquared(a, b), bc = Vector3.DistanceSquared(b, c), ca = Vector3.DistanceSquared(c, a);
-        float longest = MathF.Max(ab, MathF.Max(bc, ca));
-        if (longest <= 1f || depth >= 16)
         {
-            positions.Add(a); positions.Add(b); positions.Add(c);
-            return;
+            result[i] = work[i] is { } w ? new StaticBatch(batches[i].Material, w.ToMesh(batches[i].Mesh.Name), batches[i].Props) : batches[i];
+            vertices += result[i].Mesh.Vertices.Length;
         }
-        if (longest == ab) { var m = (a + b) * 0.5f; AddPieces(positions, a, m, c, depth + 1); AddPieces(positions, m, b, c, depth + 1); }
-        else if (longest == bc) { var m = (b + c) * 0.5f; AddPieces(positions, a, b, m, depth + 1); AddPieces(positions, a, m, c, depth + 1); }
-        else { var m = (c + a) * 0.5f; AddPieces(positions, a, b, m, depth + 1); AddPieces(positions, m, b, c, depth + 1); }
+        stats = new OcclusionBakeStats(vertices, tally.Points, tally.Rays, addedTriangles, bvh.TriangleCount, treeMs,
+            System.Diagnostics.Stopwatch.GetElapsedTime(0, tally.SampleTicks).TotalMilliseconds);
+        return result;
     }
 
     /// <summary>Glass and the like neither cast occlusion nor take it.</summary>
@@ -91,7 +104,8 @@ public static class OcclusionBaker
 
     // Samples across each triangle made last round (about every Spacing metres, its centre always) and returns, by
     // position, the edges of those whose inside reads differently from the blend of their corners.
-    private static HashSet<EdgeKey> MarkEdges(WorkMesh?[] work, List<bool>?[] fresh, TriangleBvh bvh, Vector3[] rays, OcclusionSettings s, int budget)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static HashSet<EdgeKey> MarkEdges(WorkMesh?[] work, List<bool>?[] fresh, TriangleBvh bvh, RaySet rays, OcclusionSettings s, int budget, Tally tally)
     {
         var jobs = new List<(WorkMesh mesh, int triangle, Vector3 pos, Vector3 normal, float blend)>();
         float minSplit2 = s.MinEdge * s.MinEdge * 4f; // halves must stay at least MinEdge long
@@ -122,8 +136,10 @@ public static class OcclusionBaker
                     }
             }
         }
-        var values = new float[jobs.Count];
-        Parallel.For(0, jobs.Count, j => values[j] = Sample(bvh, rays, s.Reach, jobs[j].pos, jobs[j].normal, j * 7 + 3));
+        var probes = new Vector3[jobs.Count];
+        var probeNormals = new Vector3[jobs.Count];
+        for (int j = 0; j < jobs.Count; j++) { probes[j] = jobs[j].pos; probeNormals[j] = jobs[j].normal; }
+        var values = SampleAll(bvh, rays, s.Reach, probes, probeNormals, tally);
         // Each triangle's worst point; the worst triangles split first while the budget lasts (a split edge adds about
         // two triangles, one on each side).
         var worst = new Dictionary<(WorkMesh, int), float>();
@@ -149,25 +165,34 @@ public static class OcclusionBaker
     }
 
     // The vertices the last splits made, sampled with their own normals.
-    private static void SampleNewVertices(WorkMesh?[] work, TriangleBvh bvh, Vector3[] rays, float reach)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SampleNewVertices(WorkMesh?[] work, TriangleBvh bvh, RaySet rays, float reach, Tally tally)
     {
-        foreach (var w in work)
+        var points = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var from = new int[work.Length];
+        for (int m = 0; m < work.Length; m++)
         {
-            if (w == null) continue;
-            int from = w.Occlusion.FindIndex(float.IsNaN);
-            if (from < 0) continue;
-            var values = new float[w.VertexCount - from];
-            Parallel.For(0, values.Length, i =>
+            if (work[m] is not { } w) continue;
+            from[m] = w.Occlusion.FindIndex(float.IsNaN);
+            if (from[m] < 0) continue;
+            for (int v = from[m]; v < w.VertexCount; v++)
             {
-                int v = from + i;
-                var n = w.HasNormals && w.Normals[v].LengthSquared() > 1e-12f ? Vector3.Normalize(w.Normals[v]) : Vector3.UnitY;
-                values[i] = Sample(bvh, rays, reach, w.Positions[v], n, v);
-            });
-            for (int i = 0; i < values.Length; i++) w.Occlusion[from + i] = values[i];
+                points.Add(w.Positions[v]);
+                normals.Add(w.HasNormals && w.Normals[v].LengthSquared() > 1e-12f ? Vector3.Normalize(w.Normals[v]) : Vector3.UnitY);
+            }
+        }
+        var values = SampleAll(bvh, rays, reach, points, normals, tally);
+        int at = 0;
+        for (int m = 0; m < work.Length; m++)
+        {
+            if (work[m] is not { } w || from[m] < 0) continue;
+            for (int v = from[m]; v < w.VertexCount; v++) w.Occlusion[v] = values[at++];
         }
     }
 
     // Splits each triangle on its marked edges (one, two or three), keeping its winding. Returns triangles added.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Split(WorkMesh w, HashSet<EdgeKey> split, int budget, List<bool> fresh)
     {
         var next = new List<int>(w.Indices.Count + 64);
@@ -228,22 +253,60 @@ public static class OcclusionBaker
         return m;
     }
 
-    // Rays leave just off the surface; hits weigh 1 at the surface falling to 0 at the reach.
-    private static float Sample(TriangleBvh bvh, Vector3[] rays, float reach, Vector3 p, Vector3 n, int seed)
+    private sealed class Tally
     {
-        var (t, b) = Basis(n);
+        public long Points, Rays, SampleTicks;
+    }
+
+    // Each point on its own, so a value never depends on how the points were shared out between threads.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] SampleAll(TriangleBvh bvh, RaySet rays, float reach, IReadOnlyList<Vector3> points, IReadOnlyList<Vector3> normals, Tally tally)
+    {
+        var values = new float[points.Count];
+        if (values.Length == 0) return values;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var dbg = System.Diagnostics.Stopwatch.StartNew(); long r0 = tally.Rays; var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        // Small batches in small ranges, so even a little room spreads over the threads.
+        int rangeSize = Math.Clamp(values.Length / 64, 16, 256);
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, values.Length, rangeSize), range =>
+        {
+            long cast = 0;
+            for (int i = range.Item1; i < range.Item2; i++) values[i] = Sample(bvh, rays, reach, points[i], normals[i], ref cast);
+            Interlocked.Add(ref tally.Rays, cast);
+            Interlocked.Add(ref tally.Points, range.Item2 - range.Item1);
+        });
+        tally.SampleTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        return values;
+    }
+
+    // Rays leave just off the surface; the nearest hit weighs 1 at the surface falling to 0 at the reach. All rays of
+    // a point go through the tree together.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Sample(TriangleBvh bvh, RaySet rays, float reach, Vector3 p, Vector3 n, ref long cast)
+    {
+        var origin = p + n * 0.002f;
         // One ray set for every point (turned only with the surface), so neighbouring points agree: a value that changes
         // across a face is the house, not sampling noise, and only the house makes faces split.
-        const float cs = 1f, sn = 0f;
-        var origin = p + n * 0.002f;
-        float sum = 0f;
-        foreach (var d in rays)
+        var (t, b) = Basis(n);
+        int groups = rays.X.Length;
+        Span<Vector<float>> dx = stackalloc Vector<float>[groups], dy = stackalloc Vector<float>[groups],
+            dz = stackalloc Vector<float>[groups], hits = stackalloc Vector<float>[groups];
+        for (int k = 0; k < groups; k++)
         {
-            float x = d.X * cs - d.Y * sn, y = d.X * sn + d.Y * cs;
-            var dir = t * x + b * y + n * d.Z;
-            if (bvh.AnyHit(origin, dir, reach, out float hit)) sum += 1f - hit / reach;
+            dx[k] = rays.X[k] * t.X + rays.Y[k] * b.X + rays.Z[k] * n.X;
+            dy[k] = rays.X[k] * t.Y + rays.Y[k] * b.Y + rays.Z[k] * n.Y;
+            dz[k] = rays.X[k] * t.Z + rays.Y[k] * b.Z + rays.Z[k] * n.Z;
         }
-        return Math.Clamp(sum / rays.Length, 0f, 1f);
+        if (!bvh.NearestHits(origin, n, dx, dy, dz, reach, hits)) return 0f;
+        cast += rays.Count;
+        int width = Vector<float>.Count;
+        float sum = 0f;
+        for (int i = 0; i < rays.Count; i++)
+        {
+            float hit = hits[i / width][i % width];
+            if (hit < reach) sum += 1f - hit / reach;
+        }
+        return Math.Clamp(sum / rays.Count, 0f, 1f);
     }
 
     // Hammersley points mapped onto the cosine-weighted hemisphere about +Z.
@@ -269,12 +332,6 @@ public static class OcclusionBaker
         x = ((x & 0x0F0F0F0Fu) << 4) | ((x & 0xF0F0F0F0u) >> 4);
         x = ((x & 0x33333333u) << 2) | ((x & 0xCCCCCCCCu) >> 2);
         return ((x & 0x55555555u) << 1) | ((x & 0xAAAAAAAAu) >> 1);
-    }
-
-    private static uint Hash(uint x)
-    {
-        x ^= x >> 16; x *= 0x7FEB352Du; x ^= x >> 15; x *= 0x846CA68Bu; x ^= x >> 16;
-        return x;
     }
 
     private static (Vector3 t, Vector3 b) Basis(Vector3 n)
