@@ -25,6 +25,7 @@ public static class OcclusionBaker
     public static IReadOnlyList<StaticBatch> BakeWithStats(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out OcclusionBakeStats stats)
     {
         int addedTriangles = 0;
+        var tally = new Tally();
         var positions = new List<Vector3>();
         foreach (var b in batches)
         {
@@ -43,7 +44,6 @@ public static class OcclusionBaker
             if (Casts(batches[i]) && batches[i].Mesh.Indices.Length >= 3) work[i] = new WorkMesh(batches[i].Mesh);
 
         // Every vertex first, with the normal of its own vertex (or of a triangle that uses it), all chunks at once.
-        var tally = new Tally();
         var points = new List<Vector3>();
         var pointNormals = new List<Vector3>();
         foreach (var w in work)
@@ -107,7 +107,7 @@ public static class OcclusionBaker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static HashSet<EdgeKey> MarkEdges(WorkMesh?[] work, List<bool>?[] fresh, TriangleBvh bvh, RaySet rays, OcclusionSettings s, int budget, Tally tally)
     {
-        var jobs = new List<(WorkMesh mesh, int triangle, Vector3 pos, Vector3 normal, float blend)>();
+        var probed = new List<(int mesh, int triangle)>();
         float minSplit2 = s.MinEdge * s.MinEdge * 4f; // halves must stay at least MinEdge long
         for (int m = 0; m < work.Length; m++)
         {
@@ -118,43 +118,40 @@ public static class OcclusionBaker
             {
                 if (!isFresh[t]) continue;
                 int ia = w.Indices[t * 3], ib = w.Indices[t * 3 + 1], ic = w.Indices[t * 3 + 2];
-                float oa = w.Occlusion[ia], ob = w.Occlusion[ib], oc = w.Occlusion[ic];
                 // A face buried in another (wall ends, tops under the ceiling) is shut in all over: never worth splitting.
-                if (oa > 0.9f && ob > 0.9f && oc > 0.9f) continue;
+                if (w.Occlusion[ia] > 0.9f && w.Occlusion[ib] > 0.9f && w.Occlusion[ic] > 0.9f) continue;
                 Vector3 a = w.Positions[ia], b = w.Positions[ib], c = w.Positions[ic];
                 float longest2 = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
-                if (longest2 < minSplit2) continue;
-                var normal = w.FaceNormal(t);
-                int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(longest2) / s.Spacing), 2, 8);
-                jobs.Add((w, t, (a + b + c) / 3f, normal, (oa + ob + oc) / 3f));
-                for (int i = 0; i <= n; i++)
-                    for (int j = 0; i + j <= n; j++)
-                    {
-                        if ((i == 0 && j == 0) || i == n || j == n) continue; // the corners
-                        float u = (float)i / n, v = (float)j / n, k = 1f - u - v;
-                        jobs.Add((w, t, a * k + b * u + c * v, normal, oa * k + ob * u + oc * v));
-                    }
+                if (longest2 >= minSplit2) probed.Add((m, t));
             }
         }
-        var probes = new Vector3[jobs.Count];
-        var probeNormals = new Vector3[jobs.Count];
-        for (int j = 0; j < jobs.Count; j++) { probes[j] = jobs[j].pos; probeNormals[j] = jobs[j].normal; }
-        var values = SampleAll(bvh, rays, s.Reach, probes, probeNormals, tally);
-        // Each triangle's worst point; the worst triangles split first while the budget lasts (a split edge adds about
-        // two triangles, one on each side).
-        var worst = new Dictionary<(WorkMesh, int), float>();
-        for (int j = 0; j < jobs.Count; j++)
+        // Each triangle's worst point (0 when none is off by more than the threshold), every triangle on its own.
+        var worst = new float[probed.Count];
+        if (probed.Count > 0)
         {
-            float error = MathF.Abs(values[j] - jobs[j].blend);
-            if (error <= s.Threshold) continue;
-            var key = (jobs[j].mesh, jobs[j].triangle);
-            if (!worst.TryGetValue(key, out float e) || error > e) worst[key] = error;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, probed.Count, Math.Clamp(probed.Count / 64, 4, 64)), range =>
+            {
+                long cast = 0, points = 0;
+                for (int i = range.Item1; i < range.Item2; i++)
+                    worst[i] = Worst(work[probed[i].mesh]!, probed[i].triangle, bvh, rays, s, ref cast, ref points);
+                Interlocked.Add(ref tally.Rays, cast);
+                Interlocked.Add(ref tally.Points, points);
+            });
+            tally.SampleTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         }
-        var order = worst.OrderByDescending(p => p.Value).ThenBy(p => Array.IndexOf(work, p.Key.Item1)).ThenBy(p => p.Key.Item2);
+        // The worst triangles split first while the budget lasts (a split edge adds about two triangles, one on each
+        // side); ties in chunk and triangle order.
+        var order = new List<int>();
+        for (int i = 0; i < worst.Length; i++)
+            if (worst[i] > 0f) order.Add(i);
+        order.Sort((x, y) => worst[x] != worst[y] ? worst[y].CompareTo(worst[x]) : x.CompareTo(y));
         var split = new HashSet<EdgeKey>();
-        foreach (var ((w, t), _) in order)
+        foreach (int i in order)
         {
             if (split.Count * 2 >= budget) break;
+            var w = work[probed[i].mesh]!;
+            int t = probed[i].triangle;
             for (int k = 0; k < 3; k++)
             {
                 Vector3 p = w.Positions[w.Indices[t * 3 + k]], q = w.Positions[w.Indices[t * 3 + (k + 1) % 3]];
@@ -162,6 +159,38 @@ public static class OcclusionBaker
             }
         }
         return split;
+    }
+
+    // How far the worst point of the triangle reads from the blend of its corners, when past the threshold; 0 otherwise.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Worst(WorkMesh w, int t, TriangleBvh bvh, RaySet rays, OcclusionSettings s, ref long cast, ref long points)
+    {
+        int ia = w.Indices[t * 3], ib = w.Indices[t * 3 + 1], ic = w.Indices[t * 3 + 2];
+        float oa = w.Occlusion[ia], ob = w.Occlusion[ib], oc = w.Occlusion[ic];
+        Vector3 a = w.Positions[ia], b = w.Positions[ib], c = w.Positions[ic];
+        float longest2 = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
+        var normal = w.FaceNormal(t);
+        int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(longest2) / s.Spacing), 2, 8);
+        // The centre, then a grid over the face without its corners (at most 43 points at 8 a side).
+        Span<Vector3> at = stackalloc Vector3[48];
+        Span<float> blend = stackalloc float[48];
+        int count = 0;
+        at[count] = (a + b + c) / 3f; blend[count++] = (oa + ob + oc) / 3f;
+        for (int i = 0; i <= n; i++)
+            for (int j = 0; i + j <= n; j++)
+            {
+                if ((i == 0 && j == 0) || i == n || j == n) continue; // the corners
+                float u = (float)i / n, v = (float)j / n, k = 1f - u - v;
+                at[count] = a * k + b * u + c * v; blend[count++] = oa * k + ob * u + oc * v;
+            }
+        float worst = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            float error = MathF.Abs(Sample(bvh, rays, s.Reach, at[i], normal, ref cast) - blend[i]);
+            if (error > s.Threshold && error > worst) worst = error;
+        }
+        points += count;
+        return worst;
     }
 
     // The vertices the last splits made, sampled with their own normals.
@@ -279,12 +308,15 @@ public static class OcclusionBaker
         return values;
     }
 
+    // Rays leave this far off the surface.
+    private const float Lift = 0.002f;
+
     // Rays leave just off the surface; the nearest hit weighs 1 at the surface falling to 0 at the reach. All rays of
     // a point go through the tree together.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Sample(TriangleBvh bvh, RaySet rays, float reach, Vector3 p, Vector3 n, ref long cast)
     {
-        var origin = p + n * 0.002f;
+        var origin = p + n * Lift;
         // One ray set for every point (turned only with the surface), so neighbouring points agree: a value that changes
         // across a face is the house, not sampling noise, and only the house makes faces split.
         var (t, b) = Basis(n);
