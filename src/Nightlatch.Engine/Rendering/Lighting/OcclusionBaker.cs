@@ -72,15 +72,20 @@ public static class OcclusionBaker
         var fresh = new List<bool>?[work.Length];
         for (int i = 0; i < work.Length; i++)
             if (work[i] is { } w) fresh[i] = Enumerable.Repeat(true, w.Indices.Count / 3).ToList();
-        for (int round = 0; round < settings.Rounds && budget > 0; round++)
+        // One split costs up to three triangles: with fewer left, a round would probe every new face and add nothing.
+        for (int round = 0; round < settings.Rounds && budget >= 3; round++)
         {
             var split = MarkEdges(work, fresh, bvh, rays, settings, budget, tally);
             if (split.Count == 0) break;
+            // Which edges of each triangle are marked, every chunk at once; the splitting itself goes chunk by chunk,
+            // the budget running down in order.
+            var marked = new byte[work.Length][];
+            Parallel.For(0, work.Length, i => marked[i] = work[i] is { } w ? MarkedEdges(w, split) : []);
             int added = 0;
             for (int i = 0; i < work.Length; i++)
             {
                 if (work[i] is not { } w) continue;
-                added += Split(w, split, budget - added, fresh[i]!);
+                added += Split(w, marked[i], budget - added, fresh[i]!);
             }
             budget -= added;
             addedTriangles += added;
@@ -220,9 +225,24 @@ public static class OcclusionBaker
         }
     }
 
+    // For each triangle, a bit for each of its edges (k: corner k to k + 1) that is to be split.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static byte[] MarkedEdges(WorkMesh w, HashSet<EdgeKey> split)
+    {
+        var masks = new byte[w.Indices.Count / 3];
+        for (int t = 0; t < masks.Length; t++)
+        {
+            int mask = 0;
+            for (int k = 0; k < 3; k++)
+                if (split.Contains(EdgeKey.Of(w.Positions[w.Indices[t * 3 + k]], w.Positions[w.Indices[t * 3 + (k + 1) % 3]]))) mask |= 1 << k;
+            masks[t] = (byte)mask;
+        }
+        return masks;
+    }
+
     // Splits each triangle on its marked edges (one, two or three), keeping its winding. Returns triangles added.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int Split(WorkMesh w, HashSet<EdgeKey> split, int budget, List<bool> fresh)
+    private static int Split(WorkMesh w, byte[] marked, int budget, List<bool> fresh)
     {
         var next = new List<int>(w.Indices.Count + 64);
         var nextFresh = new List<bool>(w.Indices.Count / 3 + 64);
@@ -233,10 +253,7 @@ public static class OcclusionBaker
         for (int t = 0; t < w.Indices.Count / 3; t++)
         {
             v[0] = w.Indices[t * 3]; v[1] = w.Indices[t * 3 + 1]; v[2] = w.Indices[t * 3 + 2];
-            int mask = 0;
-            if (added + 3 <= budget && w.VertexCount < StaticBatcher.MaxChunkVertices - 8)
-                for (int k = 0; k < 3; k++)
-                    if (split.Contains(EdgeKey.Of(w.Positions[v[k]], w.Positions[v[(k + 1) % 3]]))) mask |= 1 << k;
+            int mask = added + 3 <= budget && w.VertexCount < StaticBatcher.MaxChunkVertices - 8 ? marked[t] : 0;
             if (mask == 0) { next.Add(v[0]); next.Add(v[1]); next.Add(v[2]); nextFresh.Add(false); continue; }
             for (int k = 0; k < 3; k++)
                 mid[k] = (mask & (1 << k)) != 0 ? Midpoint(w, made, v[k], v[(k + 1) % 3]) : -1;
