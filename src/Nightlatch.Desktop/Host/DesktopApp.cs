@@ -289,6 +289,7 @@ internal sealed class DesktopApp
             TakeScreenshots(frame);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Raylib.EndDrawing();
+            benchView?.AfterFrame(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, Stopwatch.GetTimestamp()), renderer.Stats);
             trim.AfterFrame(host, renderer.StaticsInstalled, renderer.StaticsSettled);
 
             if (bench != null)

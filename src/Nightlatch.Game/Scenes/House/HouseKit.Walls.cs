@@ -54,7 +54,14 @@ public sealed partial class HouseKit
     public void Slab(Transform parent, string name, Area area, float y0, float y1, Material material, int layer, params Area[] holes)
     {
         foreach (var piece in SlabPieces(area, holes))
-            Solid(parent, name, new Vector3(piece.X0, y0, piece.Z0), new Vector3(piece.X1, y1, piece.Z1), material).Layer = layer;
+        {
+            var min = new Vector3(piece.X0, y0, piece.Z0);
+            var max = new Vector3(piece.X1, y1, piece.Z1);
+            var obj = Solid(parent, name, min, max, material);
+            obj.Layer = layer;
+            // Opaque and whole: what lies beyond it from the eye need not be drawn.
+            obj.AddComponent<Occluder>(o => { o.Min = min; o.Max = max; });
+        }
     }
 
     // The area minus the holes as few rectangles: a grid on every hole edge, each row's solid cells run together,
