@@ -157,7 +157,7 @@ internal sealed class RenderBenchView
             _measuring = -1;
             Array.Sort(_frameMs);
             _lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"type\":\"view_phase\",\"name\":\"{name}\",\"frames\":{MeasuredFrames},\"median_ms\":{_frameMs[MeasuredFrames / 2]:F3},\"p95_ms\":{_frameMs[(int)(MeasuredFrames * 0.95)]:F3},\"cpu_ms\":{cpu:F3},\"main_cpu_ms\":{main:F3},\"game_ms\":{PartMedian(0):F3},\"view_ms\":{PartMedian(1):F3},\"ui_ms\":{PartMedian(2):F3},\"present_ms\":{PartMedian(3):F3},\"draws\":{_stats.DrawCalls},\"triangles\":{_stats.Triangles},\"shadow_triangles\":{_stats.ShadowTriangles}}}"));
+                $"{{\"type\":\"view_phase\",\"name\":\"{name}\",\"frames\":{MeasuredFrames},\"median_ms\":{_frameMs[MeasuredFrames / 2]:F3},\"p95_ms\":{_frameMs[(int)(MeasuredFrames * 0.95)]:F3},\"cpu_ms\":{cpu:F3},\"main_cpu_ms\":{main:F3},\"game_ms\":{PartMedian(0):F3},\"view_ms\":{PartMedian(1):F3},\"ui_ms\":{PartMedian(2):F3},\"present_ms\":{PartMedian(3):F3},\"draws\":{_stats.DrawCalls},\"static_draws\":{_stats.StaticBatches},\"moving_draws\":{_stats.MovingDrawn},\"occluded\":{_stats.Occluded},\"triangles\":{_stats.Triangles},\"shadow_triangles\":{_stats.ShadowTriangles}}}"));
         }
     }
 

@@ -37,6 +37,28 @@ public sealed class SlabOcclusionTests
     public void A_box_is_hidden_only_when_every_line_to_it_crosses_solid_ceiling(string what, Vector3 eye, Vector3 min, Vector3 max, bool hidden)
         => Assert.True(Ceiling.Hides(eye, min, max) == hidden, $"{what}: expected {(hidden ? "hidden" : "seen")}");
 
+    // A wall skin along x = 3 (its room's face at x = 3.075) from z 0 to 4, a door gap from z 1.5 to 2.4 below 2.1.
+    private static readonly SlabOcclusion Wall = SlabOcclusion.Build(new (Vector3, Vector3)[]
+    {
+        (new(3f, 0f, 0f), new(3.075f, 2.6f, 1.5f)),
+        (new(3f, 0f, 2.4f), new(3.075f, 2.6f, 4f)),
+        (new(3f, 2.1f, 1.5f), new(3.075f, 2.6f, 2.4f)),
+    });
+
+    public static TheoryData<string, Vector3, Vector3, Vector3, bool> WallCases() => new()
+    {
+        { "behind the wall, away from the door", new(5f, 1.6f, 0.8f), new(1f, 0.2f, 0.2f), new(2f, 1.2f, 1f), true },
+        { "seen through the door gap", new(5f, 1.6f, 2f), new(1f, 0.2f, 1.6f), new(2f, 1.2f, 2.3f), false },
+        { "in front of the wall", new(5f, 1.6f, 0.8f), new(3.5f, 0.2f, 0.2f), new(4f, 1.2f, 1f), false },
+        { "behind the wall from the other side", new(1f, 1.6f, 0.8f), new(4f, 0.2f, 0.2f), new(5f, 1.2f, 1f), true },
+        { "behind the wall but past its end", new(5f, 1.6f, 3.5f), new(1f, 0.2f, 4.5f), new(2f, 1.2f, 5f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WallCases))]
+    public void A_wall_hides_what_is_behind_it_except_through_its_holes(string what, Vector3 eye, Vector3 min, Vector3 max, bool hidden)
+        => Assert.True(Wall.Hides(eye, min, max) == hidden, $"{what}: expected {(hidden ? "hidden" : "seen")}");
+
     [Fact]
     public void Without_occluders_nothing_is_hidden_and_degenerate_boxes_are_left_out()
     {

@@ -6,8 +6,8 @@ using static Nightlatch.Game.Scenes.House.HouseLayout;
 namespace Nightlatch.Tests.Game.House;
 
 /// <summary>
-/// The house's floors and ceilings leave out of the picture only what is truly out of sight: every sampled point of a
-/// still chunk they hide, from eyes all over the house, has a collider between it and the eye.
+/// The house's floors, ceilings and walls leave out of the picture only what is truly out of sight: every sampled point
+/// of a still chunk they hide, from eyes all over the house, has a collider between it and the eye.
 /// </summary>
 public sealed class HouseOcclusionTests
 {
@@ -30,7 +30,7 @@ public sealed class HouseOcclusionTests
     }
 
     [Fact]
-    public void What_the_floors_and_ceilings_hide_is_behind_solid_house()
+    public void What_the_floors_ceilings_and_walls_hide_is_behind_solid_house()
     {
         using var game = HouseGame.Built();
         var host = game.Host;
