@@ -104,12 +104,13 @@ public sealed partial class GameControll
         player.Transform.SetPositionAndRotation(playerSpawnPoint.Position, playerSpawnPoint.Rotation);
         enemy.Transform.SetPositionAndRotation(enemySpawnPoint.Position, enemySpawnPoint.Rotation);
 
-        player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        player.ResetView();
         player.cameraAnimation?.Play(WakeUpClip);
 
         enemy.RestartEnemyStats();
         // Whatever she knew from the catch goes: she patrols from her spawn instead of walking back to the player.
         enemy.ForgetPlayer();
+        enemy.PatrolAwayFrom(playerSpawnPoint.Position);
         SetRayDistance();
         ScreenFade(0);
         _delay ??= Delay;

@@ -13,14 +13,55 @@ public sealed partial class Enemy
     private bool _reportedFewWayPoints;
     private int _lastWayPoint = -1;
 
+    /// <summary>The least distance, metres, between the player's bed and the first way point she walks to after a respawn.</summary>
+    public const float RespawnWayPointDistance = 8f;
+
+    private bool _patrolAway;
+    private Vector3 _patrolAwayFrom;
+
+    /// <summary>
+    /// The respawn: her next way point is one at least <see cref="RespawnWayPointDistance"/> from
+    /// <paramref name="point"/> (the farthest when none is that far). Left to chance, a third of her picks lead past
+    /// the bed's open door, and she would be standing in it when the woken player can first move.
+    /// </summary>
+    public void PatrolAwayFrom(Vector3 point)
+    {
+        _patrolAway = true;
+        _patrolAwayFrom = point;
+    }
+
     // Any way point but the first, and not the one she has just waited at: picked again, she would stand there for a
     // second wait, a third, looking frozen.
     private int PickWayPoint()
     {
         int count = wayPoints.Count;
+        if (_patrolAway)
+        {
+            _patrolAway = false;
+            return PickWayPointAwayFrom(_patrolAwayFrom);
+        }
         if (count <= 2 || _lastWayPoint < 1 || _lastWayPoint >= count) return GameRandom.Range(1, count);
         int index = GameRandom.Range(1, count - 1);
         return index >= _lastWayPoint ? index + 1 : index;
+    }
+
+    private int PickWayPointAwayFrom(Vector3 point)
+    {
+        int count = wayPoints.Count, far = 0, farthest = 1;
+        for (int i = 1; i < count; i++)
+        {
+            float distance = Vector3.Distance(wayPoints[i].Position, point);
+            if (distance >= RespawnWayPointDistance) far++;
+            if (distance > Vector3.Distance(wayPoints[farthest].Position, point)) farthest = i;
+        }
+        if (far == 0) return farthest;
+        int pick = GameRandom.Range(0, far);
+        for (int i = 1; i < count; i++)
+        {
+            if (Vector3.Distance(wayPoints[i].Position, point) < RespawnWayPointDistance) continue;
+            if (pick-- == 0) return i;
+        }
+        return farthest;
     }
 
     private void CheckLastPoint()

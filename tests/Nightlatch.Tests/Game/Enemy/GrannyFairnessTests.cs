@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Story;
@@ -77,6 +78,31 @@ public sealed class GrannyFairnessTests
         var toPlayer = game.Player.Transform.Position - granny.Transform.Position;
         granny.Transform.Rotation = Nightlatch.Engine.Mathematics.Euler.LookRotation(toPlayer with { Y = 0f });
         Assert.False(granny.PlayerRaycast());
+    }
+
+    // Seeds whose first patrol pick used to be the bathroom, the south end of the hallway or the bedroom itself: she
+    // stood in the bedroom's door two seconds after the woken player could move and seized them as the grace ended.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void After_a_respawn_she_walks_away_from_the_bed_so_a_woken_player_has_time_to_act(int seed)
+    {
+        const float TimeToAct = 9f;
+        using var game = GrannyPlay.Playing();
+        GameRandom.Seed(seed);
+        game.Control.Respawn();
+        Assert.True(game.StepUntil(() => game.Control.PlayerInControl, GameControll.UnlockAfterRespawnSeconds + 0.1f));
+        int frames = (int)(TimeToAct / GameTestHost.Dt);
+        for (int i = 0; i < frames; i++)
+        {
+            game.Frame();
+            Assert.False(game.Enemy.seePlayer,
+                $"seed {seed}: she found the idle player {i * GameTestHost.Dt:0.0} s after they could move, from {game.Enemy.Transform.Position}");
+        }
+        // Her first round took her far from the bed.
+        Assert.True(Vector3.Distance(game.Enemy.Transform.Position, game.Control.playerSpawnPoint.Position) > 5f);
     }
 
     private static GameTestHost OpeningPanel()
