@@ -164,11 +164,12 @@ public sealed class Interact : Component
         => Ui.ControlNames.Primary(Input, Nightlatch.Engine.Input.InputAction.Use, scheme == Ui.ControlScheme.OnScreen ? Ui.ControlScheme.Keys : scheme);
 
     // While hidden the use prompt is empty; this line says how to get out (the on-screen controls have their button).
+    // Pulled out by her, the player is still in the hide place until the respawn but locked: no way out to offer.
     private void UpdateHidePrompt()
     {
         if (hidePromptText == null) return;
         var scheme = Ui.ControlSchemes.Current(Input);
-        bool show = player?.hidePlace != null && scheme != Ui.ControlScheme.OnScreen;
+        bool show = player is { hidePlace: not null, locked: false } && scheme != Ui.ControlScheme.OnScreen;
         if (hidePromptText.Object.ActiveSelf != show) hidePromptText.Object.SetActive(show);
         if (!show) return;
         int bindings = Input.Bindings.Version;
