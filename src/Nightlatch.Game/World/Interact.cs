@@ -93,6 +93,8 @@ public sealed class Interact : Component
         UpdateHidePrompt();
         _target = RayCastCheck();
         if (_target != null && HeldBackForTutorial(_target)) _target = null;
+        // Locked (seized, struck, waking up): no hands, so nothing to offer and no use.
+        if (player is { locked: true }) _target = null;
         if (_target == null)
         {
             ShowUseButton(false);
