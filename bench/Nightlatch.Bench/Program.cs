@@ -3,7 +3,7 @@ namespace Nightlatch.Bench;
 /// <summary>
 /// Measures what the game promises: the headless frame, its allocations, the scene load, the settings flush, the save
 /// file's write and restore, the ads layer's shows and, with a display, the real window. `--json` prints one JSON object instead of the table;
-/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play; `--settings` only the settings screen's and the sound cues'; `--render` only the render view's (all cores and 8).
+/// `--quick` shortens the runs; `--front-end` runs only the front end's window measures; `--loading` only its gameplay load and first seconds of play; `--ads` only the ads layer's; `--audio` only the sound occlusion's; `--light` only the house's light bake and its cache read; `--window` only the window's walk; `--promo` only the cross-promotion's; `--bindings` only a binding change in play; `--settings` only the settings screen's and the sound cues'; `--render` only the render view's (all cores and 8).
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,13 @@ public static class Program
         {
             // Only the gameplay scene's load behind the menu and the first seconds of play.
             FrontEndBench.Run(results, 0, 0, quick ? 2 : 3);
+            Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
+            return 0;
+        }
+        if (args.Contains("--light"))
+        {
+            // Only the house's light bake and its cache read.
+            LightBench.Run(results, quick ? 3 : 5);
             Console.Out.WriteLine(json ? results.ToJson() : results.ToTable());
             return 0;
         }
@@ -78,6 +85,7 @@ public static class Program
             return 0;
         }
         HeadlessBench.Run(results, quick ? 1200 : 6000);
+        LightBench.Run(results, quick ? 3 : 5);
         ChaseBench.Run(results, quick ? 1200 : 6000);
         CutsceneBench.Run(results, quick ? 1200 : 6000);
         AudioBench.Run(results, quick ? 600 : 3000);

@@ -119,6 +119,22 @@ internal sealed class ScreenshotSet
             yield return true;
         }
 
+        // From inside each hide place, as a player gets in: the view it gives, looking out.
+        var hidePlaces = new List<HidePlace>();
+        scene.GetComponentsInScene(hidePlaces);
+        for (int h = 0; h < hidePlaces.Count; h++)
+        {
+            var place = hidePlaces[h];
+            if (place.outPlace != null) Pose(player!, place.outPlace.Position, place.outPlace.Position + place.outPlace.Forward);
+            place.Interact();
+            // Past the lid's clip: a chest's lid comes down to rest on its crack.
+            for (int i = 0; i < Settle * 4; i++) yield return true;
+            Shoot($"hide-{h + 1}-{place.hidePlaceType}");
+            yield return true;
+            place.ExitHidePlace();
+            for (int i = 0; i < 3; i++) yield return true;
+        }
+
         // Each skin dressed on its own woman, built the way the game builds her for that skin.
         var skins = GrannySkins.Create();
         for (int s = 0; s < skins.Count; s++)

@@ -104,7 +104,7 @@ public sealed partial class GameControll
         player.Transform.SetPositionAndRotation(playerSpawnPoint.Position, playerSpawnPoint.Rotation);
         enemy.Transform.SetPositionAndRotation(enemySpawnPoint.Position, enemySpawnPoint.Rotation);
 
-        player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        player.ResetView();
         player.cameraAnimation?.Play(WakeUpClip);
 
         enemy.RestartEnemyStats();

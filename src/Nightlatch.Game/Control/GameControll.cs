@@ -148,7 +148,7 @@ public sealed partial class GameControll : Component
 
         player.locked = false;
         player.lockedMovement = false;
-        player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        player.ResetView();
         player.cameraAnimation?.Play(player.cameraIdleAnimName);
 
         enemy.RestartEnemyStats();

@@ -42,6 +42,13 @@ public sealed class HidePlace : Component
     public PlayerController? player;
     public float previousRayDistance;
     public bool isTutorial;
+    /// <summary>
+    /// Where the eyes are while inside, and which way they look: under the covers at the bed's edge, under a chest's
+    /// lid at the crack. None leaves the camera at the crouched height above the enter place.
+    /// </summary>
+    public Transform? viewPlace;
+    /// <summary>What is drawn round the player only while they hide here (the covers drawn up over a bed); a catch pulls it away.</summary>
+    public SceneObject? insideCover;
 
     private bool _inside;
     private long _enteredFrame = -1;
@@ -96,6 +103,10 @@ public sealed class HidePlace : Component
             player.clampYaxis = new Vector2(yaw + clampCameraX.X, yaw + clampCameraX.Y);
             player.clampXaxis = clampCameraY;
         }
+        // The view starts looking out, whatever way the player looked to get in: a look down at the lid would
+        // otherwise be kept, against the pitch limit, into the boards.
+        if (viewPlace != null) player.LookFrom(viewPlace);
+        ShowCover();
 
         PlayClip(hidePlaceHideAnimationName);
         if (hideSound != null) Audio.PlayClipAtPoint(hideSound, Transform.Position);
@@ -133,6 +144,16 @@ public sealed class HidePlace : Component
 
         PlayClip(hidePlaceUnhideAnimationName);
         if (unhideSound != null) Audio.PlayClipAtPoint(unhideSound, Transform.Position);
+    }
+
+    protected override void LateUpdate() => ShowCover();
+
+    // Shown while the player hides here and nothing has hold of them; a catch or a respawn takes it away.
+    private void ShowCover()
+    {
+        if (insideCover == null) return;
+        bool show = player != null && player.hidePlace == this && !player.locked;
+        if (insideCover.ActiveSelf != show) insideCover.SetActive(show);
     }
 
     private void PlayClip(string name)

@@ -37,6 +37,33 @@ public sealed partial class PlayerController
         }
     }
 
+    /// <summary>
+    /// Puts the eyes at <paramref name="view"/> and looks along it (pitch only: the body has the yaw), the pitch held
+    /// inside the current limits and taken into the look's own count, so the next look starts from it. The turn count
+    /// starts again from the body's heading too: counted since the scene began, it would snap the body to an edge of a
+    /// hide place's yaw limits on the first frame inside.
+    /// </summary>
+    public void LookFrom(Transform view)
+    {
+        clampY = Transform.EulerAngles.Y;
+        cameraTransform.LocalPosition = Transform.InverseTransformPoint(view.Position);
+        var forward = view.Forward;
+        float up = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        clampX = Math.Clamp(up, clampXaxis.X, clampXaxis.Y);
+        cameraTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -clampX * MathF.PI / 180f);
+    }
+
+    /// <summary>
+    /// The eyes back at standing height over the body, looking straight ahead, the pitch count with them: a hide
+    /// place's view or a catch may have left them anywhere.
+    /// </summary>
+    public void ResetView()
+    {
+        clampX = 0f;
+        cameraTransform.LocalRotation = Quaternion.Identity;
+        cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
+    }
+
     /// <summary>The catch: 1 seized, 2 struck, 3 struck in a bed (with the hide place's camera clip), 4 the hit lands.</summary>
     public void CatchPlayer(int state, string camHitName)
     {

@@ -19,7 +19,11 @@ public static class CameraClips
     /// <summary>How long the view jolts after the blow lands, seconds, before it falls.</summary>
     public const float ShakeSeconds = 0.35f;
 
-    // Where the struck view ends: on the floor, rolled over. The wake-up clip starts from it.
+    /// <summary>How long the wake-up after a respawn moves the view; it is over well before control returns.</summary>
+    public const float WakeUpSeconds = 3.2f;
+    private const float WakeUpPitch = 7f, WakeUpDrop = -0.25f;
+
+    // Where the struck view ends: on the floor, rolled over, behind the fade.
     private static readonly Vector3 LyingPosition = new(0.2f, -1.3f, 0f);
     private static readonly Vector3 LyingRotation = new(10f, 0f, 80f);
 
@@ -40,9 +44,11 @@ public static class CameraClips
         animation.AddClip(StruckClip(Hit, Enemy.GrannyClips.StrikeHitTime));
         animation.AddClip(StruckClip(BedHit, Enemy.GrannyClips.BedStrikeHitTime));
 
+        // Waking: the view opens level and low, eyes still heavy, looks about once and comes up to standing height.
+        // It never rolls: the fade lifts on it with the HUD already up, and a tilted first look read as a fault.
         animation.AddClip(new AnimationClip(Control.GameControll.WakeUpClip)
-            .Rotation(Bob, (0f, LyingRotation), (1.2f, new Vector3(5f, -10f, 40f)), (2.6f, new Vector3(-5f, 8f, 8f)), (3.6f, Vector3.Zero))
-            .Position(Bob, (0f, LyingPosition), (1.5f, new Vector3(0.1f, -0.8f, 0f)), (3.6f, Vector3.Zero)));
+            .Rotation(Bob, (0f, new Vector3(WakeUpPitch, 0f, 0f)), (1.3f, new Vector3(4f, -9f, 0f)), (2.4f, new Vector3(-2f, 7f, 0f)), (WakeUpSeconds, Vector3.Zero))
+            .Position(Bob, (0f, new Vector3(0f, WakeUpDrop, 0f)), (1.5f, new Vector3(0f, WakeUpDrop * 0.4f, 0f)), (WakeUpSeconds, Vector3.Zero)));
     }
 
     // Started with her strike: the view holds still on her face while she lunges (the granny keeps the camera

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Audio;
 using Nightlatch.Engine.Core;
+using Nightlatch.Engine.Mathematics;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Game.Content.Sounds;
@@ -18,6 +19,11 @@ namespace Nightlatch.Game.Scenes;
 /// </summary>
 public static class PlayerBuilder
 {
+    /// <summary>Where the torch sits under the camera: a hand's width right of and below the eye.</summary>
+    public static readonly Vector3 TorchOffset = new(0.05f, -0.04f, 0f);
+    /// <summary>How far ahead the beam's axis crosses the line of sight, metres.</summary>
+    public const float TorchAimDistance = 1.5f;
+
     public static PlayerController Build(GameplayContext context)
     {
         var scene = context.Scene;
@@ -64,8 +70,11 @@ public static class PlayerBuilder
         // The held item lives under the camera, so it follows every look and bob.
         inventory.handsPos = HandPositions.Build(bob.Transform);
 
+        // Held close under the eye and aimed a little inward, so the beam's core sits on the crosshair from arm's
+        // length to the far wall; a torch held out at the hip lit a spot beside what the player looked at.
         var torch = scene.CreateObject("Torch", bob.Transform);
-        torch.Transform.LocalPosition = new Vector3(0.18f, -0.15f, 0.1f);
+        torch.Transform.LocalPosition = TorchOffset;
+        torch.Transform.LocalRotation = Euler.LookRotation(new Vector3(0f, 0f, TorchAimDistance) - TorchOffset);
         torch.AddComponent<Light>(l =>
         {
             l.Type = LightType.Spot;

@@ -23,8 +23,14 @@ public static class OcclusionCache
     /// The baked chunks for <paramref name="batches"/>: read from <paramref name="path"/> when it holds this very
     /// geometry, baked (and stored there) otherwise. A null path bakes without storing.
     /// </summary>
-    public static IReadOnlyList<StaticBatch> Load(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, string? path, out Outcome outcome)
+    public static IReadOnlyList<StaticBatch> Load(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, string? path, out Outcome outcome) =>
+        Load(batches, settings, path, out outcome, out _);
+
+    /// <inheritdoc cref="Load(IReadOnlyList{StaticBatch}, OcclusionSettings, string?, out Outcome)"/>
+    /// <param name="stats">What the bake did (all zero when nothing was baked).</param>
+    public static IReadOnlyList<StaticBatch> Load(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, string? path, out Outcome outcome, out OcclusionBakeStats stats)
     {
+        stats = default;
         var watch = Stopwatch.StartNew();
         bool any = false;
         foreach (var b in batches) any |= OcclusionBaker.Casts(b);
@@ -41,11 +47,9 @@ public static class OcclusionCache
                 return read;
             }
         }
-        var baked = OcclusionBaker.Bake(batches, settings, out int added);
-        int vertices = 0;
-        foreach (var b in baked) vertices += b.Mesh.Vertices.Length;
-        Log.Info("Light: baked ambient occlusion over {0} vertices ({1} triangles added at corners and contacts) in {2:0} ms.",
-            vertices, added, watch.Elapsed.TotalMilliseconds);
+        var baked = OcclusionBaker.BakeWithStats(batches, settings, out stats);
+        Log.Info("Light: baked ambient occlusion over {0} vertices ({1} triangles added at corners and contacts, {2:0.0} M rays) in {3:0} ms (tree {4:0} ms, rays {5:0} ms).",
+            stats.Vertices, stats.AddedTriangles, stats.Rays / 1e6, watch.Elapsed.TotalMilliseconds, stats.TreeMilliseconds, stats.SampleMilliseconds);
         if (path != null) TryWrite(path, hash, baked);
         outcome = Outcome.Baked;
         return baked;

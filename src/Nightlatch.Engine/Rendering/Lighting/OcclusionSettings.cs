@@ -22,5 +22,5 @@ public sealed record OcclusionSettings
     public int MaxAddedTriangles { get; init; } = 10000;
 
     /// <summary>The bake's own version: bump it when the algorithm changes, so old caches are not read.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 }

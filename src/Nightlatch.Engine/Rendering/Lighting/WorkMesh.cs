@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Nightlatch.Engine.Rendering.Lighting;
 
@@ -12,6 +13,7 @@ internal sealed class WorkMesh
     public List<int> Indices;
     public readonly bool HasNormals, HasUvs, HasColors;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public WorkMesh(Mesh m)
     {
         int n = m.Vertices.Length;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightlatch.Game;
 using Nightlatch.Game.Player;
+using Nightlatch.Game.Scenes.House.Props;
 using Nightlatch.Game.World.Props;
 
 namespace Nightlatch.Tests.Game.House;
@@ -73,5 +74,53 @@ public sealed class HouseHidePlaceTests
         game.Step(0.5f);
         Assert.Null(game.Player.hidePlace);
         Assert.True(Vector3.Distance(game.Player.Transform.Position, chest.outPlace.Position) < 0.2f);
+    }
+
+    /// <summary>
+    /// Got into as a player would, looking down at it first: the eyes end up inside the bed's covers or under the
+    /// chest's lid, clear of every solid part, with a clear look out along the view.
+    /// </summary>
+    [Fact]
+    public void From_inside_every_hide_place_the_eyes_are_in_it_clear_of_its_walls_and_looking_out()
+    {
+        using var game = HouseGame.Playing();
+        var physics = game.Host.Physics;
+        var view = game.Player.cameraTransform.Find(Nightlatch.Game.Scenes.CameraClips.Bob)!;
+        foreach (var p in game.House().HidePlaces)
+        {
+            game.Teleport(p.outPlace!.Position, p.outPlace.EulerAngles.Y + 180f);
+            game.Player.cameraTransform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
+            p.Interact();
+            game.Step(2f);
+            Assert.Same(p, game.Player.hidePlace);
+            var eye = view.Position;
+            string at = $"{p.Name} at {p.enterPlace!.Position}";
+
+            if (p.hidePlaceType == HidePlace.HidePlaceType.chest)
+            {
+                var local = p.Transform.InverseTransformPoint(eye);
+                const float wall = 0.05f, hw = HouseHidePlaces.ChestWidth / 2f;
+                Assert.True(MathF.Abs(local.X) < hw - wall && local.Z > wall && local.Z < HouseHidePlaces.ChestWidth - wall
+                    && local.Y > wall && local.Y < HouseHidePlaces.ChestHeight, $"{at}: the eyes are at {local} in the chest, not inside it");
+            }
+            else
+            {
+                var covers = p.GetComponent<Nightlatch.Engine.Physics.BoxCollider>()!;
+                var local = p.Transform.InverseTransformPoint(eye);
+                var half = covers.Size * 0.5f;
+                Assert.True(MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Z && MathF.Abs(local.Y) < half.Y,
+                    $"{at}: the eyes are at {local} from the covers' middle, outside them");
+                Assert.True(p.insideCover is { ActiveInHierarchy: true }, $"{at}: the covers are not drawn up");
+            }
+            // Clear of solids by more than the camera's near plane, so no wall is cut open in the picture.
+            Assert.False(physics.CheckCapsule(eye, eye, 0.07f, GameLayers.Obstacles), $"{at}: the eyes are in a solid");
+            Assert.False(physics.Raycast(eye, view.Forward, out var hit, 0.7f, GameLayers.Obstacles),
+                $"{at}: the view looks into {hit.Collider?.Object.Name} {hit.Distance:0.00} m ahead");
+
+            game.Press("Unhide");
+            game.Step(2f);
+            Assert.Null(game.Player.hidePlace);
+            Assert.False(p.insideCover is { ActiveSelf: true }, $"{at}: the covers stay up after getting out");
+        }
     }
 }

@@ -103,4 +103,35 @@ public sealed class IntroFilmTests
         Assert.True(game.Find<TutorialManager>().Object.ActiveSelf, "the tutorial did not start again");
         Assert.Empty(game.Errors);
     }
+
+    /// <summary>
+    /// The first shot, as the door opens and she drags the body in: the camera sees her with nothing in the way, and
+    /// her lantern is the lamp that reaches nearest the camera, the first the picture draws of its few.
+    /// </summary>
+    [Theory]
+    [InlineData(4.0)]
+    [InlineData(5.5)]
+    [InlineData(7.5)]
+    public void The_first_shot_sees_her_by_her_own_lantern(double at)
+    {
+        using var game = new GameTestHost();
+        game.Frame();
+        var film = game.Control.cutscene1!;
+        game.Step((float)at);
+        var camera = game.Host.Render.MainCamera!.Transform;
+        Assert.True(camera.IsChildOf(film.Transform));
+        var her = film.Transform.Find("Granny")!;
+        var chest = her.Position + new Vector3(0f, 1.1f, 0f);
+        var toHer = chest - camera.Position;
+
+        Assert.True(Nightlatch.Engine.Mathematics.Euler.Angle(camera.Forward, toHer) < 24f, $"at {at} s she is out of the picture");
+        bool blocked = game.Host.Physics.Raycast(camera.Position, Vector3.Normalize(toHer), out var hit, toHer.Length() - 0.3f, Nightlatch.Game.GameLayers.Obstacles);
+        Assert.False(blocked, blocked ? $"at {at} s {hit.Collider!.Object.Name} stands between the camera and her" : "");
+
+        var lights = new List<Nightlatch.Engine.Rendering.Light>();
+        game.Scene.GetComponentsInScene(lights);
+        var nearest = lights.Where(l => l.IsActiveAndEnabled && l.Type == Nightlatch.Engine.Rendering.LightType.Point && l.Intensity > 0f)
+            .MinBy(l => Vector3.Distance(l.Transform.Position, camera.Position) - l.Range)!;
+        Assert.True(nearest.Transform.IsChildOf(her), $"at {at} s the lamp nearest the camera is {nearest.Object.Name}");
+    }
 }

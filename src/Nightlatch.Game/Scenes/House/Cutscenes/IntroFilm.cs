@@ -15,6 +15,8 @@ public static class IntroFilm
 {
     public const double Length = 26;
     public const string Speaker = "The old woman";
+    /// <summary>How far her lantern in the first shot reaches, metres.</summary>
+    public const float LanternReach = 11f;
 
     public static Film Build(FilmKit kit, Transform frontDoorHinge)
     {
@@ -22,18 +24,22 @@ public static class IntroFilm
         var cast = film.Cast;
         var m = film.Moves;
 
-        // Shot 1 (0–8.5): the hall from its south-east corner; the door opens, she drags the player in.
+        // Shot 1 (0–8.5): the hall from its south-east corner, north of the hallway door's open leaf (behind it the
+        // shot saw only the leaf's back); the door opens, she drags the player in.
         var granny = cast.Granny(film.Stage, "Granny");
         cast.Person(film.Stage, "Player", 1.78f, cast.Player);
-        kit.Lamp(granny, "Lantern", new Vector3(0.25f, 1.0f, 0.15f), new Vector3(1f, 0.72f, 0.4f), 1.3f, 5.5f, flicker: 0.25f);
+        // Her lantern is the shot's light: the picture draws only the few lamps that reach nearest the camera (two at
+        // the default quality), and with a short reach it lost to the hall's and the garden's, leaving her and the body
+        // black. Its long reach puts it first; its light still falls off within a few metres of her.
+        kit.Lamp(granny, "Lantern", new Vector3(0.25f, 1.0f, 0.15f), new Vector3(1f, 0.72f, 0.4f), 1.8f, LanternReach, flicker: 0.25f);
         kit.Beam(film.Stage, "Moonlight", new Vector3(FrontDoorX, 2.6f, HouseNorth + 3.5f), new Vector3(FrontDoorX, 0f, HouseNorth - 2.5f),
             new Vector3(0.55f, 0.65f, 0.9f), 1.6f, 12f, 40f);
-        kit.Lamp(film.Stage, "HallGlow", new Vector3(6.5f, 2.2f, 13f), new Vector3(0.4f, 0.45f, 0.6f), 0.5f, 6f);
+        kit.Lamp(film.Stage, "HallGlow", new Vector3(6.5f, 2.2f, 13f), new Vector3(0.4f, 0.45f, 0.6f), 0.6f, 3.5f);
 
         var c = film.CameraMoves;
-        c.Look("", 0f, new Vector3(6.7f, 1.55f, 12.5f), new Vector3(FrontDoorX, 1.1f, HouseNorth - 0.2f));
-        c.Look("", 4.5f, new Vector3(6.5f, 1.5f, 12.6f), new Vector3(4.2f, 0.8f, 14.6f));
-        c.Look("", 8.4f, new Vector3(6.4f, 1.45f, 12.4f), new Vector3(4.6f, 0.5f, 12.9f));
+        c.Look("", 0f, new Vector3(7.3f, 1.55f, 13.1f), new Vector3(FrontDoorX, 1.1f, HouseNorth - 0.2f));
+        c.Look("", 4.5f, new Vector3(7.25f, 1.5f, 13.3f), new Vector3(4.2f, 0.8f, 14.6f));
+        c.Look("", 8.4f, new Vector3(7.2f, 1.45f, 13.5f), new Vector3(4.6f, 0.6f, 13.2f));
         c.Smooth("");
 
         // She walks backwards, facing the body she pulls; it lies face up, head at her hands.

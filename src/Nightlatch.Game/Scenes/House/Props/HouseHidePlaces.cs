@@ -32,14 +32,14 @@ public static class HouseHidePlaces
     /// <summary>The granny's strike into a bed (any "HitID" but 0).</summary>
     public const int BedStrike = 1;
     public static readonly Vector2 BedYaw = new(-70f, 70f), BedPitch = new(-30f, 35f);
-    public static readonly Vector2 ChestYaw = new(-25f, 25f), ChestPitch = new(-10f, 15f);
+    public static readonly Vector2 ChestYaw = new(-25f, 25f), ChestPitch = new(-5f, 28f);
 
     public static void Build(PropKit p)
     {
         var group = p.Group("HidePlaces");
-        var tutorialBed = Bed(p, group, "Bed", new Vector3(0.6f, 0f, 3.3f), 1.0f, BedroomNorth - Skin, 90f, new Vector3(1.55f, 0f, 3.3f));
+        var tutorialBed = Bed(p, group, "Bed", new Vector3(0.6f, 0f, 3.3f), 1.0f, BedroomNorth - Skin, new Vector3(1.55f, 0f, 3.3f), p.Materials.Blanket);
         tutorialBed.isTutorial = true;
-        Bed(p, group, "Bed", new Vector3(2.0f, UpperFloor, 14.7f), 1.3f, HouseNorth - Skin, 160f, new Vector3(3.3f, UpperFloor, 14.4f));
+        Bed(p, group, "Bed", new Vector3(2.0f, UpperFloor, 14.7f), 1.3f, HouseNorth - Skin, new Vector3(3.3f, UpperFloor, 14.4f), p.Materials.Sheet);
         Chest(p, group, "Chest", Frame.FacingSouth(8.65f, UpperFloor, Storeroom.Area.Z1 - Skin), p.Materials.DarkWood);
         Chest(p, group, "Chest", Frame.FacingNorth(6.0f, CellarFloor, Skin), p.Materials.RawPlanks);
         // The ground floor's chests, added after the others so the first four keep their places: one in the living
@@ -55,11 +55,26 @@ public static class HouseHidePlaces
     }
 
     private const float Mattress = 0.55f;
+    /// <summary>Eye height over the floor, lying under the covers: just above the blanket on the mattress.</summary>
+    public const float BedEyeHeight = 0.66f;
+    /// <summary>How far in from the bed's edge the eyes lie.</summary>
+    private const float BedEyeInset = 0.3f;
+    // The covers drawn up: a canopy over the head, its edge on the room side hanging to here, the rest to the blanket.
+    private const float CoverTop = 0.8f, CoverEdge = 0.71f;
+    /// <summary>How far the lid stays up while the player is inside, degrees: a crack to look out through.</summary>
+    public const float LidAjar = 11f;
+    /// <summary>Eye height over the chest's floor, under the lid's crack.</summary>
+    private const float ChestEyeHeight = 0.97f;
+    private const float ChestLookUp = 15f;
 
-    // A bed against a north wall, foot to the south: the covers are what the ray finds.
-    private static HidePlace Bed(PropKit p, Transform group, string label, Vector3 middle, float width, float headZ, float lookYaw, Vector3 beside)
+    // A bed against a north wall, foot to the south: the covers are what the ray finds. The player lies under the
+    // covers at the edge toward the room and looks out from under them toward where they get out.
+    private static HidePlace Bed(PropKit p, Transform group, string label, Vector3 middle, float width, float headZ, Vector3 beside, Engine.Rendering.Material cover)
     {
         float hw = width / 2f, floor = middle.Y;
+        float side = beside.X >= middle.X ? 1f : -1f;
+        float lookYaw = side > 0f ? 90f : 270f;
+        var eye = new Vector3(middle.X + side * (hw - BedEyeInset), floor + BedEyeHeight, middle.Z);
         var covers = p.Usable(group, label, new Vector3(middle.X - hw - 0.02f, floor + 0.3f, headZ - 2.0f), new Vector3(middle.X + hw + 0.02f, floor + 0.68f, headZ - 0.12f));
         covers.Layer = UsableLayer;
         var place = covers.AddComponent<HidePlace>(h =>
@@ -75,10 +90,36 @@ public static class HouseHidePlaces
             h.clampCameraY = BedPitch;
             h.hideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
             h.unhideSound = SoundLibrary.Get(SoundNames.AmbientCreak);
+            h.viewPlace = p.Kit.Point(covers.Transform, "ViewPlace", eye, lookYaw);
+            h.insideCover = Covers(p, group, middle, hw, side, cover);
         });
         PropKit.OnUse(covers, place.Interact, "Hide");
         p.Content.HidePlaces.Add(place);
         return place;
+    }
+
+    // The covers pulled up over the player's head: a canopy over the middle of the bed, closed at the wall side and the
+    // two ends, its room-side edge hanging short of the mattress so the eyes see out under it. Drawn only, no collider;
+    // built in world space under the hide places' group, which sits at the origin.
+    private static SceneObject Covers(PropKit p, Transform group, Vector3 middle, float hw, float side, Engine.Rendering.Material cover)
+    {
+        float y0 = middle.Y + Mattress, top = middle.Y + CoverTop, edge = middle.Y + CoverEdge;
+        float z0 = middle.Z - 0.7f, z1 = middle.Z + 0.6f;
+        float near = middle.X + side * (hw + 0.02f), far = middle.X - side * (hw + 0.02f);
+        var lo = new Vector3(MathF.Min(near, far), y0, z0);
+        var hi = new Vector3(MathF.Max(near, far), top + 0.03f, z1);
+        var obj = p.Part(group, "CoversDrawnUp", lo, hi, cover, solid: false, b =>
+        {
+            b.BevelBox(new Vector3(lo.X, top, z0), new Vector3(hi.X, top + 0.03f, z1), 0.012f);
+            float nx0 = MathF.Min(near, near - side * 0.03f), nx1 = MathF.Max(near, near - side * 0.03f);
+            b.BevelBox(new Vector3(nx0, edge, z0), new Vector3(nx1, top + 0.02f, z1), 0.01f);
+            float fx0 = MathF.Min(far, far + side * 0.03f), fx1 = MathF.Max(far, far + side * 0.03f);
+            b.BevelBox(new Vector3(fx0, y0, z0), new Vector3(fx1, top + 0.02f, z1), 0.01f);
+            b.BevelBox(new Vector3(lo.X, y0, z0), new Vector3(hi.X, top + 0.02f, z0 + 0.03f), 0.01f);
+            b.BevelBox(new Vector3(lo.X, y0, z1 - 0.03f), new Vector3(hi.X, top + 0.02f, z1), 0.01f);
+        });
+        obj.SetActive(false);
+        return obj;
     }
 
     // A chest against a wall: body, and the lid on its hinge at the back, which the ray finds.
@@ -147,10 +188,13 @@ public static class HouseHidePlaces
         var top = p.Usable(t, label, f.ToWorld(new Vector3(-hw - 0.01f, ChestHeight, 0f)), f.ToWorld(new Vector3(hw + 0.01f, ChestHeight + 0.06f, depth + 0.01f)));
         top.Layer = UsableLayer;
 
+        // Pulled down over the player, the lid rests on a crack they look out through; getting out (or being pulled
+        // out) lifts it from there and shuts it.
         var open = new Vector3(-100f, 0f, 0f);
+        var ajar = new Vector3(-LidAjar, 0f, 0f);
         var animation = root.AddComponent<Animation>(a => a.PlayAutomatically = false);
-        animation.AddClip(new AnimationClip(ChestHide).Rotation("Lid", (0f, Vector3.Zero), (0.3f, open), (0.9f, open), (1.3f, Vector3.Zero)));
-        animation.AddClip(new AnimationClip(ChestUnhide).Rotation("Lid", (0f, Vector3.Zero), (0.3f, open), (1.4f, open), (1.8f, Vector3.Zero)));
+        animation.AddClip(new AnimationClip(ChestHide).Rotation("Lid", (0f, Vector3.Zero), (0.3f, open), (0.9f, open), (1.3f, ajar)));
+        animation.AddClip(new AnimationClip(ChestUnhide).Rotation("Lid", (0f, ajar), (0.3f, open), (1.4f, open), (1.8f, Vector3.Zero)));
 
         var place = root.AddComponent<HidePlace>(h =>
         {
@@ -165,6 +209,10 @@ public static class HouseHidePlaces
             h.hidePlaceUnhideAnimationName = ChestUnhide;
             h.hideSound = SoundLibrary.Get(SoundNames.DoorCreak);
             h.unhideSound = SoundLibrary.Get(SoundNames.DoorCreak);
+            // The eyes under the lid, a hand's width behind the front boards, just under their top: out through the crack.
+            var view = p.Kit.Point(t, "ViewPlace", f.ToWorld(new Vector3(0f, ChestEyeHeight, depth * 0.78f)), f.Yaw);
+            view.LocalRotation = Engine.Mathematics.Euler.ToQuaternion(-ChestLookUp, 0f, 0f);
+            h.viewPlace = view;
         });
         PropKit.OnUse(top, place.Interact, "Hide");
         p.Content.HidePlaces.Add(place);

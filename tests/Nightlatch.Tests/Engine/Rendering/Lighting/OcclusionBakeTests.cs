@@ -106,6 +106,25 @@ public sealed class OcclusionBakeTests : IDisposable
     }
 
     [Fact]
+    public async Task The_bake_on_one_thread_matches_the_bake_on_all_of_them()
+    {
+        // Enough crates for the points to spread over many threads.
+        var room = new List<StaticBatch> { Room()[0] };
+        for (int i = 0; i < 6; i++)
+            room.Add(new StaticBatch(new Material("Crate"), MeshFactory.Box(new Vector3(0.3f + 0.05f * i), new Vector3(-1.2f + 0.45f * i, 0.2f, 0.4f * (i % 3 - 1)))));
+        var all = OcclusionBaker.Bake(room, new OcclusionSettings(), out int added);
+        var single = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 1).ConcurrentScheduler;
+        var one = await Task.Factory.StartNew(() => OcclusionBaker.Bake(room, new OcclusionSettings(), out _), CancellationToken.None, TaskCreationOptions.None, single);
+        Assert.True(added > 0);
+        for (int i = 0; i < room.Count; i++)
+        {
+            Assert.Equal(all[i].Mesh.Vertices, one[i].Mesh.Vertices);
+            Assert.Equal(all[i].Mesh.Indices, one[i].Mesh.Indices);
+            Assert.Equal(all[i].Mesh.Occlusion, one[i].Mesh.Occlusion);
+        }
+    }
+
+    [Fact]
     public void The_cache_is_read_back_for_the_same_house_and_baked_again_when_the_house_changes()
     {
         string path = Path.Combine(_dir, "light", "occlusion-House.bin");
