@@ -93,8 +93,10 @@ public sealed class Interact : Component
         UpdateHidePrompt();
         _target = RayCastCheck();
         if (_target != null && HeldBackForTutorial(_target)) _target = null;
-        // Locked (seized, struck, waking up): no hands, so nothing to offer and no use.
+        // Locked (seized, struck, waking up): no hands, so nothing to offer and no use. Hidden, the ray meets the hide
+        // place itself (a chest's lid): nothing to offer there either but the way out, which has its own line.
         if (player is { locked: true }) _target = null;
+        else if (_target != null && player?.hidePlace != null && _target.GetComponent<InteractCallEvent>() != null) _target = null;
         if (_target == null)
         {
             ShowUseButton(false);

@@ -102,7 +102,9 @@ public sealed class UsePromptTests
         player.locked = true;
         AimAt(game, interact, target);
         Assert.False(interact.interactPanel!.ActiveSelf);
-        game.Press(Interact.UseButtonName);
+        // The press is read in the frame the aim is set in.
+        game.Input.PressButton(Interact.UseButtonName);
+        AimAt(game, interact, target);
         game.Frame();
         Assert.False(Used(), $"{thing} was used by a locked player");
 
@@ -110,9 +112,33 @@ public sealed class UsePromptTests
         player.locked = false;
         AimAt(game, interact, target);
         Assert.True(interact.interactPanel.ActiveSelf);
-        game.Press(Interact.UseButtonName);
+        game.Input.PressButton(Interact.UseButtonName);
+        AimAt(game, interact, target);
         game.Frame();
         Assert.True(Used(), $"{thing} was not used by a free player");
+    }
+
+    // From inside a chest the ray meets the chest itself: its name and the use button were drawn over the line
+    // saying how to get out. Hidden, there is nothing to use but the way out.
+    [Fact]
+    public void Hidden_in_any_of_the_houses_hide_places_only_the_way_out_is_offered()
+    {
+        using var game = HouseGame.Playing();
+        var interact = game.Player.Object.GetComponentInChildren<Interact>()!;
+        var places = new List<HidePlace>();
+        game.Scene.GetComponentsInScene(places);
+        Assert.Contains(places, p => p.hidePlaceType == HidePlace.HidePlaceType.chest);
+        foreach (var place in places.Where(p => !p.isTutorial))
+        {
+            place.Interact();
+            game.Frames(30);
+            Assert.Same(place, game.Player.hidePlace);
+            Assert.True(interact.hidePromptText!.Object.ActiveSelf, place.Name);
+            Assert.False(interact.interactPanel!.ActiveSelf, $"{place.Name} ({place.hidePlaceType}) offers '{interact.interactObjText?.Text}'");
+            Assert.False(interact.interactButton!.Object.ActiveSelf, place.Name);
+            place.ExitHidePlace();
+            game.Frames(30);
+        }
     }
 
     private static void AimAt(GameTestHost game, Interact interact, SceneObject target)
