@@ -29,6 +29,7 @@ internal static class LightBench
 
             var bakes = new List<double>();
             var cpu = new List<double>();
+            var fingerprints = new List<string>();
             var reads = new List<double>();
             OcclusionBakeStats stats = default;
             for (int i = 0; i < runs; i++)
@@ -40,7 +41,10 @@ internal static class LightBench
                 OcclusionCache.Load(batches, settings, path, out var outcome, out stats);
                 bakes.Add(watch.Elapsed.TotalMilliseconds);
                 cpu.Add((Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds);
-                Console.Error.WriteLine($"light bake {i}: {bakes[^1]:0} ms (tree {stats.TreeMilliseconds:0}, rays {stats.SampleMilliseconds:0}), {cpu[^1]:0} ms of CPU");
+                // The same house must bake to the same bytes every time.
+                string print = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))[..16];
+                fingerprints.Add(print);
+                Console.Error.WriteLine($"light bake {i}: {bakes[^1]:0} ms (tree {stats.TreeMilliseconds:0}, rays {stats.SampleMilliseconds:0}), {cpu[^1]:0} ms of CPU, file {print}");
                 if (outcome != OcclusionCache.Outcome.Baked) throw new InvalidOperationException($"expected a bake, got {outcome}");
                 watch.Restart();
                 OcclusionCache.Load(batches, settings, path, out outcome, out _);
@@ -48,6 +52,7 @@ internal static class LightBench
                 if (outcome != OcclusionCache.Outcome.Read) throw new InvalidOperationException($"expected a cache read, got {outcome}");
             }
             int chunks = batches.Count(OcclusionBaker.Casts);
+            if (fingerprints.Distinct().Count() != 1) Console.Error.WriteLine("light bake: the runs baked different files: " + string.Join(", ", fingerprints));
             results.Add("light_bake_first_ms", bakes[0], "ms", "uncached occlusion bake of the house, the process's first (JIT included); target under 500");
             results.Add("light_bake_ms", Stats.Median(bakes), "ms",
                 $"uncached bake, median of {runs}: {stats.Vertices} vertices in {chunks} chunks, {stats.Rays / 1e6:0.00} M rays for {stats.Points} points, {stats.AddedTriangles} triangles added, tree {stats.TreeMilliseconds:0} ms over {stats.TreeTriangles} triangles, rays {stats.SampleMilliseconds:0} ms");

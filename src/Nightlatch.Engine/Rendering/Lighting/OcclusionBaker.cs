@@ -25,6 +25,7 @@ public static class OcclusionBaker
     public static IReadOnlyList<StaticBatch> BakeWithStats(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out OcclusionBakeStats stats)
     {
         int addedTriangles = 0;
+        var tally = new Tally();
         var positions = new List<Vector3>();
         foreach (var b in batches)
         {
@@ -43,7 +44,6 @@ public static class OcclusionBaker
             if (Casts(batches[i]) && batches[i].Mesh.Indices.Length >= 3) work[i] = new WorkMesh(batches[i].Mesh);
 
         // Every vertex first, with the normal of its own vertex (or of a triangle that uses it), all chunks at once.
-        var tally = new Tally();
         var points = new List<Vector3>();
         var pointNormals = new List<Vector3>();
         foreach (var w in work)
@@ -72,15 +72,20 @@ public static class OcclusionBaker
         var fresh = new List<bool>?[work.Length];
         for (int i = 0; i < work.Length; i++)
             if (work[i] is { } w) fresh[i] = Enumerable.Repeat(true, w.Indices.Count / 3).ToList();
-        for (int round = 0; round < settings.Rounds && budget > 0; round++)
+        // One split costs up to three triangles: with fewer left, a round would probe every new face and add nothing.
+        for (int round = 0; round < settings.Rounds && budget >= 3; round++)
         {
             var split = MarkEdges(work, fresh, bvh, rays, settings, budget, tally);
             if (split.Count == 0) break;
+            // Which edges of each triangle are marked, every chunk at once; the splitting itself goes chunk by chunk,
+            // the budget running down in order.
+            var marked = new byte[work.Length][];
+            Parallel.For(0, work.Length, i => marked[i] = work[i] is { } w ? MarkedEdges(w, split) : []);
             int added = 0;
             for (int i = 0; i < work.Length; i++)
             {
                 if (work[i] is not { } w) continue;
-                added += Split(w, split, budget - added, fresh[i]!);
+                added += Split(w, marked[i], budget - added, fresh[i]!);
             }
             budget -= added;
             addedTriangles += added;
@@ -107,7 +112,7 @@ public static class OcclusionBaker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static HashSet<EdgeKey> MarkEdges(WorkMesh?[] work, List<bool>?[] fresh, TriangleBvh bvh, RaySet rays, OcclusionSettings s, int budget, Tally tally)
     {
-        var jobs = new List<(WorkMesh mesh, int triangle, Vector3 pos, Vector3 normal, float blend)>();
+        var probed = new List<(int mesh, int triangle)>();
         float minSplit2 = s.MinEdge * s.MinEdge * 4f; // halves must stay at least MinEdge long
         for (int m = 0; m < work.Length; m++)
         {
@@ -118,43 +123,40 @@ public static class OcclusionBaker
             {
                 if (!isFresh[t]) continue;
                 int ia = w.Indices[t * 3], ib = w.Indices[t * 3 + 1], ic = w.Indices[t * 3 + 2];
-                float oa = w.Occlusion[ia], ob = w.Occlusion[ib], oc = w.Occlusion[ic];
                 // A face buried in another (wall ends, tops under the ceiling) is shut in all over: never worth splitting.
-                if (oa > 0.9f && ob > 0.9f && oc > 0.9f) continue;
+                if (w.Occlusion[ia] > 0.9f && w.Occlusion[ib] > 0.9f && w.Occlusion[ic] > 0.9f) continue;
                 Vector3 a = w.Positions[ia], b = w.Positions[ib], c = w.Positions[ic];
                 float longest2 = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
-                if (longest2 < minSplit2) continue;
-                var normal = w.FaceNormal(t);
-                int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(longest2) / s.Spacing), 2, 8);
-                jobs.Add((w, t, (a + b + c) / 3f, normal, (oa + ob + oc) / 3f));
-                for (int i = 0; i <= n; i++)
-                    for (int j = 0; i + j <= n; j++)
-                    {
-                        if ((i == 0 && j == 0) || i == n || j == n) continue; // the corners
-                        float u = (float)i / n, v = (float)j / n, k = 1f - u - v;
-                        jobs.Add((w, t, a * k + b * u + c * v, normal, oa * k + ob * u + oc * v));
-                    }
+                if (longest2 >= minSplit2) probed.Add((m, t));
             }
         }
-        var probes = new Vector3[jobs.Count];
-        var probeNormals = new Vector3[jobs.Count];
-        for (int j = 0; j < jobs.Count; j++) { probes[j] = jobs[j].pos; probeNormals[j] = jobs[j].normal; }
-        var values = SampleAll(bvh, rays, s.Reach, probes, probeNormals, tally);
-        // Each triangle's worst point; the worst triangles split first while the budget lasts (a split edge adds about
-        // two triangles, one on each side).
-        var worst = new Dictionary<(WorkMesh, int), float>();
-        for (int j = 0; j < jobs.Count; j++)
+        // Each triangle's worst point (0 when none is off by more than the threshold), every triangle on its own.
+        var worst = new float[probed.Count];
+        if (probed.Count > 0)
         {
-            float error = MathF.Abs(values[j] - jobs[j].blend);
-            if (error <= s.Threshold) continue;
-            var key = (jobs[j].mesh, jobs[j].triangle);
-            if (!worst.TryGetValue(key, out float e) || error > e) worst[key] = error;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, probed.Count, Math.Clamp(probed.Count / 64, 4, 64)), range =>
+            {
+                long cast = 0, points = 0;
+                for (int i = range.Item1; i < range.Item2; i++)
+                    worst[i] = Worst(work[probed[i].mesh]!, probed[i].triangle, bvh, rays, s, ref cast, ref points);
+                Interlocked.Add(ref tally.Rays, cast);
+                Interlocked.Add(ref tally.Points, points);
+            });
+            tally.SampleTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         }
-        var order = worst.OrderByDescending(p => p.Value).ThenBy(p => Array.IndexOf(work, p.Key.Item1)).ThenBy(p => p.Key.Item2);
+        // The worst triangles split first while the budget lasts (a split edge adds about two triangles, one on each
+        // side); ties in chunk and triangle order.
+        var order = new List<int>();
+        for (int i = 0; i < worst.Length; i++)
+            if (worst[i] > 0f) order.Add(i);
+        order.Sort((x, y) => worst[x] != worst[y] ? worst[y].CompareTo(worst[x]) : x.CompareTo(y));
         var split = new HashSet<EdgeKey>();
-        foreach (var ((w, t), _) in order)
+        foreach (int i in order)
         {
             if (split.Count * 2 >= budget) break;
+            var w = work[probed[i].mesh]!;
+            int t = probed[i].triangle;
             for (int k = 0; k < 3; k++)
             {
                 Vector3 p = w.Positions[w.Indices[t * 3 + k]], q = w.Positions[w.Indices[t * 3 + (k + 1) % 3]];
@@ -162,6 +164,38 @@ public static class OcclusionBaker
             }
         }
         return split;
+    }
+
+    // How far the worst point of the triangle reads from the blend of its corners, when past the threshold; 0 otherwise.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Worst(WorkMesh w, int t, TriangleBvh bvh, RaySet rays, OcclusionSettings s, ref long cast, ref long points)
+    {
+        int ia = w.Indices[t * 3], ib = w.Indices[t * 3 + 1], ic = w.Indices[t * 3 + 2];
+        float oa = w.Occlusion[ia], ob = w.Occlusion[ib], oc = w.Occlusion[ic];
+        Vector3 a = w.Positions[ia], b = w.Positions[ib], c = w.Positions[ic];
+        float longest2 = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
+        var normal = w.FaceNormal(t);
+        int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(longest2) / s.Spacing), 2, 8);
+        // The centre, then a grid over the face without its corners (at most 43 points at 8 a side).
+        Span<Vector3> at = stackalloc Vector3[48];
+        Span<float> blend = stackalloc float[48];
+        int count = 0;
+        at[count] = (a + b + c) / 3f; blend[count++] = (oa + ob + oc) / 3f;
+        for (int i = 0; i <= n; i++)
+            for (int j = 0; i + j <= n; j++)
+            {
+                if ((i == 0 && j == 0) || i == n || j == n) continue; // the corners
+                float u = (float)i / n, v = (float)j / n, k = 1f - u - v;
+                at[count] = a * k + b * u + c * v; blend[count++] = oa * k + ob * u + oc * v;
+            }
+        float worst = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            float error = MathF.Abs(Sample(bvh, rays, s.Reach, at[i], normal, ref cast) - blend[i]);
+            if (error > s.Threshold && error > worst) worst = error;
+        }
+        points += count;
+        return worst;
     }
 
     // The vertices the last splits made, sampled with their own normals.
@@ -191,9 +225,24 @@ public static class OcclusionBaker
         }
     }
 
+    // For each triangle, a bit for each of its edges (k: corner k to k + 1) that is to be split.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static byte[] MarkedEdges(WorkMesh w, HashSet<EdgeKey> split)
+    {
+        var masks = new byte[w.Indices.Count / 3];
+        for (int t = 0; t < masks.Length; t++)
+        {
+            int mask = 0;
+            for (int k = 0; k < 3; k++)
+                if (split.Contains(EdgeKey.Of(w.Positions[w.Indices[t * 3 + k]], w.Positions[w.Indices[t * 3 + (k + 1) % 3]]))) mask |= 1 << k;
+            masks[t] = (byte)mask;
+        }
+        return masks;
+    }
+
     // Splits each triangle on its marked edges (one, two or three), keeping its winding. Returns triangles added.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int Split(WorkMesh w, HashSet<EdgeKey> split, int budget, List<bool> fresh)
+    private static int Split(WorkMesh w, byte[] marked, int budget, List<bool> fresh)
     {
         var next = new List<int>(w.Indices.Count + 64);
         var nextFresh = new List<bool>(w.Indices.Count / 3 + 64);
@@ -204,10 +253,7 @@ public static class OcclusionBaker
         for (int t = 0; t < w.Indices.Count / 3; t++)
         {
             v[0] = w.Indices[t * 3]; v[1] = w.Indices[t * 3 + 1]; v[2] = w.Indices[t * 3 + 2];
-            int mask = 0;
-            if (added + 3 <= budget && w.VertexCount < StaticBatcher.MaxChunkVertices - 8)
-                for (int k = 0; k < 3; k++)
-                    if (split.Contains(EdgeKey.Of(w.Positions[v[k]], w.Positions[v[(k + 1) % 3]]))) mask |= 1 << k;
+            int mask = added + 3 <= budget && w.VertexCount < StaticBatcher.MaxChunkVertices - 8 ? marked[t] : 0;
             if (mask == 0) { next.Add(v[0]); next.Add(v[1]); next.Add(v[2]); nextFresh.Add(false); continue; }
             for (int k = 0; k < 3; k++)
                 mid[k] = (mask & (1 << k)) != 0 ? Midpoint(w, made, v[k], v[(k + 1) % 3]) : -1;
@@ -279,12 +325,15 @@ public static class OcclusionBaker
         return values;
     }
 
+    // Rays leave this far off the surface.
+    private const float Lift = 0.002f;
+
     // Rays leave just off the surface; the nearest hit weighs 1 at the surface falling to 0 at the reach. All rays of
     // a point go through the tree together.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Sample(TriangleBvh bvh, RaySet rays, float reach, Vector3 p, Vector3 n, ref long cast)
     {
-        var origin = p + n * 0.002f;
+        var origin = p + n * Lift;
         // One ray set for every point (turned only with the surface), so neighbouring points agree: a value that changes
         // across a face is the house, not sampling noise, and only the house makes faces split.
         var (t, b) = Basis(n);

@@ -48,8 +48,8 @@ public static class OcclusionCache
             }
         }
         var baked = OcclusionBaker.BakeWithStats(batches, settings, out stats);
-        Log.Info("Light: baked ambient occlusion over {0} vertices ({1} triangles added at corners and contacts, {2:0.0} M rays) in {3:0} ms.",
-            stats.Vertices, stats.AddedTriangles, stats.Rays / 1e6, watch.Elapsed.TotalMilliseconds);
+        Log.Info("Light: baked ambient occlusion over {0} vertices ({1} triangles added at corners and contacts, {2:0.0} M rays) in {3:0} ms (tree {4:0} ms, rays {5:0} ms).",
+            stats.Vertices, stats.AddedTriangles, stats.Rays / 1e6, watch.Elapsed.TotalMilliseconds, stats.TreeMilliseconds, stats.SampleMilliseconds);
         if (path != null) TryWrite(path, hash, baked);
         outcome = Outcome.Baked;
         return baked;

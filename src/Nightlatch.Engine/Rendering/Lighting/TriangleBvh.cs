@@ -30,8 +30,13 @@ public sealed class TriangleBvh
     private struct Tri
     {
         public Vector3 A, E1, E2;
-        /// <summary>Unit normal (zero for a degenerate triangle, which nothing hits).</summary>
+        /// <summary>E2 × E1, the ray test's determinant axis.</summary>
+        public Vector3 M;
+        /// <summary>Unit normal (zero for a degenerate triangle, which nothing hits) and the plane's offset N·A.</summary>
         public Vector3 N;
+        public float D;
+        /// <summary>The triangle's box.</summary>
+        public Vector3 Lo, Hi;
     }
 
     private struct Bin
@@ -66,7 +71,12 @@ public sealed class TriangleBvh
             Vector3 a = positions[t * 3];
             Vector3 e1 = positions[t * 3 + 1] - a, e2 = positions[t * 3 + 2] - a;
             var normal = Vector3.Cross(e1, e2);
-            _tris[i] = new Tri { A = a, E1 = e1, E2 = e2, N = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.Zero };
+            var unit = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.Zero;
+            _tris[i] = new Tri
+            {
+                A = a, E1 = e1, E2 = e2, M = Vector3.Cross(e2, e1), N = unit, D = Vector3.Dot(unit, a),
+                Lo = a + Vector3.Min(Vector3.Zero, Vector3.Min(e1, e2)), Hi = a + Vector3.Max(Vector3.Zero, Vector3.Max(e1, e2)),
+            };
         }
     }
 
@@ -199,6 +209,9 @@ public sealed class TriangleBvh
         return d.X * d.Y + d.Y * d.Z + d.Z * d.X;
     }
 
+    // Slack for rounding: a face the point lies on is 2 mm behind the ray origin and never counts.
+    private const float Behind = -1e-4f;
+
     /// <summary>
     /// The nearest hits of a bundle of rays from one <paramref name="origin"/> into the hemisphere
     /// <paramref name="normal"/> faces, a vector of rays at a time: <paramref name="t"/> holds each ray's distance, or
@@ -209,17 +222,11 @@ public sealed class TriangleBvh
     public bool NearestHits(Vector3 origin, Vector3 normal, ReadOnlySpan<Vector<float>> dx, ReadOnlySpan<Vector<float>> dy,
         ReadOnlySpan<Vector<float>> dz, float maxT, Span<Vector<float>> t)
     {
-        int groups = dx.Length;
-        for (int k = 0; k < groups; k++) t[k] = new Vector<float>(maxT);
+        for (int k = 0; k < dx.Length; k++) t[k] = new Vector<float>(maxT);
         var nodes = _nodes;
         var tris = _tris;
         if (tris.Length == 0) return false;
         float r2 = maxT * maxT;
-        // Slack for rounding: a face the point lies on is 2 mm behind the ray origin and never counts.
-        const float Behind = -1e-4f;
-        var tiny = new Vector<float>(1e-12f);
-        var near = new Vector<float>(1e-4f);
-        var one = Vector<float>.One;
         bool any = false;
         Span<int> stack = stackalloc int[MaxDepth + 4];
         int sp = 0;
@@ -238,40 +245,46 @@ public sealed class TriangleBvh
                 continue;
             }
             for (int i = node.First, end = node.First + node.Count; i < end; i++)
-            {
-                ref readonly var tri = ref tris[i];
-                Vector3 e1 = tri.E1, e2 = tri.E2;
-                var s = origin - tri.A;
-                // Its plane within reach, in front of the surface somewhere, and its box within reach.
-                if (MathF.Abs(Vector3.Dot(s, tri.N)) >= maxT) continue;
-                float da = -Vector3.Dot(s, normal);
-                if (MathF.Max(da, MathF.Max(da + Vector3.Dot(e1, normal), da + Vector3.Dot(e2, normal))) <= Behind) continue;
-                var lo = tri.A + Vector3.Min(Vector3.Zero, Vector3.Min(e1, e2));
-                var hi = tri.A + Vector3.Max(Vector3.Zero, Vector3.Max(e1, e2));
-                if (Vector3.DistanceSquared(Vector3.Clamp(origin, lo, hi), origin) > r2) continue;
-                any = true;
-                // Möller–Trumbore, both faces, its triple products turned so that what depends only on the triangle and
-                // the origin is worked out once for all the rays: each ray is left three dot products and a division.
-                var q = Vector3.Cross(s, e1);
-                var m = Vector3.Cross(e2, e1);
-                var c = Vector3.Cross(e2, s);
-                var tq = new Vector<float>(Vector3.Dot(e2, q));
-                for (int k = 0; k < groups; k++)
-                {
-                    Vector<float> x = dx[k], y = dy[k], z = dz[k];
-                    var det = x * m.X + y * m.Y + z * m.Z;
-                    var invDet = one / det;
-                    var u = (x * c.X + y * c.Y + z * c.Z) * invDet;
-                    var v = (x * q.X + y * q.Y + z * q.Z) * invDet;
-                    var hit = tq * invDet;
-                    var ok = Vector.GreaterThanOrEqual(Vector.Abs(det), tiny)
-                        & Vector.GreaterThanOrEqual(u, Vector<float>.Zero) & Vector.GreaterThanOrEqual(v, Vector<float>.Zero)
-                        & Vector.LessThanOrEqual(u + v, one)
-                        & Vector.GreaterThan(hit, near) & Vector.LessThan(hit, t[k]);
-                    t[k] = Vector.ConditionalSelect(ok, hit, t[k]);
-                }
-            }
+                any |= Try(tris[i], origin, normal, maxT, r2, dx, dy, dz, t);
         }
         return any;
+    }
+
+    // One triangle against every ray of the bundle; false when it is out of reach or behind the surface.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Try(in Tri tri, Vector3 origin, Vector3 normal, float maxT, float r2, ReadOnlySpan<Vector<float>> dx,
+        ReadOnlySpan<Vector<float>> dy, ReadOnlySpan<Vector<float>> dz, Span<Vector<float>> t)
+    {
+        // Its plane within reach, its box within reach, and in front of the surface somewhere: cheapest first.
+        if (MathF.Abs(Vector3.Dot(origin, tri.N) - tri.D) >= maxT) return false;
+        if (Vector3.DistanceSquared(Vector3.Clamp(origin, tri.Lo, tri.Hi), origin) > r2) return false;
+        Vector3 e1 = tri.E1, e2 = tri.E2;
+        var s = origin - tri.A;
+        float da = -Vector3.Dot(s, normal);
+        if (MathF.Max(da, MathF.Max(da + Vector3.Dot(e1, normal), da + Vector3.Dot(e2, normal))) <= Behind) return false;
+        // Möller–Trumbore, both faces, its triple products turned so that what depends only on the triangle and the
+        // origin is worked out once for all the rays: each ray is left three dot products and a division.
+        var q = Vector3.Cross(s, e1);
+        var m = tri.M;
+        var c = Vector3.Cross(e2, s);
+        var tq = new Vector<float>(Vector3.Dot(e2, q));
+        var tiny = new Vector<float>(1e-12f);
+        var near = new Vector<float>(1e-4f);
+        var one = Vector<float>.One;
+        for (int k = 0; k < dx.Length; k++)
+        {
+            Vector<float> x = dx[k], y = dy[k], z = dz[k];
+            var det = x * m.X + y * m.Y + z * m.Z;
+            var invDet = one / det;
+            var u = (x * c.X + y * c.Y + z * c.Z) * invDet;
+            var v = (x * q.X + y * q.Y + z * q.Z) * invDet;
+            var hit = tq * invDet;
+            var ok = Vector.GreaterThanOrEqual(Vector.Abs(det), tiny)
+                & Vector.GreaterThanOrEqual(u, Vector<float>.Zero) & Vector.GreaterThanOrEqual(v, Vector<float>.Zero)
+                & Vector.LessThanOrEqual(u + v, one)
+                & Vector.GreaterThan(hit, near) & Vector.LessThan(hit, t[k]);
+            t[k] = Vector.ConditionalSelect(ok, hit, t[k]);
+        }
+        return true;
     }
 }
