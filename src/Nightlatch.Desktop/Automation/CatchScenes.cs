@@ -29,6 +29,15 @@ internal static class CatchScenes
         // The living room's chest, against the west wall on the ground floor.
         var chest = places.Find(p => p.hidePlaceType == HidePlace.HidePlaceType.chest && p.enterPlace != null && MathF.Abs(p.enterPlace.Position.Y - 1f) < 0.5f);
 
+        // The stairs: the player halfway up, she three steps below, coming up at them.
+        Reset(player, enemy, control);
+        var up = FloorAt(host, new Vector3(4.55f, 2.6f, 6.2f));
+        var below = FloorAt(host, new Vector3(4.55f, 1.9f, 5.1f));
+        Face(player, up + new Vector3(0f, 0.9f, 0f), below);
+        Place(enemy, below, up - below);
+        for (int i = 0; i < 90 && enemy.CatchPlayerState < 2; i++) yield return true;
+        foreach (bool step in Shots(shoot, "catch-stairs")) yield return step;
+
         foreach (var place in new[] { bed, chest })
         {
             if (place?.outPlace == null || place.enemyPosition == null) continue;
@@ -45,14 +54,6 @@ internal static class CatchScenes
             foreach (bool step in Shots(shoot, $"catch-{place.hidePlaceType}")) yield return step;
         }
 
-        // The stairs: the player halfway up, she three steps below, coming up at them.
-        Reset(player, enemy, control);
-        var up = FloorAt(host, new Vector3(4.55f, 2.6f, 6.2f));
-        var below = FloorAt(host, new Vector3(4.55f, 1.9f, 5.1f));
-        Face(player, up + new Vector3(0f, 0.9f, 0f), below);
-        Place(enemy, below, up - below);
-        for (int i = 0; i < 90 && enemy.CatchPlayerState < 2; i++) yield return true;
-        foreach (bool step in Shots(shoot, "catch-stairs")) yield return step;
         Reset(player, enemy, control);
     }
 
