@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightlatch.Engine.Rendering;
+using Nightlatch.Game.Content.Lighting;
 
 namespace Nightlatch.Desktop.Rendering;
 
@@ -38,7 +39,7 @@ internal sealed class LightSelection
             if (!l.IsActiveAndEnabled || l.Intensity <= 0f || l.Range <= 0f) continue;
             var pos = l.Transform.Position;
             float d = Vector3.DistanceSquared(pos, cameraPos);
-            float intensity = l.Intensity * FlickerFactor(l, time);
+            float intensity = l.Intensity * LampFlicker.Factor(l, time);
             if (l.Type == LightType.Spot)
             {
                 if (d >= bestSpot) continue;
@@ -100,18 +101,5 @@ internal sealed class LightSelection
             if (Vector3.DistanceSquared(centre, _enginePos[i]) < reach * reach) mask |= 1 << i;
         }
         return mask;
-    }
-
-    // Slow uneven breathing with the odd dip, different for every bulb.
-    private static float FlickerFactor(Light l, double time)
-    {
-        if (l.Flicker <= 0f) return 1f;
-        float phase = (l.GetHashCode() & 1023) * 0.37f;
-        float t = (float)(time % 10000.0);
-        float wave = MathF.Sin(t * 2.3f + phase) * 0.5f + MathF.Sin(t * 5.9f + phase * 1.7f) * 0.3f + MathF.Sin(t * 17.3f + phase * 0.3f) * 0.2f;
-        float dip = MathF.Max(0f, MathF.Sin(t * 0.9f + phase * 2.1f) - 0.93f) * 12f;
-        // "Soften flashes" keeps a quarter of the flicker: the lamps still live, without the sharp dips.
-        float amount = MathF.Min(1f, l.Flicker) * (Game.Settings.LiveSettings.Photosensitive ? 0.25f : 1f);
-        return MathF.Max(0f, 1f - amount * (0.25f * (wave * 0.5f + 0.5f) + dip));
     }
 }

@@ -25,8 +25,9 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out float fragOcclusion;
-        // Vertex colours tint whole parts (merged props), so they need not be interpolated: flat is cheaper.
-        flat out vec4 fragColor;
+        // Interpolated: merged props carry one colour per part (the same either way), her meshes carry crease and
+        // socket shading that must blend across faces or it shows every triangle.
+        out vec4 fragColor;
         #if SHADOW_TAPS > 0
         uniform mat4 uLightVP;
         uniform vec3 uSpotPos;
@@ -65,7 +66,7 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in float fragOcclusion;
-        flat in vec4 fragColor;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;

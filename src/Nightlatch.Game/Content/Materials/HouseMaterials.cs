@@ -51,7 +51,7 @@ public sealed class HouseMaterials
     public Material Bloodstain { get; } = Make("Bloodstain", ProceduralTexture.Concrete, 0.25f, 0.03f, 0.03f, 0.7f);
 
     // Outside.
-    public Material Grass { get; } = Make("Grass", ProceduralTexture.Grass, 0.22f, 0.32f, 0.16f, 2f);
+    public Material Grass { get; } = Make("Grass", ProceduralTexture.Grass, 0.3f, 0.42f, 0.22f, 2f);
     public Material Hedge { get; } = Make("Hedge", ProceduralTexture.Fabric, 0.14f, 0.26f, 0.12f, 0.6f);
     public Material Bark { get; } = Make("Bark", ProceduralTexture.Planks, 0.20f, 0.16f, 0.13f, 0.5f);
     public Material Gravel { get; } = Make("Gravel", ProceduralTexture.Concrete, 0.36f, 0.35f, 0.33f, 1f);

@@ -27,7 +27,9 @@ public static class Attic
             FloorHoles = new[] { UpperLayout.Hatch },
         });
         kit.Window(room, HouseHoles.Named("AtticWindow"), lit: false);
-        kit.Lamp(room, "AtticMoonlight", new Vector3(Area.X1 - 0.8f, floor + 1.2f, 13.5f), new Vector3(0.42f, 0.52f, 0.85f), 0.65f, 6f);
+        kit.Lamp(room, "AtticMoonlight", new Vector3(Area.X1 - 0.8f, floor + 1.2f, 13.5f), new Vector3(0.42f, 0.52f, 0.85f), 0.85f, 6.5f);
+        // A dying bulb off the ridge beside the rope: the body and the key it holds are the first things the torch finds.
+        kit.HangingBulb(room, "AtticBulb", new Vector3(RopeTop.X - 1.2f, ridge - 0.1f, RidgeZ), 0.45f, 4.5f, flicker: 0.8f);
 
         // The roof: two pitched slabs meeting at the ridge, with the gables filled in steps under them.
         float half = Area.Z1 - RidgeZ, rise = ridge - wallTop;

@@ -37,6 +37,6 @@ public static class FrontHall
         kit.Solid(room, "Doormat", new Vector3(3.4f, 0f, 15.1f), new Vector3(4.6f, 0.015f, 15.8f), m.Fabric);
         kit.Solid(room, "Bloodstain", new Vector3(4.2f, 0f, 14.2f), new Vector3(4.9f, 0.005f, 14.6f), m.Bloodstain);
 
-        kit.HangingBulb(room, "FrontHallBulb", new Vector3(4.0f, CeilingHeight, 14.0f), 0.6f);
+        kit.HangingBulb(room, "FrontHallBulb", new Vector3(4.0f, CeilingHeight, 14.0f), 0.85f, 6f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Game.Content.Lighting;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -34,9 +35,9 @@ public static class FurnaceRoom
         var furnace = Frame.FacingEast(1.35f, floor, 5.5f);
         furnace.Solid(kit, room, "Furnace", new(-0.65f, 0f, 0f), new(0.65f, 1.3f, 1.1f), m.OldBrick);
         furnace.Solid(kit, room, "FurnaceDoor", new(-0.3f, 0.3f, 1.1f), new(0.3f, 0.8f, 1.14f), m.Iron);
-        furnace.Solid(kit, room, "FurnaceGrate", new(-0.25f, 0.12f, 1.1f), new(0.25f, 0.25f, 1.13f), m.Embers);
+        var grate = furnace.Solid(kit, room, "FurnaceGrate", new(-0.25f, 0.12f, 1.1f), new(0.25f, 0.25f, 1.13f), m.Embers);
         furnace.Solid(kit, room, "Flue", new(-0.15f, 1.3f, 0.35f), new(0.15f, CeilingHeight, 0.65f), m.Iron);
-        kit.Lamp(room, "FurnaceGlow", furnace.ToWorld(new(0f, 0.3f, 1.5f)), new Vector3(1f, 0.45f, 0.15f), 1.0f, 6f, 0.45f);
+        LampGlow.Follow(grate, kit.Lamp(room, "FurnaceGlow", furnace.ToWorld(new(0f, 0.3f, 1.5f)), new Vector3(1f, 0.45f, 0.15f), 1.0f, 6f, 0.45f));
         kit.Solid(room, "CoalHeap", new Vector3(2.6f, floor, 6.8f), new Vector3(3.5f, floor + 0.35f, 7.8f), m.Soot);
         Furniture.Shelves(kit, room, Frame.FacingEast(Skin, floor, 5.5f), 2.2f, 0.4f, 1.9f, 4, m.RawPlanks, keepClear: BoltCuttersSpot);
         Furniture.Crate(kit, room, new Vector3(0.5f, floor, 7.4f), new Vector3(0.7f, 0.6f, 0.7f));

@@ -50,7 +50,10 @@ public static class Garden
         kit.Solid(g, "Gravestone", new Vector3(-2.8f, 0f, 22.7f), new Vector3(-2.2f, 0.8f, 22.85f), m.Stone);
         kit.Solid(g, "Wheelbarrow", new Vector3(13.2f, 0.1f, 17.6f), new Vector3(14.0f, 0.55f, 18.1f), m.Rust);
 
-        kit.Lamp(g, "Moon", new Vector3(6f, 9f, 21f), new Vector3(0.45f, 0.55f, 0.85f), 0.5f, 16f);
+        // Moonlight lies on the lawn in two pools, low and short in reach: they light the grass without reaching through
+        // the facade into the rooms, and never take the indoor lamps' places in the frame's few light slots.
+        kit.Lamp(g, "Moon", new Vector3(2f, 2.6f, 22.5f), new Vector3(0.55f, 0.65f, 0.95f), 1f, 6f);
+        kit.Lamp(g, "MoonEast", new Vector3(11f, 2.6f, 22f), new Vector3(0.55f, 0.65f, 0.95f), 1f, 6f);
     }
 
     private static void Tree(HouseKit kit, Engine.Core.Transform g, Vector3 foot, float height)

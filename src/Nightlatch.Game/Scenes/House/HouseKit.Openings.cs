@@ -59,7 +59,7 @@ public sealed partial class HouseKit
         Solid(parent, hole.Name + "Sill", sillMin, sillMax, m.DarkWood, p => p.BevelBox(sillMin, sillMax, 0.012f));
         Detail(parent, hole.Name + "Architrave", m.DarkWood, p => Architrave(p, hole, inward));
         if (!lit) return;
-        Lamp(parent, hole.Name + "Moonlight", hole.Point((hole.Bottom + hole.Top) * 0.5f, inward * 0.7f), new Vector3(0.42f, 0.52f, 0.85f), 0.55f, 4.5f);
+        Lamp(parent, hole.Name + "Moonlight", hole.Point((hole.Bottom + hole.Top) * 0.5f, inward * 0.7f), new Vector3(0.42f, 0.52f, 0.85f), 0.7f, 5f);
         if (!barred) MoonPatch(parent, hole);
     }
 

@@ -3,6 +3,7 @@ using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
 using Nightlatch.Engine.Scenes;
+using Nightlatch.Game.Content.Lighting;
 using Nightlatch.Game.Content.Materials;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -153,14 +154,24 @@ public sealed partial class HouseKit
                 p.Lathe(glass + new Vector3(0f, 0.035f, 0f), BulbCord, 4, standing: true);
                 p.Lathe(glass + new Vector3(0f, 0.02f, 0f), BulbHolder, 6);
             });
-        Visual(parent, name + "Glass", glass - new Vector3(0.05f), glass + new Vector3(0.05f), Materials.Bulb)
-            .GetComponent<MeshRenderer>()!.Mesh = Turned(name + "Glass", p => p.Lathe(glass - new Vector3(0f, 0.07f, 0f), BulbGlass, 8));
-        Lamp(parent, name + "Light", glass - new Vector3(0f, 0.1f, 0f), new Vector3(1f, 0.78f, 0.5f), intensity, range, flicker);
+        var bulb = Visual(parent, name + "Glass", glass - new Vector3(0.05f), glass + new Vector3(0.05f), Materials.Bulb);
+        bulb.GetComponent<MeshRenderer>()!.Mesh = Turned(name + "Glass", p => p.Lathe(glass - new Vector3(0f, 0.07f, 0f), BulbGlass, 8));
+        LampGlow.Follow(bulb, Lamp(parent, name + "Light", glass - new Vector3(0f, 0.1f, 0f), new Vector3(1f, 0.78f, 0.5f), intensity, range, flicker));
+    }
+
+    /// <summary>A candle's flame standing on <paramref name="wick"/>, burning with <paramref name="light"/>.</summary>
+    public void CandleFlame(Transform parent, string name, Vector3 wick, Light light)
+    {
+        // Drawn only: nothing to bump into.
+        var flame = Visual(parent, name + DetailSuffix, wick - new Vector3(0.012f, 0f, 0.012f), wick + new Vector3(0.012f, 0.05f, 0.012f), Materials.Embers);
+        flame.GetComponent<MeshRenderer>()!.Mesh = Turned(name, p => p.Lathe(wick, CandleFlameShape, 6, standing: true));
+        LampGlow.Follow(flame, light);
     }
 
     private static readonly Vector2[] BulbRose = { new(0.06f, 0f), new(0.05f, 0.018f), new(0.02f, 0.025f) };
     private static readonly Vector2[] BulbCord = { new(0.006f, 0f), new(0.006f, 0.4f) };
     private static readonly Vector2[] BulbHolder = { new(0.016f, 0f), new(0.018f, 0.035f), new(0f, 0.04f) };
+    private static readonly Vector2[] CandleFlameShape = { new(0f, 0f), new(0.006f, 0.004f), new(0.009f, 0.016f), new(0.005f, 0.034f), new(0f, 0.05f) };
     private static readonly Vector2[] BulbGlass = { new(0f, 0f), new(0.02f, 0.008f), new(0.032f, 0.03f), new(0.03f, 0.055f), new(0.014f, 0.08f), new(0.014f, 0.09f), new(0f, 0.09f) };
 
     private static Mesh Turned(string name, Action<Engine.Rendering.Parts.PartBuilder> shape)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Game.Content.Lighting;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -58,7 +59,7 @@ public static class HouseShell
         kit.Column(shell, "PorchPost", new Vector3(door - 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, Furniture.PostShape, 8);
         kit.Column(shell, "PorchPost", new Vector3(door + 0.9f, 0f, face + 1.05f), 0.06f, 2.45f, m.DarkWood, Furniture.PostShape, 8);
         kit.Solid(shell, "Doorstep", new Vector3(door - 0.8f, 0f, face), new Vector3(door + 0.8f, 0.02f, face + 0.9f), m.Stone);
-        kit.Lamp(shell, "PorchLamp", new Vector3(door + 0.75f, 2.1f, face + 0.2f), new Vector3(1f, 0.75f, 0.45f), 0.35f, 4f, 0.35f);
-        kit.Solid(shell, "PorchLampGlass", new Vector3(door + 0.68f, 2.0f, face), new Vector3(door + 0.82f, 2.2f, face + 0.12f), m.Bulb);
+        var porch = kit.Lamp(shell, "PorchLamp", new Vector3(door + 0.75f, 2.1f, face + 0.2f), new Vector3(1f, 0.75f, 0.45f), 0.35f, 4f, 0.35f);
+        LampGlow.Follow(kit.Solid(shell, "PorchLampGlass", new Vector3(door + 0.68f, 2.0f, face), new Vector3(door + 0.82f, 2.2f, face + 0.12f), m.Bulb), porch);
     }
 }

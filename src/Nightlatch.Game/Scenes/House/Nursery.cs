@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Game.Content.Lighting;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -42,8 +43,8 @@ public static class Nursery
         kit.Solid(room, "ToyBlock", new Vector3(9.3f, floor, 11.9f), new Vector3(9.42f, floor + 0.12f, 12.02f), m.NurseryWallpaper);
         kit.Solid(room, "Teddy", new Vector3(8.7f, floor, 15.5f), new Vector3(8.95f, floor + 0.35f, 15.75f), m.Upholstery);
         kit.Visual(room, "Rug", new Vector3(8.2f, floor, 11.5f), new Vector3(10.2f, floor + 0.01f, 13.8f), m.Fabric);
-        kit.Lamp(room, "Nightlight", new Vector3(11.6f, floor + 0.4f, 10.4f), new Vector3(0.35f, 0.45f, 0.9f), 0.6f, 4.5f, 0.2f);
-        kit.Solid(room, "NightlightGlass", new Vector3(11.5f, floor + 0.3f, Area.Z0 + Skin), new Vector3(11.7f, floor + 0.5f, Area.Z0 + Skin + 0.08f), m.Moonlight);
+        var nightlight = kit.Lamp(room, "Nightlight", new Vector3(11.6f, floor + 0.4f, 10.4f), new Vector3(0.35f, 0.45f, 0.9f), 0.6f, 4.5f, 0.2f);
+        LampGlow.Follow(kit.Solid(room, "NightlightGlass", new Vector3(11.5f, floor + 0.3f, Area.Z0 + Skin), new Vector3(11.7f, floor + 0.5f, Area.Z0 + Skin + 0.08f), m.Moonlight), nightlight);
     }
 
     // Bars on three sides and a top, a plank floor; the south side is the door's frame.

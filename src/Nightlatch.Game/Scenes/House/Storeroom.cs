@@ -33,6 +33,6 @@ public static class Storeroom
         kit.Column(room, "PramWheel", new Vector3(10.4f, floor, 8.7f), 0.1f, 0.2f, m.Iron, Furniture.WheelShape, 8);
         kit.Visual(room, "Blanket", new Vector3(7.6f, floor, 6.2f), new Vector3(8.3f, floor + 0.04f, 6.9f), m.Upholstery);
         // A bare bulb, the only light up here apart from the landing's.
-        kit.HangingBulb(room, "StoreroomBulb", new Vector3(9.5f, UpperCeiling, 7.5f), 0.5f, 5f);
+        kit.HangingBulb(room, "StoreroomBulb", new Vector3(9.5f, UpperCeiling, 7.5f), 0.75f, 5.5f);
     }
 }

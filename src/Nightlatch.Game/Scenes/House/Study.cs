@@ -32,7 +32,8 @@ public static class Study
         Furniture.Bookcase(kit, room, Frame.FacingNorth(10.5f, 0f, south), 1.3f, 2.2f);
         Furniture.Picture(kit, room, Frame.FacingSouth(8.9f, 0f, HouseNorth - Skin), 0.6f, 0.8f, 1.2f);
         kit.Visual(room, "Rug", new Vector3(8.8f, 0f, 13.1f), new Vector3(10.6f, 0.01f, 15.0f), m.Upholstery);
-        kit.Lamp(room, "DeskCandleLight", desk.ToWorld(new(0.52f, 1.0f, 0.32f)), new Vector3(1f, 0.7f, 0.35f), 0.6f, 4.5f, 0.5f);
+        var candle = kit.Lamp(room, "DeskCandleLight", desk.ToWorld(new(0.52f, 1.0f, 0.32f)), new Vector3(1f, 0.7f, 0.35f), 0.6f, 4.5f, 0.5f);
+        kit.CandleFlame(room, "DeskCandleFlame", desk.ToWorld(new(0.52f, 0.93f, 0.32f)), candle);
 
         // The safe's body: back, sides, top and bottom; its door is a prop.
         var lo = SafeMin; var hi = SafeMax; float w = SafeWall;

@@ -43,7 +43,7 @@ public static class UpperLanding
         chest.Solid(kit, landing, "Sideboard", new(-0.6f, 0f, 0f), new(0.6f, 0.8f, 0.4f), m.DarkWood);
         Furniture.Picture(kit, landing, Frame.FacingEast(west, floor, 9.3f), 0.5f, 0.65f, 1.5f);
         kit.Visual(landing, "Runner", new Vector3(5.4f, floor, 8.4f), new Vector3(6.4f, floor + 0.01f, 15.4f), m.Blanket);
-        kit.HangingBulb(landing, "LandingBulb", new Vector3(6.1f, UpperCeiling, 10.0f), 0.5f, 5f, flicker: 0.5f);
+        kit.HangingBulb(landing, "LandingBulb", new Vector3(6.1f, UpperCeiling, 10.0f), 0.7f, 5.5f, flicker: 0.5f);
 
         AtticStairs(kit, landing);
     }

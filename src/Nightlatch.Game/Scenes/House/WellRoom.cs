@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightlatch.Engine.Core;
+using Nightlatch.Game.Content.Lighting;
 using static Nightlatch.Game.Scenes.House.HouseLayout;
 
 namespace Nightlatch.Game.Scenes.House;
@@ -80,9 +81,11 @@ public static class WellRoom
         });
         kit.Solid(room, name + "Base", lantern + new Vector3(-0.07f, -0.02f, -0.07f), lantern + new Vector3(0.07f, 0.02f, 0.07f), m.Iron,
             p => p.Lathe(lantern - new Vector3(0f, 0.02f, 0f), LanternBase, 8));
-        kit.Detail(room, name + "Glass", m.Bulb, p => p.Lathe(lantern + new Vector3(0f, 0.02f, 0f), LanternGlass, 8));
-        kit.Solid(room, name + "Flame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers,
+        var glass = kit.Detail(room, name + "Glass", m.Bulb, p => p.Lathe(lantern + new Vector3(0f, 0.02f, 0f), LanternGlass, 8));
+        var flame = kit.Solid(room, name + "Flame", lantern + new Vector3(-0.02f, 0.03f, -0.02f), lantern + new Vector3(0.02f, 0.1f, 0.02f), m.Embers,
             p => p.Lathe(lantern + new Vector3(0f, 0.03f, 0f), LanternFlame, 6));
-        kit.Lamp(room, name, lantern + new Vector3(0.1f * side, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), intensity, range, 0.3f);
+        var light = kit.Lamp(room, name, lantern + new Vector3(0.1f * side, 0.08f, 0f), new Vector3(1f, 0.7f, 0.35f), intensity, range, 0.3f);
+        if (glass != null) LampGlow.Follow(glass, light);
+        LampGlow.Follow(flame, light);
     }
 }

@@ -28,7 +28,8 @@ public static class WifeRoom
         table.Solid(kit, room, "MirrorFrame", new(-0.35f, 0.77f, 0f), new(0.35f, 1.6f, 0.03f), m.DarkWood);
         table.Solid(kit, room, "Mirror", new(-0.3f, 0.82f, 0.03f), new(0.3f, 1.55f, 0.035f), m.Mirror);
         table.Solid(kit, room, "Candle", new(0.3f, 0.77f, 0.2f), new(0.34f, 0.92f, 0.24f), m.Porcelain);
-        kit.Lamp(room, "CandleLight", table.ToWorld(new(0.32f, 1.0f, 0.22f)), new Vector3(1f, 0.65f, 0.35f), 0.55f, 4.5f, 0.6f);
+        var candle = kit.Lamp(room, "CandleLight", table.ToWorld(new(0.32f, 1.0f, 0.22f)), new Vector3(1f, 0.65f, 0.35f), 0.55f, 4.5f, 0.6f);
+        kit.CandleFlame(room, "CandleFlame", table.ToWorld(new(0.32f, 0.92f, 0.22f)), candle);
         Furniture.Chair(kit, room, Frame.FacingEast(0.5f, floor, 10.0f));
         Furniture.Picture(kit, room, Frame.FacingWest(HallWest - Skin, floor, 13.5f), 0.5f, 0.7f, 1.5f);
         kit.Visual(room, "Rug", new Vector3(1.0f, floor, 10.0f), new Vector3(3.0f, floor + 0.01f, 13.3f), m.Blanket);

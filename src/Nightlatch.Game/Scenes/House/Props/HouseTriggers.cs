@@ -2,6 +2,7 @@ using System.Numerics;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Physics;
 using Nightlatch.Engine.Rendering;
+using Nightlatch.Game.Content.Lighting;
 using Nightlatch.Game.Content.Sounds;
 using Nightlatch.Game.Control;
 using Nightlatch.Game.Persistence;
@@ -70,8 +71,8 @@ public static class HouseTriggers
         p.Part(shade.Transform, "LampShade", new Vector3(-0.2f, -0.17f, -0.2f), new Vector3(0.2f, 0.17f, 0.2f), m.Fabric);
         var lit = p.Kit.Scene.CreateObject("LampLit", shade.Transform);
         lit.Transform.LocalPosition = Vector3.Zero;
-        p.Part(lit.Transform, "LampGlow", new Vector3(-0.205f, -0.17f, -0.205f), new Vector3(0.205f, 0.17f, 0.205f), m.Embers);
-        p.Kit.Lamp(lit.Transform, "LampLight", new Vector3(0f, -0.1f, 0f), new Vector3(1f, 0.72f, 0.42f), 0.7f, 5f, 0.2f);
+        var glow = p.Part(lit.Transform, "LampGlow", new Vector3(-0.205f, -0.17f, -0.205f), new Vector3(0.205f, 0.17f, 0.205f), m.Embers);
+        LampGlow.Follow(glow, p.Kit.Lamp(lit.Transform, "LampLight", new Vector3(0f, -0.1f, 0f), new Vector3(1f, 0.72f, 0.42f), 0.7f, 5f, 0.2f));
         lit.SetActive(false);
         shade.AddComponent<ObjectsToEnable>(o => o.Objects = new SceneObject?[] { lit });
     }
