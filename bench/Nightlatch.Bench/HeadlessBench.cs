@@ -25,7 +25,8 @@ internal static class HeadlessBench
             var load = Stopwatch.StartNew();
             host.Scenes.LoadNow(GameBootstrap.GameplayScene);
             host.Frame(Dt);
-            results.Add("house_load_ms", load.Elapsed.TotalMilliseconds, "ms", "gameplay scene built and first frame run");
+            results.Add("house_load_ms", load.Elapsed.TotalMilliseconds, "ms",
+                "gameplay scene built and first frame run, without a window: the window's merge of the still meshes and the light bake behind its loading screen come on top (light_merge_ms, light_bake_first_ms)");
 
             GameController.Instance!.ref_GameControll!.OkObjective();
             Step(host, GameControll.LivesScreenSeconds + GameControll.UnlockAfterRespawnSeconds + 0.5f);

@@ -34,6 +34,10 @@ internal sealed class RenderBenchView
     private readonly IEnumerator<bool> _steps;
     private readonly List<string> _lines = new();
     private readonly double[] _frameMs = new double[MeasuredFrames];
+    // Per measured frame: the game's frame, the 3D view's submission, the interface, the present.
+    private readonly double[][] _partMs = [new double[MeasuredFrames], new double[MeasuredFrames], new double[MeasuredFrames], new double[MeasuredFrames]];
+    private int _measuring = -1;
+    private RenderStats _stats;
     private EngineHost _host = null!;
     private long _last;
 
@@ -63,6 +67,24 @@ internal sealed class RenderBenchView
             Console.Out.Flush();
             host.Application.Quit();
         }
+    }
+
+    /// <summary>How long the parts of the frame just ended took, for the phase being measured.</summary>
+    public void AfterFrame(double game, double view, double ui, double present, in RenderStats stats)
+    {
+        if (_measuring < 0 || _measuring >= MeasuredFrames) return;
+        _stats = stats;
+        _partMs[0][_measuring] = game;
+        _partMs[1][_measuring] = view;
+        _partMs[2][_measuring] = ui;
+        _partMs[3][_measuring] = present;
+        _measuring++;
+    }
+
+    private double PartMedian(int part)
+    {
+        Array.Sort(_partMs[part]);
+        return _partMs[part][MeasuredFrames / 2];
     }
 
     private IEnumerator<bool> Steps()
@@ -118,7 +140,9 @@ internal sealed class RenderBenchView
             for (int i = 0; i < WarmFrames; i++) { Pose(player!, body, target); yield return true; }
             process.Refresh();
             var cpu0 = process.TotalProcessorTime;
+            double main0 = ThisThreadCpuMilliseconds();
             _last = Stopwatch.GetTimestamp();
+            _measuring = 0;
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 if (!bare) Pose(player!, body, target);
@@ -129,10 +153,26 @@ internal sealed class RenderBenchView
             }
             process.Refresh();
             double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / MeasuredFrames;
+            double main = (ThisThreadCpuMilliseconds() - main0) / MeasuredFrames;
+            _measuring = -1;
             Array.Sort(_frameMs);
             _lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"type\":\"view_phase\",\"name\":\"{name}\",\"frames\":{MeasuredFrames},\"median_ms\":{_frameMs[MeasuredFrames / 2]:F3},\"p95_ms\":{_frameMs[(int)(MeasuredFrames * 0.95)]:F3},\"cpu_ms\":{cpu:F3}}}"));
+                $"{{\"type\":\"view_phase\",\"name\":\"{name}\",\"frames\":{MeasuredFrames},\"median_ms\":{_frameMs[MeasuredFrames / 2]:F3},\"p95_ms\":{_frameMs[(int)(MeasuredFrames * 0.95)]:F3},\"cpu_ms\":{cpu:F3},\"main_cpu_ms\":{main:F3},\"game_ms\":{PartMedian(0):F3},\"view_ms\":{PartMedian(1):F3},\"ui_ms\":{PartMedian(2):F3},\"present_ms\":{PartMedian(3):F3},\"draws\":{_stats.DrawCalls},\"static_draws\":{_stats.StaticBatches},\"moving_draws\":{_stats.MovingDrawn},\"occluded\":{_stats.Occluded},\"triangles\":{_stats.Triangles},\"shadow_triangles\":{_stats.ShadowTriangles}}}"));
         }
+    }
+
+    // The frame loop's own thread: what no other core can take off it (software GL's vertex work and submission run
+    // here). From the kernel's tick counts; NaN where there are none.
+    private static double ThisThreadCpuMilliseconds()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // utime and stime are fields 14 and 15 of the line, 12 and 13 after the name.
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 10.0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return double.NaN; }
     }
 
     private static void Pose(PlayerController player, Vector3 body, Vector3 target)

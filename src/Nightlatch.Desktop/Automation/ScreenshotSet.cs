@@ -195,6 +195,7 @@ internal sealed class ScreenshotSet
             Shoot($"catch-{Array.IndexOf(catchFrames, at) + 1}");
         }
         yield return true;
+        foreach (bool step in CatchScenes.Play(_host, player!, enemy, Shoot)) yield return step;
     }
 
     private void Shoot(string name)

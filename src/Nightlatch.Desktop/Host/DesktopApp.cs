@@ -123,6 +123,7 @@ internal sealed class DesktopApp
             if (bootFailure != null) throw new InvalidOperationException("Starting the game failed.", bootFailure);
             Log.Info("Random seed {0} ({1}; --seed {0} replays this run).", GameRandom.CurrentSeed,
                 _options.Seed == null ? "fresh" : "given");
+            NativeHeap.KeepFreedMemory();
             // The store has already logged it; make sure it reaches a console even when logging there is off.
             if (host.Prefs.AnotherInstanceRunning && !Log.ConsoleEnabled)
                 Console.Error.WriteLine($"{PreferenceStore.AnotherInstanceMessage} ({host.Application.PersistentDataPath}); this one will not save any settings.");
@@ -288,6 +289,7 @@ internal sealed class DesktopApp
             TakeScreenshots(frame);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Raylib.EndDrawing();
+            benchView?.AfterFrame(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, Stopwatch.GetTimestamp()), renderer.Stats);
             trim.AfterFrame(host, renderer.StaticsInstalled, renderer.StaticsSettled);
 
             if (bench != null)

@@ -43,6 +43,8 @@ internal sealed class LazySceneRenderer : IDisposable
     /// <summary>See <see cref="SceneRenderer.StaticsInstalled"/>; 0 before the renderer exists.</summary>
     public int StaticsInstalled => _renderer?.StaticsInstalled ?? 0;
     public bool StaticsSettled => _renderer?.StaticsSettled ?? true;
+    /// <summary>What the last frame drew (nothing before the renderer exists).</summary>
+    public RenderStats Stats => _renderer?.Stats ?? default;
 
     /// <summary>Starts painting the surface textures on another core, unless that has begun or the renderer exists.</summary>
     public void BeginPainting()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Game.Scenes.House;
 
 namespace Nightlatch.Desktop.Rendering;
 
@@ -9,13 +10,16 @@ public sealed class RenderOptions
     public int TextureSize { get; init; } = 256;
     /// <summary>Blend between mip levels too: smoother in the distance, dearer on software GL.</summary>
     public bool Trilinear { get; init; }
-    /// <summary>Static geometry merges per material within cells of this size (metres); zero merges each material whole.</summary>
-    public Vector3 StaticCellSize { get; set; } = Nightlatch.Engine.Rendering.StaticBatcher.DefaultCellSize;
+    /// <summary>
+    /// Static geometry merges per material within cells of this size (metres); zero merges each material whole. A
+    /// storey high, so each storey's walls and floors are chunks of their own that the floors and ceilings can hide.
+    /// </summary>
+    public Vector3 StaticCellSize { get; set; } = new(6f, HouseLayout.StoreyHeight, 6f);
     /// <summary>
     /// Static pieces that fit in a cell of this size (furniture, trim, things on shelves) merge per material and cell,
     /// so only the parts of the house in view are drawn; zero merges them with the rest.
     /// </summary>
-    public Vector3 PropCellSize { get; set; } = Nightlatch.Engine.Rendering.StaticBatcher.DefaultPropCellSize;
+    public Vector3 PropCellSize { get; set; } = new(4f, HouseLayout.StoreyHeight, 4f);
     /// <summary>Lay down the static geometry's depth first, so hidden surfaces are not lit: cheaper on software GL.</summary>
     public bool DepthPrepass { get; set; } = true;
     /// <summary>At most this many point lights (nearest to the camera) light a frame; 0–8. Each costs on every pixel.</summary>

@@ -32,6 +32,9 @@ internal sealed class ScenePasses : IDisposable
     private float _time;
     private RenderQuality _quality = RenderQuality.Medium;
     private Vector3 _eye, _forward, _up;
+    private SlabOcclusion _slabs = SlabOcclusion.None;
+    private RenderWorld? _slabWorld;
+    private int _slabVersion = -1;
     private float _fov, _near, _far;
 
     public ScenePasses(SceneRenderer owner, LitShader lit, MaterialCache materials, LightSelection lights, DirectGl gl)
@@ -80,6 +83,7 @@ internal sealed class ScenePasses : IDisposable
         _options = options;
         _quality = quality;
         ClearStats(w, h);
+        ReadOccluders(world);
         var t = camera.Transform;
         _eye = t.Position; _forward = t.Forward; _up = t.Up;
         _fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
@@ -165,11 +169,15 @@ internal sealed class ScenePasses : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(ZMirror.Point(pos), ZMirror.Point(pos + t.Forward), ZMirror.Point(t.Up), fov, CameraProjection.Perspective));
         bare.BeginFrame(world.AmbientColor, _lights);
+        // The same geometry as the game's frame draws: what the frustum and the floors and ceilings leave.
+        ReadOccluders(world);
         for (int k = 0; k < _statics.Count; k++)
         {
+            var chunk = _statics.MeshAt(k);
+            if (!_frustum.Intersects(chunk.Centre, chunk.Radius) || _slabs.Hides(pos, chunk.BoundsMin, chunk.BoundsMax)) continue;
             var m = _materials.Get(_statics.MaterialAt(k));
             m.Shader = bare.Shader;
-            Raylib.DrawMesh(_statics.MeshAt(k).Handle, m, IdentityRaylib);
+            Raylib.DrawMesh(chunk.Handle, m, IdentityRaylib);
             _stats.DrawCalls++;
         }
         var renderers = world.Renderers;
@@ -180,7 +188,9 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model))) continue;
+            var centre = Vector3.Transform(g.Centre, model);
+            float radius = g.Radius * MaxScale(model);
+            if (!_frustum.Intersects(centre, radius) || Occluded(pos, centre, radius)) continue;
             var m = r.Material != null ? _materials.Get(r.Material) : _materials.Plain;
             m.Shader = bare.Shader;
             Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
@@ -188,6 +198,18 @@ internal sealed class ScenePasses : IDisposable
         }
         Raylib.EndMode3D();
     }
+
+    // The floors and ceilings, read again only when the scene's set of them changes.
+    private void ReadOccluders(RenderWorld world)
+    {
+        if (world == _slabWorld && world.OccluderVersion == _slabVersion) return;
+        _slabWorld = world;
+        _slabVersion = world.OccluderVersion;
+        _slabs = world.Occluders.Count == 0 ? SlabOcclusion.None : SlabOcclusion.Build(world.Occluders);
+    }
+
+    // Behind a floor or ceiling from this eye: not drawn.
+    private bool Occluded(Vector3 eye, Vector3 centre, float radius) => _slabs.Hides(eye, centre - new Vector3(radius), centre + new Vector3(radius));
 
     // The torch's depth map: opaque static chunks and moving renderers inside its frustum, never the held item or
     // anything on the player (beside the torch, they would black out the view).
@@ -206,9 +228,10 @@ internal sealed class ScenePasses : IDisposable
         {
             if (IsTransparent(_statics.MaterialAt(k))) continue;
             var g = _statics.MeshAt(k);
-            if (!frustum.Intersects(g.Centre, g.Radius)) continue;
+            if (!frustum.Intersects(g.Centre, g.Radius) || _slabs.Hides(_lights.SpotPosition, g.BoundsMin, g.BoundsMax)) continue;
             Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
             _shadow.Counted();
+            _stats.ShadowTriangles += g.Handle.TriangleCount;
         }
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -218,11 +241,14 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model) * (r.Skin != null ? 1.25f : 1f))) continue;
+            var centre = Vector3.Transform(g.Centre, model);
+            float radius = g.Radius * MaxScale(model) * (r.Skin != null ? 1.25f : 1f);
+            if (!frustum.Intersects(centre, radius) || Occluded(_lights.SpotPosition, centre, radius)) continue;
             // A skinned caster casts this frame's pose (the lit pass then finds it already skinned).
             if (r.Skin != null && r.Skin.Apply()) g = _owner.Resolve(r.Mesh) ?? g;
             Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
             _shadow.Counted();
+            _stats.ShadowTriangles += g.Handle.TriangleCount;
         }
         Rlgl.SetCullFace(CullBack);
         _shadow.End();
@@ -251,9 +277,10 @@ internal sealed class ScenePasses : IDisposable
             // Small dense pieces cost more to lay down twice than the shading they would save.
             if (IsTransparent(_statics.MaterialAt(k)) || _statics.PropsAt(k)) continue;
             var g = _statics.MeshAt(k);
-            if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
+            if (!_frustum.Intersects(g.Centre, g.Radius) || _slabs.Hides(_eye, g.BoundsMin, g.BoundsMax)) continue;
             Raylib.DrawMesh(g.Handle, m, IdentityRaylib);
             _stats.DrawCalls++;
+            _stats.Triangles += g.Handle.TriangleCount;
         }
     }
 
@@ -267,6 +294,7 @@ internal sealed class ScenePasses : IDisposable
             if (IsTransparent(material) != transparent) continue;
             var g = _statics.MeshAt(k);
             if (!_frustum.Intersects(g.Centre, g.Radius)) continue;
+            if (_slabs.Hides(_eye, g.BoundsMin, g.BoundsMax)) { _stats.Occluded++; continue; }
             DrawSurface(g, material, Matrix4x4.Identity, _lights.MaskFor(g.BoundsMin, g.BoundsMax));
             _stats.StaticBatches++;
         }
@@ -290,6 +318,12 @@ internal sealed class ScenePasses : IDisposable
                 _stats.MovingCulled++;
                 continue;
             }
+            // The held item is drawn over everything; the rest not when a floor or ceiling hides it.
+            if (!overlay && Occluded(_eye, centre, radius))
+            {
+                _stats.Occluded++;
+                continue;
+            }
             // Skinned only when seen; the refresh rewrites its buffers in place.
             if (r.Skin != null && r.Skin.Apply()) g = _owner.Resolve(r.Mesh) ?? g;
             DrawSurface(g, r.Material, model, _lights.MaskFor(centre, radius));
@@ -308,7 +342,9 @@ internal sealed class ScenePasses : IDisposable
             var g = _owner.Resolve(r.Mesh);
             if (g == null) continue;
             var model = r.Transform.LocalToWorld;
-            if (!_frustum.Intersects(Vector3.Transform(g.Centre, model), g.Radius * MaxScale(model) + _options.OutlineWidth)) continue;
+            var centre = Vector3.Transform(g.Centre, model);
+            float radius = g.Radius * MaxScale(model) + _options.OutlineWidth;
+            if (!_frustum.Intersects(centre, radius) || (!overlay && Occluded(_eye, centre, radius))) continue;
             if (!any) { Rlgl.SetCullFace(CullFront); any = true; }
             var scale = new Vector3(
                 new Vector3(model.M11, model.M12, model.M13).Length(),
@@ -351,6 +387,7 @@ internal sealed class ScenePasses : IDisposable
         m.Shader = shader;
         Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));
         _stats.DrawCalls++;
+        _stats.Triangles += g.Handle.TriangleCount;
     }
 
     private static bool AnyOverlay(IReadOnlyList<MeshRenderer> renderers)

@@ -8,10 +8,14 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<Occluder> _occluders = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Occluder> Occluders => _occluders;
+    /// <summary>Grows when the set of occluders changes, so the renderer knows to read them again.</summary>
+    public int OccluderVersion { get; private set; }
     /// <summary>Grows when the set of static renderers changes, so the renderer knows to merge them again.</summary>
     public int StaticVersion { get; private set; }
 
@@ -38,4 +42,6 @@ public sealed class RenderWorld
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Occluder o) { _occluders.Add(o); OccluderVersion++; }
+    internal void Remove(Occluder o) { if (_occluders.Remove(o)) OccluderVersion++; }
 }

@@ -266,6 +266,14 @@ public sealed partial class GameControll : Component
     public void TorchEnableDisable(bool isTorchEnable)
     {
         GameController.Click();
+        SetTorch(isTorchEnable);
+    }
+
+    /// <summary>The torch on as its button leaves it, without the click: she has pulled the player out of hiding.</summary>
+    public void ShowTorch() => SetTorch(false);
+
+    private void SetTorch(bool isTorchEnable)
+    {
         torchEnable?.SetActive(!isTorchEnable);
         torchEnable2?.SetActive(!isTorchEnable);
         torchDisable?.SetActive(isTorchEnable);

@@ -22,15 +22,29 @@ public sealed partial class Enemy
         var p = player!;
         // The grace after a respawn: she may close in to arm's length, but not seize, nor walk into the player.
         bool grace = neverCatches || InRespawnGrace();
-        bool inReach = Vector3.Distance(Transform.Position, p.Transform.Position) <= catchDistance;
+        bool inReach = InReach(p);
         _graceStop = grace && catchPlayerState == 0 && inReach && (seePlayer || chasePlayer);
         if (catchPlayerState == 0 && !grace && seePlayer && p.canBeCatchen && inReach)
         {
             Seize(p);
         }
         if (catchPlayerState == 1) TurnToFace(p);
-        else if (catchPlayerState == 2 && _holdingGaze) HoldGaze(p);
+        else if ((catchPlayerState == 2 || catchPlayerState == 4) && _holdingGaze) HoldGaze(p);
         if (catchPlayerState == 3 && !grace) CatchInHidePlace(p);
+    }
+
+    /// <summary>How far a step or two of stairs between them may lift or drop the player, metres, and still be in reach.</summary>
+    public const float ReachAcrossStairs = 1.2f;
+
+    // Her reach is the one she has on level ground (her feet to the player's middle, catchDistance) measured across
+    // the floor, whatever the floor between them does. Measured straight, on the stairs with her below the climb took
+    // it all: she walked into the player, lost sight of them from inside their body and stood there.
+    private bool InReach(PlayerController p)
+    {
+        var d = p.Transform.Position - Transform.Position;
+        float middle = p.normalHeight * 0.5f;
+        float across = MathF.Sqrt(MathF.Max(0f, catchDistance * catchDistance - middle * middle));
+        return d.X * d.X + d.Z * d.Z <= across * across && MathF.Abs(d.Y - middle) <= ReachAcrossStairs;
     }
 
     private void Seize(PlayerController p)
@@ -102,6 +116,10 @@ public sealed partial class Enemy
             Strike(place.enemyAnimationState);
             p.CatchPlayer(3, place.cameraAnimationName);
             catchPlayerState = 4;
+            // From under the covers the level look met her skirt: the eyes go up to her face and stay on it, as in
+            // the standing catch, until the blow lands.
+            _holdingGaze = true;
+            HoldGaze(p);
         }
         else
         {
@@ -109,6 +127,8 @@ public sealed partial class Enemy
             Seize(p);
             if (place.hidePlaceAnimation != null) place.hidePlaceAnimation.Play(place.hidePlaceUnhideAnimationName);
         }
+        // Hiding put the torch out; pulled out, the player sees her by it.
+        p.gameControll?.ShowTorch();
     }
 
     private void Strike(int hitId)

@@ -59,6 +59,8 @@ public static class PlayerBuilder
             c.shakeClips.Add(CameraClips.BedHit);
             c.shakeClips.Add(Control.GameControll.WakeUpClip);
         });
+        // After the comfort scaling, so what it leaves is what is kept clear of the walls.
+        bob.AddComponent<CameraClearance>(c => { c.animation = animation; c.player = player; });
         bob.AddComponent<Interact>(i =>
         {
             i.rayDistance = 2.5f;

@@ -93,6 +93,10 @@ public sealed class Interact : Component
         UpdateHidePrompt();
         _target = RayCastCheck();
         if (_target != null && HeldBackForTutorial(_target)) _target = null;
+        // Locked (seized, struck, waking up): no hands, so nothing to offer and no use. Hidden, the ray meets the hide
+        // place itself (a chest's lid): nothing to offer there either but the way out, which has its own line.
+        if (player is { locked: true }) _target = null;
+        else if (_target != null && player?.hidePlace != null && _target.GetComponent<InteractCallEvent>() != null) _target = null;
         if (_target == null)
         {
             ShowUseButton(false);
@@ -164,11 +168,12 @@ public sealed class Interact : Component
         => Ui.ControlNames.Primary(Input, Nightlatch.Engine.Input.InputAction.Use, scheme == Ui.ControlScheme.OnScreen ? Ui.ControlScheme.Keys : scheme);
 
     // While hidden the use prompt is empty; this line says how to get out (the on-screen controls have their button).
+    // Pulled out by her, the player is still in the hide place until the respawn but locked: no way out to offer.
     private void UpdateHidePrompt()
     {
         if (hidePromptText == null) return;
         var scheme = Ui.ControlSchemes.Current(Input);
-        bool show = player?.hidePlace != null && scheme != Ui.ControlScheme.OnScreen;
+        bool show = player is { hidePlace: not null, locked: false } && scheme != Ui.ControlScheme.OnScreen;
         if (hidePromptText.Object.ActiveSelf != show) hidePromptText.Object.SetActive(show);
         if (!show) return;
         int bindings = Input.Bindings.Version;

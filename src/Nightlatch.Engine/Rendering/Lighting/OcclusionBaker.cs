@@ -20,8 +20,8 @@ public static class OcclusionBaker
         return result;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     /// <summary>As <see cref="Bake"/>, with what the bake did.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static IReadOnlyList<StaticBatch> BakeWithStats(IReadOnlyList<StaticBatch> batches, OcclusionSettings settings, out OcclusionBakeStats stats)
     {
         int addedTriangles = 0;

@@ -34,7 +34,7 @@ public sealed partial class HouseKit
         var holes = Merge(HouseHoles.On(true, line, x0, x1, y0, y1), extra);
         float za = MathF.Min(line, face), zb = MathF.Max(line, face);
         foreach (var (a, b, lo, hi) in Pieces(x0, x1, y0, y1, holes))
-            Solid(parent, name, new Vector3(a, lo, za), new Vector3(b, hi, zb), material);
+            Occluding(Solid(parent, name, new Vector3(a, lo, za), new Vector3(b, hi, zb), material), new Vector3(a, lo, za), new Vector3(b, hi, zb), material);
     }
 
     /// <summary>A wall skin at x between <paramref name="line"/> and <paramref name="face"/>, running from z0 to z1.</summary>
@@ -43,7 +43,7 @@ public sealed partial class HouseKit
         var holes = Merge(HouseHoles.On(false, line, z0, z1, y0, y1), extra);
         float xa = MathF.Min(line, face), xb = MathF.Max(line, face);
         foreach (var (a, b, lo, hi) in Pieces(z0, z1, y0, y1, holes))
-            Solid(parent, name, new Vector3(xa, lo, a), new Vector3(xb, hi, b), material);
+            Occluding(Solid(parent, name, new Vector3(xa, lo, a), new Vector3(xb, hi, b), material), new Vector3(xa, lo, a), new Vector3(xb, hi, b), material);
     }
 
     /// <summary>A horizontal slab over <paramref name="area"/> from y0 to y1, with rectangular holes.</summary>
@@ -54,7 +54,19 @@ public sealed partial class HouseKit
     public void Slab(Transform parent, string name, Area area, float y0, float y1, Material material, int layer, params Area[] holes)
     {
         foreach (var piece in SlabPieces(area, holes))
-            Solid(parent, name, new Vector3(piece.X0, y0, piece.Z0), new Vector3(piece.X1, y1, piece.Z1), material).Layer = layer;
+        {
+            var min = new Vector3(piece.X0, y0, piece.Z0);
+            var max = new Vector3(piece.X1, y1, piece.Z1);
+            Occluding(Solid(parent, name, min, max, material), min, max, material).Layer = layer;
+        }
+    }
+
+    // A whole, opaque box of the house's shell (a slab, a wall skin): what lies beyond it from the eye need not be drawn.
+    private static SceneObject Occluding(SceneObject obj, Vector3 min, Vector3 max, Material material)
+    {
+        if (!material.Transparent && material.Color.W >= 0.999f)
+            obj.AddComponent<Occluder>(o => { o.Min = Vector3.Min(min, max); o.Max = Vector3.Max(min, max); });
+        return obj;
     }
 
     // The area minus the holes as few rectangles: a grid on every hole edge, each row's solid cells run together,

@@ -46,9 +46,14 @@ public sealed class GrannyHidePlaceTests
         game.Step(granny.wayPointWaitTime - 0.1f);
         Assert.Equal(0, granny.CatchPlayerState);
         Assert.False(player.locked);
+        var leaveLine = player.Object.GetComponentInChildren<Nightlatch.Game.World.Interact>()!.hidePromptText!.Object;
+        Assert.True(leaveLine.ActiveSelf);
 
         game.Step(0.2f);
         Assert.Equal(4, granny.CatchPlayerState);
+        // Pulled out, the player cannot leave: the line saying how to goes with the button.
+        game.Frame();
+        Assert.False(leaveLine.ActiveSelf);
         var animator = granny.GetComponent<Animator>()!;
         Assert.Equal(place.enemyAnimationState, animator.GetInteger(Nightlatch.Game.Enemy.Enemy.HitIdParameter));
         Assert.Equal(GrannyAnimator.BedStrike, animator.GetCurrentStateName());

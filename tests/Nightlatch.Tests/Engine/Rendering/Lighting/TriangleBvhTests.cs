@@ -27,14 +27,15 @@ public sealed class TriangleBvhTests
     [Fact]
     public void A_bundle_of_rays_finds_the_same_nearest_hits_as_trying_every_triangle()
     {
-        // A clutter of small triangles, a few big ones (floor and wall sized), and points among them.
+        // A clutter of small triangles (enough for the tree to build its big subtrees on other threads), a few big ones
+        // (floor and wall sized), and points among them.
         var random = new Random(11);
         float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
         var corners = new List<Vector3>();
-        for (int i = 0; i < 400; i++)
+        for (int i = 0; i < 5000; i++)
         {
             var c = new Vector3(R(0f, 3f), R(0f, 2.5f), R(0f, 3f));
-            for (int k = 0; k < 3; k++) corners.Add(c + new Vector3(R(-0.3f, 0.3f), R(-0.3f, 0.3f), R(-0.3f, 0.3f)));
+            for (int k = 0; k < 3; k++) corners.Add(c + new Vector3(R(-0.08f, 0.08f), R(-0.08f, 0.08f), R(-0.08f, 0.08f)));
         }
         corners.AddRange([new(0, 0, 0), new(3, 0, 3), new(3, 0, 0), new(0, 0, 0), new(0, 0, 3), new(3, 0, 3)]);
         corners.AddRange([new(0, 0, 0), new(0, 2.5f, 0), new(0, 2.5f, 3)]);
@@ -70,6 +71,6 @@ public sealed class TriangleBvhTests
                 if (expected < reach) { hitCount++; Assert.True(any, "a hit reported as nothing near"); }
             }
         }
-        Assert.InRange(hitCount, 500, 4000); // the scene is neither empty nor solid: both paths were tried
+        Assert.InRange(hitCount, 500, 4000); // the scene is neither empty nor solid: hits and misses were both tried
     }
 }

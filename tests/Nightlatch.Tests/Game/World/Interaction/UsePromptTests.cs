@@ -77,6 +77,70 @@ public sealed class UsePromptTests
         Assert.Equal("E  Unlock", interact.useKeyText.Text);
     }
 
+    // Seized, struck or waking up, the player's controls are locked: a press of use used to pick up the plate at
+    // their feet mid-catch (it then woke in their hand), open a door or hide them in a bed.
+    [Theory]
+    [InlineData(Thing.Hammer)]
+    [InlineData(Thing.ClosedDoor)]
+    [InlineData(Thing.HidePlace)]
+    public void A_locked_player_is_offered_nothing_and_a_press_of_use_does_nothing(Thing thing)
+    {
+        using var game = HouseGame.Playing();
+        var house = game.House();
+        var player = game.Player;
+        var interact = player.Object.GetComponentInChildren<Interact>()!;
+        var inventory = player.GetComponent<Inventory>()!;
+        var target = Target(game, house, thing);
+        var door = thing == Thing.ClosedDoor ? house.CellarDoor! : null;
+        bool Used() => thing switch
+        {
+            Thing.Hammer => inventory.CurrentItemID == ItemIds.Hammer,
+            Thing.ClosedDoor => door!.state != Door.Closed,
+            _ => player.hidePlace != null,
+        };
+
+        player.locked = true;
+        AimAt(game, interact, target);
+        Assert.False(interact.interactPanel!.ActiveSelf);
+        // The press is read in the frame the aim is set in.
+        game.Input.PressButton(Interact.UseButtonName);
+        AimAt(game, interact, target);
+        game.Frame();
+        Assert.False(Used(), $"{thing} was used by a locked player");
+
+        // The same aim and press once the controls are back.
+        player.locked = false;
+        AimAt(game, interact, target);
+        Assert.True(interact.interactPanel.ActiveSelf);
+        game.Input.PressButton(Interact.UseButtonName);
+        AimAt(game, interact, target);
+        game.Frame();
+        Assert.True(Used(), $"{thing} was not used by a free player");
+    }
+
+    // From inside a chest the ray meets the chest itself: its name and the use button were drawn over the line
+    // saying how to get out. Hidden, there is nothing to use but the way out.
+    [Fact]
+    public void Hidden_in_any_of_the_houses_hide_places_only_the_way_out_is_offered()
+    {
+        using var game = HouseGame.Playing();
+        var interact = game.Player.Object.GetComponentInChildren<Interact>()!;
+        var places = new List<HidePlace>();
+        game.Scene.GetComponentsInScene(places);
+        Assert.Contains(places, p => p.hidePlaceType == HidePlace.HidePlaceType.chest);
+        foreach (var place in places.Where(p => !p.isTutorial))
+        {
+            place.Interact();
+            game.Frames(30);
+            Assert.Same(place, game.Player.hidePlace);
+            Assert.True(interact.hidePromptText!.Object.ActiveSelf, place.Name);
+            Assert.False(interact.interactPanel!.ActiveSelf, $"{place.Name} ({place.hidePlaceType}) offers '{interact.interactObjText?.Text}'");
+            Assert.False(interact.interactButton!.Object.ActiveSelf, place.Name);
+            place.ExitHidePlace();
+            game.Frames(30);
+        }
+    }
+
     private static void AimAt(GameTestHost game, Interact interact, SceneObject target)
     {
         // Straight at the target from just in front of it, through the ray's own update.
