@@ -83,7 +83,9 @@ public sealed class CutsceneCast
             Part(head, x < 0 ? "IrisL" : "IrisR", MeshFactory.Sphere(0.0065f * s, 8), Iris, new Vector3(x * 0.031f, 0.1f, 0.083f) * s, Vector3.One);
         foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var arm = Bone(spine, "Arm" + side, new Vector3(x * 0.25f * s, 0.6f * s, 0f));
+            // Her shoulders are narrow and slope: the arms hang closer in and lower than his.
+            var shoulder = figure == PersonMeshes.Figure.Wife ? new Vector3(x * 0.2f, 0.57f, 0f) : new Vector3(x * 0.25f, 0.6f, 0f);
+            var arm = Bone(spine, "Arm" + side, shoulder * s);
             Part(arm, "Sleeve", Get(PersonMeshes.Piece.Arm), look.Clothes, Vector3.Zero, scale);
             Part(arm, "Hand", Get(PersonMeshes.Piece.Hand), look.Skin, Vector3.Zero, new Vector3(x * s, s, s));
             var leg = Bone(hips, "Leg" + side, new Vector3(x * 0.1f * s, 0f, 0f));

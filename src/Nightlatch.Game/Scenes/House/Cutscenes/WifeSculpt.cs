@@ -38,7 +38,8 @@ internal static class WifeSculpt
         float chest = Ellipsoid(p, new Vector3(0f, 0.44f, 0f), new Vector3(0.15f, 0.17f, 0.1f));
         float bust = MathF.Min(Ellipsoid(p, new Vector3(-0.06f, 0.4f, 0.07f), new Vector3(0.06f, 0.065f, 0.05f)),
             Ellipsoid(p, new Vector3(0.06f, 0.4f, 0.07f), new Vector3(0.06f, 0.065f, 0.05f)));
-        float shoulders = Cone(p, new Vector3(-0.2f, 0.59f, 0f), new Vector3(0.2f, 0.59f, 0f), 0.05f, 0.05f);
+        float shoulders = MathF.Min(Cone(p, new Vector3(-0.19f, 0.56f, 0f), new Vector3(-0.04f, 0.62f, 0f), 0.048f, 0.05f),
+            Cone(p, new Vector3(0.19f, 0.56f, 0f), new Vector3(0.04f, 0.62f, 0f), 0.048f, 0.05f));
         float d = Blend(Blend(waist, chest, 0.08f), bust, 0.04f);
         d = Blend(d, shoulders, 0.07f);
         return MathF.Max(MathF.Max(d, p.Y - 0.66f), -0.04f - p.Y);
@@ -81,7 +82,7 @@ internal static class WifeSculpt
     // Arm space, hanging: a long loose sleeve to the wrist.
     private static float Sleeve(Vector3 p)
     {
-        float upper = Cone(p, new Vector3(0f, -0.01f, 0f), new Vector3(0f, -0.3f, 0f), 0.055f, 0.045f);
+        float upper = Cone(p, new Vector3(0f, -0.01f, 0f), new Vector3(0f, -0.3f, 0f), 0.05f, 0.044f);
         float lower = Cone(p, new Vector3(0f, -0.3f, 0f), new Vector3(0f, -0.53f, 0.005f), 0.045f, 0.046f);
         return Blend(upper, lower, 0.03f);
     }
