@@ -29,11 +29,17 @@ public static class MenuPanels
         shade.Pivot = new Vector2(0f, 0.5f);
         shade.AnchoredPosition = Vector2.Zero;
         UiKit.Image(shade, null, new Vector4(0f, 0f, 0f, 0.62f), raycastTarget: false);
-        var fade = UiKit.Stretch(root, "LeftShadeEdge", Vector2.Zero, new Vector2(0f, 1f));
-        fade.SizeDelta = new Vector2(120f, 0f);
-        fade.Pivot = new Vector2(0f, 0.5f);
-        fade.AnchoredPosition = new Vector2(560f, 0f);
-        UiKit.Image(fade, null, new Vector4(0f, 0f, 0f, 0.3f), raycastTarget: false);
+        // Its edge fades out over 160 px in narrow steps: one wide step read as a light band down the room.
+        const int edgeSteps = 16;
+        for (int i = 0; i < edgeSteps; i++)
+        {
+            var fade = UiKit.Stretch(root, "LeftShadeEdge", Vector2.Zero, new Vector2(0f, 1f));
+            fade.SizeDelta = new Vector2(10f, 0f);
+            fade.Pivot = new Vector2(0f, 0.5f);
+            fade.AnchoredPosition = new Vector2(560f + 10f * i, 0f);
+            float alpha = 0.62f * (1f - (i + 1f) / (edgeSteps + 1f));
+            UiKit.Image(fade, null, new Vector4(0f, 0f, 0f, alpha), raycastTarget: false);
+        }
 
         FrontEndKit.Label(root, "Title", "NIGHTLATCH", 76f, new Vector2(0f, 1f), new Vector2(ColumnX + 40f, -95f), new Vector2(520f, 100f), bold: true, colour: new Vector4(0.86f, 0.82f, 0.74f, 1f));
         FrontEndKit.Label(root, "Subtitle", "She is still awake.", 24f, new Vector2(0f, 1f), new Vector2(ColumnX + 40f, -150f), new Vector2(520f, 36f), colour: FrontEndKit.BloodText);
