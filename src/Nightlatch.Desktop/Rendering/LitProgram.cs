@@ -7,13 +7,13 @@ namespace Nightlatch.Desktop.Rendering;
 /// <summary>One build of the lit shader (for a fixed number of point lights, shadow taps and dust steps) and its uniform locations.</summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(int pointLights, int shadowTaps = 0, int dustSteps = 0)
+    public LitProgram(int pointLights, int shadowTaps = 0, int dustSteps = 0, bool relief = false)
     {
         PointLights = pointLights;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(shadowTaps), ShaderSources.LitFragment(pointLights, shadowTaps, dustSteps));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(shadowTaps), ShaderSources.LitFragment(pointLights, shadowTaps, dustSteps, relief));
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!Valid) Log.Error($"The lit shader for {pointLights} point lights did not compile; that build draws with Raylib's default shader.");
-        UvScale = Loc("uUvScale"); Emission = Loc("uEmission"); Unlit = Loc("uUnlit"); Glint = Loc("uGlint");
+        UvScale = Loc("uUvScale"); Emission = Loc("uEmission"); Unlit = Loc("uUnlit"); Glint = Loc("uGlint"); Relief = Loc("uRelief");
         ViewPos = Loc("uViewPos"); Ambient = Loc("uAmbient"); FogColor = Loc("uFogColor"); FogDensity = Loc("uFogDensity");
         SpotPos = Loc("uSpotPos"); SpotDir = Loc("uSpotDir"); SpotColor = Loc("uSpotColor"); SpotParams = Loc("uSpotParams");
         PointPos = Loc("uPointPos"); PointColor = Loc("uPointColor"); Screen = Loc("uScreen"); Grade = Loc("uGrade");
@@ -31,7 +31,7 @@ internal sealed class LitProgram : IDisposable
     public int PointLights { get; }
     public Shader Shader { get; }
     public bool Valid { get; }
-    public readonly int UvScale, Emission, Unlit, Glint, ViewPos, Ambient, FogColor, FogDensity;
+    public readonly int UvScale, Emission, Unlit, Glint, Relief, ViewPos, Ambient, FogColor, FogDensity;
     public readonly int SpotPos, SpotDir, SpotColor, SpotParams, PointPos, PointColor, Screen, Grade;
     public readonly int LightViewProjection, ShadowParams, ShadowBias, Dust;
 
@@ -39,7 +39,7 @@ internal sealed class LitProgram : IDisposable
     public long FrameStamp = -1;
     public bool Used;
     public int UploadedMask = -1;
-    public float LastUvScale = float.NaN, LastUnlit = float.NaN, LastGlint = float.NaN;
+    public float LastUvScale = float.NaN, LastUnlit = float.NaN, LastGlint = float.NaN, LastRelief = float.NaN;
     public Vector3 LastEmission = new(float.NaN);
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);

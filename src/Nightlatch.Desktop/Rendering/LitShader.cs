@@ -27,17 +27,20 @@ internal sealed unsafe class LitShader : IDisposable
     private TorchShadow? _shadow;
     private Vector4 _dust;
 
-    public LitShader(int shadowTaps = 0, int dustSteps = 0)
+    public LitShader(int shadowTaps = 0, int dustSteps = 0, bool relief = false)
     {
         ShadowTaps = shadowTaps;
         DustSteps = dustSteps;
-        for (int i = 0; i < Builds.Length; i++) _programs[i] = new LitProgram(Builds[i], shadowTaps, dustSteps);
+        Relief = relief;
+        for (int i = 0; i < Builds.Length; i++) _programs[i] = new LitProgram(Builds[i], shadowTaps, dustSteps, relief);
         Current = _programs[^1];
     }
 
     /// <summary>What these builds were compiled for.</summary>
     public int ShadowTaps { get; }
     public int DustSteps { get; }
+    /// <summary>The builds tilt normals by the textures' relief.</summary>
+    public bool Relief { get; }
 
     /// <summary>Every build has drawn at least once (so software GL has compiled them all).</summary>
     public bool AllBuildsUsed { get; private set; }
@@ -115,7 +118,7 @@ internal sealed unsafe class LitShader : IDisposable
         return p;
     }
 
-    public void SetSurface(float uvScale, Vector3 emission, bool unlit, float glint = 0f)
+    public void SetSurface(float uvScale, Vector3 emission, bool unlit, float glint = 0f, float relief = 0f)
     {
         var p = Current;
         var s = p.Shader;
@@ -124,6 +127,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (u != p.LastUnlit) { p.LastUnlit = u; Raylib.SetShaderValue(s, p.Unlit, &u, ShaderUniformDataType.Float); }
         if (emission != p.LastEmission) { p.LastEmission = emission; SetVec3(s, p.Emission, emission); }
         if (glint != p.LastGlint) { p.LastGlint = glint; Raylib.SetShaderValue(s, p.Glint, &glint, ShaderUniformDataType.Float); }
+        if (relief != p.LastRelief && p.Relief >= 0) { p.LastRelief = relief; Raylib.SetShaderValue(s, p.Relief, &relief, ShaderUniformDataType.Float); }
     }
 
     private void UploadFrame(LitProgram p)

@@ -382,7 +382,7 @@ internal sealed class ScenePasses : IDisposable
         {
             m = _materials.Get(material);
             m.Maps[0].Color = SceneRenderer.ToColor(material.Color);
-            _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit, material.Glint);
+            _lit.SetSurface(1f / MathF.Max(1e-3f, material.TextureScale), material.Emission, material.Unlit, material.Glint, SurfaceRelief.Of(material));
         }
         m.Shader = shader;
         Raylib.DrawMesh(g.Handle, m, ZMirror.ToRaylib(model));

@@ -47,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
         var watch = Stopwatch.StartNew();
         _textures = new TextureBank(Options.TextureSize, Options.Trilinear, painting);
         var quality = RenderQuality.For(Options.Quality);
-        _lit = new LitShader(quality.ShadowTaps, quality.DustSteps);
+        _lit = new LitShader(quality.ShadowTaps, quality.DustSteps, quality.Relief);
         _post = new PostProcess();
         _materials = new MaterialCache(this, _textures);
         _passes = new ScenePasses(this, _lit, _materials, _lights, _gl);
@@ -147,10 +147,10 @@ public sealed class SceneRenderer : IDisposable
     {
         var q = Options.QualityOverride ?? RenderQuality.For(Options.Quality);
         if (q == _quality) return q;
-        if (q.ShadowTaps != _lit.ShadowTaps || q.DustSteps != _lit.DustSteps)
+        if (q.ShadowTaps != _lit.ShadowTaps || q.DustSteps != _lit.DustSteps || q.Relief != _lit.Relief)
         {
             _lit.Dispose();
-            _lit = new LitShader(q.ShadowTaps, q.DustSteps);
+            _lit = new LitShader(q.ShadowTaps, q.DustSteps, q.Relief);
             _passes.Lit = _lit;
         }
         if (!q.Fxaa) _post.DropSmoothing();

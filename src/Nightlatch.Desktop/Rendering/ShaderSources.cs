@@ -58,8 +58,9 @@ internal static class ShaderSources
     /// The lit fragment shader for a fixed number of point lights: software GL runs every light slot for every pixel,
     /// so the renderer keeps one build per light count and uses the smallest that fits the frame.
     /// </summary>
-    public static string LitFragment(int pointLights, int shadowTaps = 0, int dustSteps = 0) =>
-        "#version 330\n#define POINT_LIGHTS " + pointLights + "\n#define SHADOW_TAPS " + shadowTaps + "\n#define DUST_STEPS " + dustSteps + "\n" + LitFragmentBody;
+    public static string LitFragment(int pointLights, int shadowTaps = 0, int dustSteps = 0, bool relief = false) =>
+        "#version 330\n#define POINT_LIGHTS " + pointLights + "\n#define SHADOW_TAPS " + shadowTaps + "\n#define DUST_STEPS " + dustSteps
+        + "\n#define RELIEF " + (relief ? 1 : 0) + "\n" + LitFragmentBody;
 
     private const string LitFragmentBody = """
         in vec3 fragPos;
@@ -74,6 +75,8 @@ internal static class ShaderSources
         uniform vec3 uEmission;
         uniform float uUnlit;
         uniform float uGlint;
+        // Metres of relief the texture's brightness stands for (0: flat).
+        uniform float uRelief;
         uniform vec3 uViewPos;
         uniform vec3 uAmbient;
         uniform vec3 uFogColor;
@@ -143,6 +146,15 @@ internal static class ShaderSources
             vec3 toEye = uViewPos - fragPos;
             float dist2 = dot(toEye, toEye);
             vec3 n = normalize(fragNormal);
+        #if RELIEF
+            // Relief from the painted texture itself: brightness as height (joints, grain and gaps sit low), the normal
+            // tilted by its slope across the screen (after Mikkelsen, "Bump Mapping Unparametrized Surfaces on the GPU").
+            float height = dot(tex.rgb, vec3(0.3, 0.59, 0.11)) * uRelief;
+            vec3 dpx = dFdx(fragPos), dpy = dFdy(fragPos);
+            vec3 r1 = cross(dpy, n), r2 = cross(n, dpx);
+            float det = dot(dpx, r1);
+            n = normalize(abs(det) * n - sign(det) * (dFdx(height) * r1 + dFdy(height) * r2));
+        #endif
             // Baked occlusion darkens the room's own light fully and the torch, which comes from the eye, by half.
             float open = 1.0 - 0.85 * fragOcclusion;
             vec3 room = uAmbient;
