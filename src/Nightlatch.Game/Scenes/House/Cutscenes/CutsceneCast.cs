@@ -21,6 +21,7 @@ public sealed class CutsceneCast
         Figures = new FigureMaterials();
         Jacket = new Material("FilmJacket") { Texture = ProceduralTexture.Fabric, Color = new Vector4(0.28f, 0.22f, 0.16f, 1f), TextureScale = 0.4f };
         Jeans = new Material("FilmJeans") { Texture = ProceduralTexture.Fabric, Color = new Vector4(0.16f, 0.19f, 0.26f, 1f), TextureScale = 0.4f };
+        Iris = new Material("FilmIris") { Color = new Vector4(0.07f, 0.06f, 0.06f, 1f) };
         Wood = new Material("FilmPlanks") { Texture = ProceduralTexture.Planks, Color = new Vector4(0.45f, 0.33f, 0.22f, 1f), TextureScale = 0.6f };
     }
 
@@ -28,10 +29,12 @@ public sealed class CutsceneCast
     public Material Jacket { get; }
     public Material Jeans { get; }
     public Material Wood { get; }
+    public Material Iris { get; }
 
     public readonly record struct Look(Material Clothes, Material Skin, Material Hair, Material Legs);
 
-    public Look Officer => new(Figures.Uniform, Figures.Skin, Figures.Hair, Figures.Uniform);
+    /// <summary>The officer: his cap (the hair piece) is of the uniform's cloth.</summary>
+    public Look Officer => new(Figures.Uniform, Figures.Skin, Figures.Uniform, Figures.Uniform);
     public Look Boy => new(Figures.Pyjamas, Figures.PaleSkin, Figures.Hair, Figures.Pyjamas);
     public Look WifeLook => new(Figures.Nightgown, Figures.PaleSkin, Figures.Hair, Figures.Nightgown);
     public Look Player => new(Jacket, Figures.Skin, Figures.Hair, Jeans);
@@ -55,6 +58,39 @@ public sealed class CutsceneCast
             var leg = Bone(hips, "Leg" + side, new Vector3(x * 0.1f * s, 0f, 0f));
             Part(leg, "Leg", MeshFactory.Capsule(0.075f * s, 0.9f * s), look.Legs, new Vector3(0f, -0.45f * s, 0f), Vector3.One);
             Part(leg, "Foot", MeshFactory.Box(new Vector3(0.09f, 0.06f, 0.2f) * s), Figures.Boots, new Vector3(0f, -0.89f * s, 0.05f * s), Vector3.One);
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// A sculpted person (<see cref="PersonMeshes"/>) <paramref name="height"/> tall, on the same joints as
+    /// <see cref="Person"/>, so the films move both alike.
+    /// </summary>
+    public Transform Sculpted(Transform parent, string name, float height, PersonMeshes.Figure figure, Look look, Material feet)
+    {
+        float s = height / 1.75f;
+        var scale = new Vector3(s);
+        var root = _scene.CreateObject(name, parent).Transform;
+        var hips = Bone(root, "Hips", new Vector3(0f, 0.92f * s, 0f));
+        var spine = Bone(hips, "Spine", new Vector3(0f, 0.02f * s, 0f));
+        var head = Bone(spine, "Head", new Vector3(0f, 0.7f * s, 0.02f * s));
+        Mesh Get(PersonMeshes.Piece piece) => PersonMeshes.Get(figure, piece);
+        Part(hips, "Skirt", Get(PersonMeshes.Piece.Hips), look.Clothes, Vector3.Zero, scale);
+        Part(spine, "Torso", Get(PersonMeshes.Piece.Torso), look.Clothes, Vector3.Zero, scale);
+        Part(head, "Face", Get(PersonMeshes.Piece.Face), look.Skin, Vector3.Zero, scale);
+        Part(head, "Hair", Get(PersonMeshes.Piece.Hair), look.Hair, Vector3.Zero, scale);
+        foreach (float x in new[] { -1f, 1f })
+            Part(head, x < 0 ? "IrisL" : "IrisR", MeshFactory.Sphere(0.0065f * s, 8), Iris, new Vector3(x * 0.031f, 0.1f, 0.083f) * s, Vector3.One);
+        foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
+        {
+            // Her shoulders are narrow and slope: the arms hang closer in and lower than his.
+            var shoulder = figure == PersonMeshes.Figure.Wife ? new Vector3(x * 0.2f, 0.57f, 0f) : new Vector3(x * 0.25f, 0.6f, 0f);
+            var arm = Bone(spine, "Arm" + side, shoulder * s);
+            Part(arm, "Sleeve", Get(PersonMeshes.Piece.Arm), look.Clothes, Vector3.Zero, scale);
+            Part(arm, "Hand", Get(PersonMeshes.Piece.Hand), look.Skin, Vector3.Zero, new Vector3(x * s, s, s));
+            var leg = Bone(hips, "Leg" + side, new Vector3(x * 0.1f * s, 0f, 0f));
+            Part(leg, "Leg", Get(PersonMeshes.Piece.Leg), look.Legs, Vector3.Zero, scale);
+            Part(leg, "Foot", Get(PersonMeshes.Piece.Foot), feet, Vector3.Zero, scale);
         }
         return root;
     }

@@ -24,7 +24,7 @@ public static class PoliceFilm
         var rig = FilmRig.Person;
         const float f = CellarFloor;
         const string man = "Officer";
-        cast.Person(film.Stage, man, 1.8f, cast.Officer);
+        cast.Sculpted(film.Stage, man, 1.8f, PersonMeshes.Figure.Officer, cast.Officer, cast.Figures.Boots);
         float s = 1.8f / 1.75f;
 
         var seat = new Vector3(6.3f, f, 8f - Skin - 0.35f);
@@ -74,21 +74,32 @@ public static class PoliceFilm
         Acting.Spine(m, man, rig, 14.6f, new Vector3(0f, 0f, 0f));
         Acting.Spine(m, man, rig, 14.9f, new Vector3(15f, 0f, -12f));
         Acting.Spine(m, man, rig, 15.3f, Vector3.Zero);
-        Acting.Walk(m, man, rig, 15.4f, 17.4f, atDoor, Workshop.OfficerSpot, 60f, stepsPerSecond: 2f);
+        // Round the end of the swung leaf (it lies along the wall north of the doorway), not through it.
+        var pastLeaf = new Vector3(Workshop.Area.X0 + 1.25f, f, CellarLayout.WorkshopDoorZ + 0.15f);
+        Acting.Walk(m, man, rig, 15.4f, 16.6f, atDoor, pastLeaf, 85f, stepsPerSecond: 2f);
+        Acting.Walk(m, man, rig, 16.75f, 17.4f, pastLeaf, Workshop.OfficerSpot, 345f, stepsPerSecond: 2f);
         m.Rot(man, 18.2f, new Vector3(0f, Workshop.OfficerYaw, 0f));
         film.Signal(DoorForcedAt, "ForceWorkshopDoor", () => HouseContent.ForceOpen(house.WorkshopDoor));
 
         var c = film.CameraMoves;
         c.Look("", 0f, new Vector3(5.55f, f + 0.95f, 6.55f), seat + new Vector3(0f, 0.75f, 0f));
         c.Look("", 3.2f, new Vector3(5.4f, f + 1.0f, 6.4f), seat + new Vector3(0f, 0.85f, -0.1f));
-        // East of the cellar stairs, which fill the room's middle: the two-shot, then along his way to the door.
-        c.Look("", 5.6f, new Vector3(6.95f, f + 1.5f, 5.75f), stood + new Vector3(0f, 1.45f, 0f));
+        // Back and up as he gets to his feet, so he rises into the frame rather than out of it.
+        c.Look("", 4.6f, new Vector3(5.75f, f + 1.3f, 5.3f), stood + new Vector3(0f, 1.2f, 0f));
+        // East of the cellar stairs, which fill the room's middle: the two-shot.
+        c.Look("", 5.8f, new Vector3(6.95f, f + 1.5f, 5.75f), stood + new Vector3(0f, 1.45f, 0f));
         c.Look("", 11.4f, new Vector3(7.05f, f + 1.55f, 5.6f), stood + new Vector3(0f, 1.5f, 0f));
-        c.Look("", 14.5f, new Vector3(6.2f, f + 1.6f, 4.2f), atDoor + new Vector3(0f, 1.2f, 0f));
-        // Through the forced door after him, to his post inside.
-        c.Look("", 15.8f, new Vector3(6.3f, f + 1.6f, 2.7f), new Vector3(8.0f, f + 1.2f, 2.3f));
-        c.Look("", 17.5f, new Vector3(6.5f, f + 1.6f, 2.2f), Workshop.OfficerSpot + new Vector3(0f, 1.3f, 0f));
-        c.Look("", 18.5f, new Vector3(6.55f, f + 1.6f, 2.2f), Workshop.OfficerSpot + new Vector3(0f, 1.4f, 0f));
+        // Ahead of him down the passage (he walks at the camera): it gives way south and west, past the stairs' end,
+        // and turns with him to the workshop door.
+        c.Look("", 12.5f, new Vector3(5.75f, f + 1.6f, 4.1f), new Vector3(6.45f, f + 1.45f, 5.8f));
+        c.Look("", 13.6f, new Vector3(5.6f, f + 1.6f, 2.2f), new Vector3(6.7f, f + 1.4f, 3.9f));
+        c.Look("", 14.5f, new Vector3(5.65f, f + 1.55f, 0.95f), atDoor + new Vector3(-0.2f, 1.3f, 0.3f));
+        // After him through the forced door, to his post inside.
+        c.Look("", 15.6f, new Vector3(6.1f, f + 1.6f, 1.5f), new Vector3(7.8f, f + 1.3f, 2.0f));
+        c.Look("", 16.6f, new Vector3(7.0f, f + 1.6f, 1.7f), pastLeaf + new Vector3(0f, 1.3f, 0f));
+        // Into the workshop through the doorway, south of the leaf, to see him at his post over its end.
+        c.Look("", 17.5f, new Vector3(8.6f, f + 1.6f, 1.45f), Workshop.OfficerSpot + new Vector3(0f, 1.35f, 0f));
+        c.Look("", 18.5f, new Vector3(8.65f, f + 1.6f, 1.45f), Workshop.OfficerSpot + new Vector3(0f, 1.4f, 0f));
         c.Smooth("");
 
         kit.Lamp(film.Stage, "Bulb", new Vector3(5.8f, f + 2.3f, 6.4f), new Vector3(1f, 0.78f, 0.5f), 1.1f, 5.5f, flicker: 0.15f);

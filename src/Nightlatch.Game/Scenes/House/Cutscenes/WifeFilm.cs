@@ -22,7 +22,7 @@ public static class WifeFilm
         var rig = FilmRig.Person;
         const float u = UpperFloor;
         const string wife = "Wife";
-        var figure = cast.Person(film.Stage, wife, 1.65f, cast.WifeLook);
+        var figure = cast.Sculpted(film.Stage, wife, 1.65f, PersonMeshes.Figure.Wife, cast.WifeLook, cast.Figures.PaleSkin);
 
         var window = WifeRoom.WindowSpot;
         var near = new Vector3(1.75f, u, 12.15f);
@@ -57,11 +57,14 @@ public static class WifeFilm
         film.Show(figure.Object, (0, GoneAt));
 
         var c = film.CameraMoves;
-        c.Look("", 0f, new Vector3(3.55f, u + 1.6f, 10.9f), window + new Vector3(0f, 1.3f, 0f));
-        c.Look("", 7.4f, new Vector3(3.35f, u + 1.6f, 11.1f), window + new Vector3(0.2f, 1.4f, 0f));
-        c.Look("", 10.0f, new Vector3(3.1f, u + 1.58f, 11.5f), near + new Vector3(0f, 1.45f, 0f));
-        c.Look("", 14.4f, new Vector3(2.95f, u + 1.55f, 11.6f), near + new Vector3(0f, 1.5f, 0f));
-        c.Look("", 18f, new Vector3(3.2f, u + 1.6f, 11.3f), window + new Vector3(0f, 1.2f, 0f));
+        // Out of the door's swing (the open leaf stands just inside it, by the east wall): from the rug, her back and
+        // bowed head against the moonlit window; then round to meet her face as she turns.
+        c.Look("", 0f, new Vector3(2.75f, u + 1.55f, 11.35f), window + new Vector3(0f, 1.3f, 0f));
+        c.Look("", 4.4f, new Vector3(2.6f, u + 1.55f, 11.45f), window + new Vector3(0f, 1.35f, 0f));
+        c.Look("", 7.4f, new Vector3(2.85f, u + 1.6f, 11.55f), window + new Vector3(0.2f, 1.4f, 0f));
+        c.Look("", 10.0f, new Vector3(3.2f, u + 1.58f, 11.55f), near + new Vector3(0f, 1.4f, 0f));
+        c.Look("", 14.4f, new Vector3(3.3f, u + 1.58f, 11.5f), near + new Vector3(0f, 1.4f, 0f));
+        c.Look("", 18f, new Vector3(3.0f, u + 1.6f, 11.4f), window + new Vector3(0f, 1.2f, 0f));
         c.Smooth("");
 
         kit.Beam(film.Stage, "Moonlight", new Vector3(-1.5f, u + 2.4f, 12.6f), window + new Vector3(1.5f, 0f, 0f),
