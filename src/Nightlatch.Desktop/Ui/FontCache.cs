@@ -1,18 +1,21 @@
 using Nightlatch.Engine.Diagnostics;
+using Nightlatch.Engine.Ui;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop.Ui;
 
 /// <summary>
-/// The UI's TrueType fonts, one per pixel size and weight, loaded the first time a text needs them with the
-/// codepoints the texts use. A text with a new character adds it to the set; every font then reloads once.
+/// The UI's TrueType fonts, one per size step (<see cref="FontSizeSteps"/>) and weight, loaded the first time a text
+/// needs them with the codepoints the texts use; a text is drawn at its own size from its step's font. (One font per
+/// pixel size, each kept, took hundreds of megabytes over a few lives screens, whose text grows.) A text with a new
+/// character adds it to the set; every font then reloads once.
 /// Without the font files, one log line and raylib's built-in font.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    public const int MinSize = 6, MaxSize = 200;
+    public const int MinSize = FontSizeSteps.MinSize, MaxSize = FontSizeSteps.MaxSize;
 
     private readonly Dictionary<int, Entry> _fonts = new();
     private readonly HashSet<int> _codepointSet = new();
@@ -57,6 +60,7 @@ internal sealed class FontCache : IDisposable
     {
         pixelSize = Math.Clamp(pixelSize, MinSize, MaxSize);
         drawSize = pixelSize;
+        int loadSize = FontSizeSteps.LoadSizeFor(pixelSize);
         if (_regular == null)
         {
             var font = Raylib.GetFontDefault();
@@ -64,10 +68,10 @@ internal sealed class FontCache : IDisposable
             return font;
         }
         spacing = 0f;
-        int key = pixelSize * 2 + (bold ? 1 : 0);
+        int key = loadSize * 2 + (bold ? 1 : 0);
         if (_fonts.TryGetValue(key, out var entry) && entry.Version == Version) return entry.Font;
         if (entry.Version != 0) Raylib.UnloadFont(entry.Font);
-        var loaded = Raylib.LoadFontEx(bold ? _bold! : _regular, pixelSize, _codepointArray, _codepointArray.Length);
+        var loaded = Raylib.LoadFontEx(bold ? _bold! : _regular, loadSize, _codepointArray, _codepointArray.Length);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         _fonts[key] = new Entry(loaded, Version);
         return loaded;
