@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightlatch.Engine.Animation;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Mathematics;
 using Nightlatch.Engine.Navigation;
@@ -10,9 +11,10 @@ using Nightlatch.Game.Player;
 namespace Nightlatch.Desktop.Automation;
 
 /// <summary>
-/// The screenshot set's catches beyond the standing one: in the player's own bed, in a chest, and on the stairs with
-/// her a few steps below. Each is played by the granny herself from a set start (she sees the player go in, walks
-/// over and pulls them out), pictured as it plays, then put back without the death sequence so the next can start.
+/// The screenshot set's catches beyond the standing one, in the order a player might meet them: in the player's own
+/// bed, in a chest, and on the stairs with her a few steps below. Each is played by the granny herself from a set
+/// start (she sees the player go in, walks over and pulls them out), pictured as it plays, then put back without the
+/// death sequence so the next can start.
 /// </summary>
 internal static class CatchScenes
 {
@@ -28,15 +30,6 @@ internal static class CatchScenes
         var bed = places.Find(p => p.isTutorial);
         // The living room's chest, against the west wall on the ground floor.
         var chest = places.Find(p => p.hidePlaceType == HidePlace.HidePlaceType.chest && p.enterPlace != null && MathF.Abs(p.enterPlace.Position.Y - 1f) < 0.5f);
-
-        // The stairs: the player halfway up, she three steps below, coming up at them.
-        Reset(player, enemy, control);
-        var up = FloorAt(host, new Vector3(4.55f, 2.6f, 6.2f));
-        var below = FloorAt(host, new Vector3(4.55f, 1.9f, 5.1f));
-        Face(player, up + new Vector3(0f, 0.9f, 0f), below);
-        Place(enemy, below, up - below);
-        for (int i = 0; i < 90 && enemy.CatchPlayerState < 2; i++) yield return true;
-        foreach (bool step in Shots(shoot, "catch-stairs")) yield return step;
 
         foreach (var place in new[] { bed, chest })
         {
@@ -54,6 +47,14 @@ internal static class CatchScenes
             foreach (bool step in Shots(shoot, $"catch-{place.hidePlaceType}")) yield return step;
         }
 
+        // The stairs: the player halfway up, she three steps below, coming up at them.
+        Reset(player, enemy, control);
+        var up = FloorAt(host, new Vector3(4.55f, 2.6f, 6.2f));
+        var below = FloorAt(host, new Vector3(4.55f, 1.9f, 5.1f));
+        Face(player, up + new Vector3(0f, 0.9f, 0f), below);
+        Place(enemy, below, up - below);
+        for (int i = 0; i < 90 && enemy.CatchPlayerState < 2; i++) yield return true;
+        foreach (bool step in Shots(shoot, "catch-stairs")) yield return step;
         Reset(player, enemy, control);
     }
 
@@ -68,11 +69,16 @@ internal static class CatchScenes
         yield return true;
     }
 
-    // Back to play without the death sequence: her catch, the player's hold and any hide place undone.
+    // Back to play without the death sequence: her catch, the player's hold and any hide place undone. The pictures
+    // are taken within a second of the strike, so her strike and the player's struck clip are still playing: the
+    // death sequence would have outlasted both. Left running, she went on with the lunge with her head thrown up and
+    // missed the next player in front of her, and the blow still to come landed in the next scene.
     private static void Reset(PlayerController player, Enemy enemy, GameControll control)
     {
         control.StopAllSequences();
         enemy.StopAllSequences();
+        enemy.GetComponent<Animator>()?.Play(GrannyAnimator.Locomotion);
+        player.cameraAnimation?.Play(player.cameraIdleAnimName);
         enemy.RestartEnemyStats();
         enemy.ForgetPlayer();
         if (player.hidePlace != null)
@@ -81,7 +87,7 @@ internal static class CatchScenes
             player.hidePlace = null;
         }
         player.clampByY = false;
-        player.clampXaxis = new Vector2(-90f, 90f);
+        player.clampXaxis = PlayerController.StandingPitchLimits;
         player.Hide(0);
         player.locked = false;
         player.ResetView();

@@ -138,9 +138,12 @@ public sealed class HidePlace : Component
         float yaw = enterPlace != null ? enterPlace.EulerAngles.Y : 0f;
         player.clampYaxis = new Vector2(yaw, yaw);
         player.clampByY = false;
-        player.clampXaxis = new Vector2(-90f, 90f);
+        player.clampXaxis = PlayerController.StandingPitchLimits;
         player.hidePlace = null;
         player.Hide(0);
+        // Up on their feet the player looks straight ahead: the look out of a chest's crack (tipped up) or from under
+        // the covers was kept, and the pitch count with it, so the room stayed tilted until they looked it level.
+        player.ResetView();
 
         PlayClip(hidePlaceUnhideAnimationName);
         if (unhideSound != null) Audio.PlayClipAtPoint(unhideSound, Transform.Position);

@@ -45,8 +45,10 @@ public sealed partial class PlayerController : Component
     public float cameraCrouchOffset = -0.05f;
     public int obstacleLayers = GameLayers.Obstacles;
     public bool clampByY;
+    /// <summary>The pitch limits of standing play, degrees: straight down to straight up.</summary>
+    public static readonly Vector2 StandingPitchLimits = new(-90f, 90f);
     /// <summary>Pitch limits (min, max), degrees; upward looks count positive.</summary>
-    public Vector2 clampXaxis = new(-90f, 90f);
+    public Vector2 clampXaxis = StandingPitchLimits;
     /// <summary>Yaw limits (min, max) while <see cref="clampByY"/>, against the turning accumulated since the scene start.</summary>
     public Vector2 clampYaxis;
     public float legsFixTime = 5f;

@@ -8,8 +8,9 @@ namespace Nightlatch.Game.Ui;
 /// <summary>
 /// One panel at a time, checked after everything else has had its say each frame: the in-game controls and the
 /// granny's cues and the tutorial's panels are not drawn under the pause panel or an end panel (they would show through and take clicks),
-/// an end panel takes the place of the objective panel, and the leave-hiding button is there only while the
-/// player really is hiding and free to leave (a catch or a respawn ends the hiding without the button's own path).
+/// an end panel takes the place of the objective panel, and the leave-hiding button and the line that names its key
+/// are there only while the player really is hiding and free to leave: a catch or a respawn ends the hiding without
+/// the button's own path, and the catch takes hold in her update, after the ray has drawn the line for the frame.
 /// </summary>
 public sealed class PanelRules : Component
 {
@@ -18,6 +19,8 @@ public sealed class PanelRules : Component
     /// <summary>Canvases of the play HUD, drawn only while no pause or end panel is up.</summary>
     public readonly List<Canvas> hudCanvases = new();
     public UiImage? exitHideButton;
+    /// <summary>The use prompt's leave-hiding line ("E  Leave the hiding place").</summary>
+    public UiText? leaveHidingLine;
     /// <summary>The tutorial's canvas: hidden with the HUD, and under the hint list too, which it would read through.</summary>
     public Canvas? tutorialCanvas;
     public SceneObject? hintList;
@@ -41,8 +44,11 @@ public sealed class PanelRules : Component
         if (endPanel && control.mainObjectivePanel is { ActiveSelf: true }) control.mainObjectivePanel.SetActive(false);
         if (endPanel && pausePanel) control.pausePanel!.SetActive(false);
 
-        if (exitHideButton != null && player != null && exitHideButton.Object.ActiveSelf && (player.hidePlace == null || player.locked))
-            exitHideButton.Object.SetActive(false);
+        if (player != null && (player.hidePlace == null || player.locked))
+        {
+            if (exitHideButton is { Object.ActiveSelf: true }) exitHideButton.Object.SetActive(false);
+            if (leaveHidingLine is { Object.ActiveSelf: true }) leaveHidingLine.Object.SetActive(false);
+        }
     }
 
     /// <summary>Adds the rules to the gameplay scene, after its HUD and panels are built and wired.</summary>
@@ -52,6 +58,7 @@ public sealed class PanelRules : Component
         rules.control = control;
         rules.player = player;
         rules.exitHideButton = hud.ImageExitHidePlace;
+        rules.leaveHidingLine = player.Object.GetComponentInChildren<World.Interact>(includeInactive: true)?.hidePromptText;
         var controls = hud.Controls.GetComponent<Canvas>();
         if (controls != null) rules.hudCanvases.Add(controls);
         var cues = scene.Find("GrannyCuesCanvas")?.GetComponent<Canvas>();

@@ -79,6 +79,33 @@ public sealed class GrannyHidePlaceTests
         Assert.True(granny.Agent.Enabled);
     }
 
+    /// <summary>
+    /// The way out is offered while she waits at the hide place and goes in the very frame she takes hold: drawn by
+    /// the ray before her update, the line "E  Leave the hiding place" was left over her lunge for a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(HidePlace.HidePlaceType.bed)]
+    [InlineData(HidePlace.HidePlaceType.chest)]
+    public void The_way_out_is_offered_until_she_takes_hold_and_not_in_that_frame(HidePlace.HidePlaceType type)
+    {
+        var (game, place, enter) = SeenByTheBed(type);
+        using var _ = game;
+        var granny = game.Enemy;
+        var player = game.Player;
+        GrannyPlay.GetIn(player, place, enter);
+        var leaveLine = player.Object.GetComponentInChildren<Nightlatch.Game.World.Interact>()!.hidePromptText!.Object;
+        var leaveButton = player.imageExitHidePlace!.Object;
+
+        Assert.True(game.StepUntil(() => granny.SearchState == 2, 6f));
+        game.Frame();
+        Assert.True(leaveLine.ActiveSelf && leaveButton.ActiveSelf, "the way out is not offered while she waits");
+
+        Assert.True(game.StepUntil(() => player.locked, granny.wayPointWaitTime + 1f), "she never took hold");
+        Assert.NotEqual(0, granny.CatchPlayerState);
+        Assert.False(leaveLine.ActiveSelf, "the leave line is drawn as she takes hold");
+        Assert.False(leaveButton.ActiveSelf, "the leave button is shown as she takes hold");
+    }
+
     [Fact]
     public void Hiding_in_a_chest_while_seen_opens_the_lid_and_ends_in_the_standing_catch()
     {

@@ -123,4 +123,52 @@ public sealed class HouseHidePlaceTests
             Assert.False(p.insideCover is { ActiveSelf: true }, $"{at}: the covers stay up after getting out");
         }
     }
+
+    /// <summary>
+    /// Got out after looking about inside as far as the place allows: the player stands looking straight ahead, with
+    /// the whole look of standing play back. The chest's look out through its crack (tipped up) was kept after
+    /// getting out, so the room stood tilted until the player looked it level themselves.
+    /// </summary>
+    [Fact]
+    public void Out_of_every_hide_place_the_player_stands_looking_level_with_the_whole_look_back()
+    {
+        using var game = HouseGame.Playing();
+        var player = game.Player;
+        foreach (var p in game.House().HidePlaces)
+        {
+            string at = $"{p.Name} at {p.enterPlace!.Position}";
+            game.Teleport(p.outPlace!.Position, p.outPlace.EulerAngles.Y + 180f);
+            p.Interact();
+            game.Step(1f);
+            Look(game, up: true);
+            Assert.Equal(p.clampCameraY.Y, player.AccumulatedPitch, 1);
+
+            game.Press("Unhide");
+            game.Step(0.5f);
+            Assert.Null(player.hidePlace);
+            Assert.True(MathF.Abs(Pitch(player)) < 0.5f, $"{at}: out of it the view is pitched {Pitch(player):0.#}°");
+            Assert.Equal(0f, player.AccumulatedPitch, 1);
+            Assert.Equal(PlayerController.StandingPitchLimits, player.clampXaxis);
+
+            Look(game, up: true);
+            Assert.Equal(PlayerController.StandingPitchLimits.Y, Pitch(player), 0);
+            Look(game, up: false);
+            Assert.Equal(PlayerController.StandingPitchLimits.X, Pitch(player), 0);
+            player.ResetView();
+        }
+    }
+
+    // A long look straight up or down, far past any limit.
+    private static void Look(GameTestHost game, bool up)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            game.Input.AddMouseDelta(new Vector2(0f, up ? 300f : -300f));
+            game.Frame();
+        }
+    }
+
+    // Where the eyes' pivot points, degrees above the horizontal.
+    private static float Pitch(PlayerController player)
+        => MathF.Asin(Math.Clamp(player.cameraTransform.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
 }

@@ -19,7 +19,7 @@ public static class PersonMeshes
     public enum Piece { Hips, Torso, Face, Hair, Arm, Hand, Leg, Foot }
 
     /// <summary>Raise whenever a sculpt, a grid or the thinning changes what is built.</summary>
-    public const int BuilderVersion = 2;
+    public const int BuilderVersion = 3;
 
     private static readonly ConcurrentDictionary<Figure, Lazy<Mesh[]>> Cache = new();
 

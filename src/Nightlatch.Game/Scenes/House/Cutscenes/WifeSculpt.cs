@@ -5,7 +5,7 @@ namespace Nightlatch.Game.Scenes.House.Cutscenes;
 
 /// <summary>
 /// The wife as signed distances, per joint of <see cref="FilmRig.Person"/>: a slight young woman standing straight,
-/// in a long pale nightdress to her ankles, bare feet, long hair down her back.
+/// in a long pale nightdress to her ankles, bare feet, dark hair loose to her shoulders.
 /// </summary>
 internal static class WifeSculpt
 {
@@ -67,13 +67,14 @@ internal static class WifeSculpt
         return Blend(d, neck, 0.03f);
     }
 
-    // Head space: long dark hair, parted, over the crown and falling straight down her back to the shoulder blades.
+    // Head space: dark hair, loose, over the crown and falling straight behind to her shoulders.
     private static float Hair(Vector3 p)
     {
         float shell = Ellipsoid(p, new Vector3(0f, 0.108f, -0.012f), new Vector3(0.083f, 0.105f, 0.1f));
         // Off the face: back from the hairline, open below the temples.
         shell = MathF.Max(shell, p.Z - 0.02f - (p.Y - 0.16f) * 1.1f);
-        float fall = RoundBox(p, new Vector3(0f, -0.12f, -0.065f), new Vector3(0.085f, 0.24f, 0.03f), 0.03f);
+        // To the shoulders only: the piece rides the head, so a longer fall would swing through her chest as she looks up.
+        float fall = RoundBox(p, new Vector3(0f, -0.03f, -0.065f), new Vector3(0.085f, 0.17f, 0.03f), 0.03f);
         fall = MathF.Max(fall, p.Z + 0.015f);
         fall += 0.004f * MathF.Sin(p.X * 120f);
         return Blend(shell, fall, 0.04f);
