@@ -5,7 +5,6 @@ using Nightlatch.Desktop.Input;
 using Nightlatch.Desktop.Rendering;
 using Nightlatch.Engine.Core;
 using Nightlatch.Engine.Diagnostics;
-using Nightlatch.Engine.Input;
 using Nightlatch.Engine.Mathematics;
 using Nightlatch.Engine.Navigation;
 using Nightlatch.Engine.Scenes;
@@ -90,17 +89,7 @@ internal sealed class RenderBenchView
     private IEnumerator<bool> Steps()
     {
         for (int i = 0; i < 60 * 60 && (_host.Scenes.IsLoading || _host.Scenes.Active.Name != StartScene); i++) yield return true;
-        // Past the intro and the first card, as the screenshot set does it.
-        _input.SetScriptKey(Key.Space, true);
-        for (int i = 0; i < 84; i++) yield return true;
-        _input.SetScriptKey(Key.Space, false);
-        for (int waited = 0; waited < 60 * 20; waited++)
-        {
-            var ok = _host.Ui.FindButton("OkButton");
-            if (ok != null && ok.IsInteractable) { ok.Click(); break; }
-            yield return true;
-        }
-        for (int i = 0; i < 60 * 9; i++) yield return true;
+        foreach (bool step in OpeningSkip.Frames(_input, _host)) yield return step;
 
         var scene = _host.Scenes.Active;
         var player = Find<PlayerController>(scene);

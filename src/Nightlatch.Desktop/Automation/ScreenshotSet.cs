@@ -89,18 +89,7 @@ internal sealed class ScreenshotSet
             if (++waited > LoadTimeoutFrames) { Fail("the house did not load"); yield return false; }
             yield return true;
         }
-        // Past the intro (held Space skips it) and the first objective's card, as a player would be.
-        _input.SetScriptKey(Key.Space, true);
-        for (int i = 0; i < 84; i++) yield return true;
-        _input.SetScriptKey(Key.Space, false);
-        for (waited = 0; waited < 60 * 20; waited++)
-        {
-            var ok = _host.Ui.FindButton("OkButton");
-            if (ok != null && ok.IsInteractable) { ok.Click(); break; }
-            yield return true;
-        }
-        // The lives card and the wake-up that follow the objective.
-        for (int i = 0; i < 60 * 9; i++) yield return true;
+        foreach (bool step in OpeningSkip.Frames(_input, _host)) yield return step;
 
         var scene = _host.Scenes.Active;
         var player = Find<PlayerController>(scene);
